@@ -1,0 +1,134 @@
+namespace CanvasCoin.Engine;
+
+/// <summary>
+/// A texture that owns its pixels on the CPU, rows bottom first. The backend uploads it when it is
+/// first drawn and again after each <see cref="Apply"/>. RGB24 textures keep 3 bytes a pixel.
+/// </summary>
+public sealed class Texture2D
+{
+    private byte[] _pixels;
+
+    public Texture2D(int width, int height, TextureFormat format = TextureFormat.RGBA32)
+    {
+        if (width <= 0 || height <= 0)
+            throw new ArgumentOutOfRangeException(nameof(width), $"texture size {width}×{height}");
+        this.width = width;
+        this.height = height;
+        this.format = format;
+        _pixels = new byte[width * height * BytesPerPixel];
+    }
+
+    public string name { get; set; } = "";
+
+    public int width { get; private set; }
+
+    public int height { get; private set; }
+
+    public TextureFormat format { get; }
+
+    public int BytesPerPixel => format == TextureFormat.RGB24 ? 3 : 4;
+
+    /// <summary>Bumped by <see cref="Apply"/>; the backend re-uploads when it changes.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>Raw pixel bytes, bottom row first; changes show after <see cref="Apply"/>.</summary>
+    public Span<byte> RawData => _pixels;
+
+    public void Apply() => Version++;
+
+    public Color GetPixel(int x, int y)
+    {
+        if (x < 0 || y < 0 || x >= width || y >= height)
+            return Color.clear;
+        int i = (y * width + x) * BytesPerPixel;
+        return Color.FromBytes(_pixels[i], _pixels[i + 1], _pixels[i + 2], BytesPerPixel == 4 ? _pixels[i + 3] : (byte)255);
+    }
+
+    public void SetPixel(int x, int y, Color c)
+    {
+        if (x < 0 || y < 0 || x >= width || y >= height)
+            return;
+        int i = (y * width + x) * BytesPerPixel;
+        _pixels[i] = c.R8;
+        _pixels[i + 1] = c.G8;
+        _pixels[i + 2] = c.B8;
+        if (BytesPerPixel == 4)
+            _pixels[i + 3] = c.A8;
+    }
+
+    /// <summary>Every pixel as RGBA bytes, bottom row first.</summary>
+    public byte[] GetRgba()
+    {
+        if (format == TextureFormat.RGBA32)
+            return (byte[])_pixels.Clone();
+        var rgba = new byte[width * height * 4];
+        for (int p = 0, s = 0; p < rgba.Length; p += 4, s += 3)
+        {
+            rgba[p] = _pixels[s];
+            rgba[p + 1] = _pixels[s + 1];
+            rgba[p + 2] = _pixels[s + 2];
+            rgba[p + 3] = 255;
+        }
+        return rgba;
+    }
+
+    /// <summary>Replaces every pixel from RGBA bytes, bottom row first.</summary>
+    public void SetRgba(ReadOnlySpan<byte> rgba)
+    {
+        if (rgba.Length != width * height * 4)
+            throw new ArgumentException($"expected {width * height * 4} bytes, got {rgba.Length}");
+        if (format == TextureFormat.RGBA32)
+        {
+            rgba.CopyTo(_pixels);
+            return;
+        }
+        for (int p = 0, d = 0; p < rgba.Length; p += 4, d += 3)
+        {
+            _pixels[d] = rgba[p];
+            _pixels[d + 1] = rgba[p + 1];
+            _pixels[d + 2] = rgba[p + 2];
+        }
+    }
+
+    /// <summary>Resizes, dropping the pixels.</summary>
+    public void Reinitialize(int newWidth, int newHeight)
+    {
+        if (newWidth <= 0 || newHeight <= 0)
+            throw new ArgumentOutOfRangeException(nameof(newWidth));
+        width = newWidth;
+        height = newHeight;
+        _pixels = new byte[newWidth * newHeight * BytesPerPixel];
+        Version++;
+    }
+
+    /// <summary>
+    /// Copies an area of the last drawn virtual screen into this texture at (destX, destY).
+    /// False when the backend cannot capture; the texture is then unchanged.
+    /// </summary>
+    public bool ReadPixels(RectInt area, int destX, int destY)
+    {
+        if (!EngineHost.Current.Platform.TryCapture(area, out var rgba))
+            return false;
+        int bpp = BytesPerPixel;
+        for (int row = 0; row < area.height; row++)
+        {
+            int ty = destY + row;
+            if (ty < 0 || ty >= height)
+                continue;
+            for (int col = 0; col < area.width; col++)
+            {
+                int tx = destX + col;
+                if (tx < 0 || tx >= width)
+                    continue;
+                int s = (row * area.width + col) * 4;
+                int d = (ty * width + tx) * bpp;
+                _pixels[d] = rgba[s];
+                _pixels[d + 1] = rgba[s + 1];
+                _pixels[d + 2] = rgba[s + 2];
+                if (bpp == 4)
+                    _pixels[d + 3] = rgba[s + 3];
+            }
+        }
+        return true;
+    }
+}

@@ -1,0 +1,7 @@
+namespace CanvasCoin.Engine;
+
+public enum TextureFormat
+{
+    RGBA32,
+    RGB24,
+}

@@ -1,0 +1,147 @@
+namespace CanvasCoin.Engine;
+
+/// <summary>
+/// The engine: owns the clock, input, scenes, objects, tasks, preferences, random source, log and
+/// backend, and runs the frame loop. Every frame is "update, then draw", in this order:
+/// input → pending scene load → Start of new components → interface pointer events → Update →
+/// tasks waiting for a frame, seconds or a condition → delayed calls → LateUpdate → render →
+/// tasks waiting for the end of the frame → unlink destroyed objects → preferences flushed if changed.
+/// </summary>
+public sealed class EngineHost : IDisposable
+{
+    [ThreadStatic]
+    private static EngineHost? _current;
+
+    private readonly DrawList _drawList = new();
+    private long _nextVoice;
+    private bool _disposed;
+
+    public EngineHost(HostOptions options)
+    {
+        if (_current is not null)
+            throw new InvalidOperationException("another engine host is running on this thread");
+        _current = this;
+        Platform = options.Platform;
+        Log = options.Log;
+        ApplicationId = options.ApplicationId;
+        DataDirectory = options.DataDirectory;
+        Random = new RandomSource(options.Seed);
+        Time = new FrameTime();
+        Input = new InputState();
+        Objects = new ObjectWorld(this);
+        Scenes = new SceneManager(this);
+        DelayedCalls = new DelayedCalls(this);
+        Prefs = new PreferenceStore(options.Preferences, Log);
+        Ui = new UiSystem(this);
+        World = new WorldRenderer(this);
+    }
+
+    /// <summary>The host running on this thread.</summary>
+    public static EngineHost Current => _current ?? throw new InvalidOperationException("no engine host is running on this thread");
+
+    public static EngineHost? CurrentOrNull => _current;
+
+    public IPlatform Platform { get; }
+
+    public Logger Log { get; }
+
+    public string ApplicationId { get; }
+
+    public string? DataDirectory { get; }
+
+    public RandomSource Random { get; }
+
+    public FrameTime Time { get; }
+
+    public InputState Input { get; }
+
+    public ObjectWorld Objects { get; }
+
+    public SceneManager Scenes { get; }
+
+    public DelayedCalls DelayedCalls { get; }
+
+    public PreferenceStore Prefs { get; }
+
+    public UiSystem Ui { get; }
+
+    public WorldRenderer World { get; }
+
+    public IAudioDevice Audio => Platform.Audio;
+
+    public int RunningTaskCount => Objects.Tasks.RunningCount;
+
+    /// <summary>Set by <see cref="Quit"/> or by the window closing; the loop stops after the frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void Quit() => QuitRequested = true;
+
+    internal long NextVoice() => ++_nextVoice;
+
+    /// <summary>One frame of the loop.</summary>
+    public void RunFrame()
+    {
+        double delta = Platform.BeginFrame(Input);
+        Time.BeginFrame(delta);
+        Scenes.FinishPendingLoad();
+        Objects.RunStarts();
+        Ui.ProcessPointer();
+        Objects.RunUpdates(late: false);
+        Objects.Tasks.Resume(endOfFramePass: false);
+        DelayedCalls.Run();
+        Objects.RunUpdates(late: true);
+        Render();
+        Objects.Tasks.Resume(endOfFramePass: true);
+        Objects.Unlink();
+        Prefs.Flush();
+        if (Platform.CloseRequested)
+            QuitRequested = true;
+    }
+
+    private void Render()
+    {
+        _drawList.Clear();
+        World.Render(_drawList);
+        Ui.Render(_drawList);
+        Platform.Present(_drawList);
+    }
+
+    /// <summary>Runs frames until quit is asked for or <paramref name="maxFrames"/> have run.</summary>
+    public void Run(long maxFrames = long.MaxValue)
+    {
+        for (long i = 0; i < maxFrames && !QuitRequested; i++)
+            RunFrame();
+    }
+
+    /// <summary>Runs a piece of game code; a fault is logged with its source and the frame goes on.</summary>
+    internal void Guard(Component source, string step, Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"{step} of {source.GetType().Name} on {source.gameObject.name} failed: {e}");
+        }
+    }
+
+    /// <summary>Destroys every object, writes the preferences, clears the registered statics.</summary>
+    public void Dispose()
+    {
+        if (_disposed)
+            return;
+        _disposed = true;
+        try
+        {
+            Objects.DestroyAll();
+            Prefs.Flush();
+            StaticResets.RunAll();
+            Platform.Dispose();
+        }
+        finally
+        {
+            _current = null;
+        }
+    }
+}

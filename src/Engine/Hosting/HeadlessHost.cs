@@ -1,0 +1,145 @@
+using System.Numerics;
+
+namespace CanvasCoin.Engine;
+
+/// <summary>
+/// A host on the headless backend, for tests, benchmarks and --headless runs: a fixed step,
+/// scripted pointer and keyboard input, a seeded random source, preferences in memory unless given.
+/// Every input helper queues its frames and steps through them, so a call returns with its effect done.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    public HeadlessHost(int seed = 1, double step = 1.0 / 60.0, IPreferenceStorage? preferences = null, string? dataDirectory = null)
+    {
+        Platform = new HeadlessPlatform(step);
+        Logs = new List<(LogLevel Level, string Message)>();
+        var log = new Logger();
+        log.AddSink((level, message) =>
+        {
+            lock (Logs)
+                Logs.Add((level, message));
+        });
+        Host = new EngineHost(new HostOptions
+        {
+            Platform = Platform,
+            Preferences = preferences ?? new MemoryPreferenceStorage(),
+            Seed = seed,
+            Log = log,
+            DataDirectory = dataDirectory,
+        });
+    }
+
+    public EngineHost Host { get; }
+
+    public HeadlessPlatform Platform { get; }
+
+    /// <summary>Every line the host logged, for tests that expect (or forbid) a message.</summary>
+    public List<(LogLevel Level, string Message)> Logs { get; }
+
+    public IEnumerable<string> Errors => Logs.Where(l => l.Level == LogLevel.Error).Select(l => l.Message);
+
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++)
+            Host.RunFrame();
+    }
+
+    /// <summary>Steps frames until this much real time has passed.</summary>
+    public void StepSeconds(double seconds)
+    {
+        int frames = (int)Math.Ceiling(seconds / Platform.Step - 1e-9);
+        Step(Math.Max(1, frames));
+    }
+
+    /// <summary>Steps until the condition holds; false if it did not within the bound of real time.</summary>
+    public bool StepUntil(Func<bool> condition, double maxSeconds)
+    {
+        double elapsed = 0;
+        while (!condition())
+        {
+            if (elapsed >= maxSeconds)
+                return false;
+            Host.RunFrame();
+            elapsed += Platform.Step;
+        }
+        return true;
+    }
+
+    /// <summary>Builds objects as one batch, as a scene load would.</summary>
+    public void Build(Action build) => Host.Objects.RunBatch(build);
+
+    public void MovePointer(Vector2 position)
+    {
+        Platform.Enqueue(i => i.SetPointer(position));
+        Step();
+    }
+
+    public void PointerDown(Vector2 position)
+    {
+        Platform.Enqueue(i =>
+        {
+            i.SetPointer(position);
+            i.SetButton(0, true);
+        });
+        Step();
+    }
+
+    public void PointerUp(Vector2 position)
+    {
+        Platform.Enqueue(i =>
+        {
+            i.SetPointer(position);
+            i.SetButton(0, false);
+        });
+        Step();
+    }
+
+    /// <summary>A press and a release at one place, on two frames.</summary>
+    public void Click(Vector2 position)
+    {
+        PointerDown(position);
+        PointerUp(position);
+    }
+
+    /// <summary>A press, moves in <paramref name="steps"/> frames along the points, and a release at the last.</summary>
+    public void Drag(IReadOnlyList<Vector2> points, int stepsBetween = 1)
+    {
+        PointerDown(points[0]);
+        for (int p = 1; p < points.Count; p++)
+            for (int s = 1; s <= stepsBetween; s++)
+            {
+                var at = Vector2.Lerp(points[p - 1], points[p], s / (float)stepsBetween);
+                Platform.Enqueue(i => i.SetPointer(at));
+                Step();
+            }
+        PointerUp(points[^1]);
+    }
+
+    /// <summary>A key pressed on one frame and released on the next.</summary>
+    public void PressKey(KeyCode key, params KeyCode[] modifiers)
+    {
+        Platform.Enqueue(i =>
+        {
+            foreach (var m in modifiers)
+                i.SetKey(m, true);
+            i.SetKey(key, true);
+        });
+        Step();
+        Platform.Enqueue(i =>
+        {
+            i.SetKey(key, false);
+            foreach (var m in modifiers)
+                i.SetKey(m, false);
+        });
+        Step();
+    }
+
+    /// <summary>Types text, one frame for it all, as a fast typist's frame would bring.</summary>
+    public void Type(string text)
+    {
+        Platform.Enqueue(i => i.AddText(text));
+        Step();
+    }
+
+    public void Dispose() => Host.Dispose();
+}

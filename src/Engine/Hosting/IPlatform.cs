@@ -1,0 +1,33 @@
+namespace CanvasCoin.Engine;
+
+/// <summary>
+/// What the frame loop needs from a backend: input, a place to draw the frame, sound, text metrics,
+/// a capture of the last drawn frame, and a few desktop services.
+/// </summary>
+public interface IPlatform : IDisposable
+{
+    /// <summary>Fills the input of the new frame and returns the real seconds since the last one.</summary>
+    double BeginFrame(InputState input);
+
+    /// <summary>Draws the frame's primitives on the virtual screen and shows it.</summary>
+    void Present(DrawList frame);
+
+    /// <summary>The window was asked to close.</summary>
+    bool CloseRequested { get; }
+
+    /// <summary>False while the window does not have the keyboard focus.</summary>
+    bool HasFocus { get; }
+
+    IAudioDevice Audio { get; }
+
+    ITextMeasurer Text { get; }
+
+    /// <summary>
+    /// Copies an area of the last presented virtual screen (y up) as RGBA rows, bottom row first.
+    /// False when this backend cannot capture.
+    /// </summary>
+    bool TryCapture(RectInt area, out byte[] rgba);
+
+    /// <summary>Opens a link with the desktop's opener; false when it could not be started.</summary>
+    bool OpenUrl(string url);
+}

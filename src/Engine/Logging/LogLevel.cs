@@ -1,0 +1,9 @@
+namespace CanvasCoin.Engine;
+
+public enum LogLevel
+{
+    Debug,
+    Info,
+    Warn,
+    Error,
+}
