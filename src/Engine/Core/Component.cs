@@ -79,7 +79,7 @@ public abstract class Component : EngineObject
     // ---- tasks and delayed calls ----
 
     /// <summary>Runs the first step at once, up to the first wait.</summary>
-    public Coroutine StartCoroutine(IEnumerator<object?> routine) => gameObject.world.Tasks.Start(this, routine);
+    public Coroutine StartCoroutine(System.Collections.IEnumerator routine) => gameObject.world.Tasks.Start(this, routine);
 
     public void StopCoroutine(Coroutine? handle) => handle?.Stop();
 

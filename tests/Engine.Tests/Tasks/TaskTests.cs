@@ -1,0 +1,169 @@
+using System.Collections;
+
+namespace CanvasCoin.Engine.Tests.Tasks;
+
+public class TaskTests
+{
+    private sealed class Runner : Component
+    {
+        public readonly List<string> log = new();
+
+        public IEnumerator Waits(object? wait, string label)
+        {
+            log.Add($"{label} begin@{Host.Time.frameCount}");
+            yield return wait;
+            log.Add($"{label} end@{Host.Time.frameCount}");
+        }
+
+        public IEnumerator Outer()
+        {
+            log.Add("outer");
+            yield return Inner();
+            log.Add("outer again");
+        }
+
+        private IEnumerator Inner()
+        {
+            log.Add("inner");
+            yield return null;
+            log.Add("inner done");
+        }
+    }
+
+    private static (HeadlessHost Host, Runner Runner, GameObject Go) Make()
+    {
+        var h = new HeadlessHost(step: 0.1);
+        Runner r = null!;
+        GameObject go = null!;
+        h.Build(() =>
+        {
+            go = new GameObject("runner");
+            r = go.AddComponent<Runner>();
+        });
+        h.Step();
+        return (h, r, go);
+    }
+
+    [Fact]
+    public void First_step_runs_at_once_and_next_frame_wait_resumes_one_frame_later()
+    {
+        var (h, r, _) = Make();
+        using var _h = h;
+        r.StartCoroutine(r.Waits(null, "t"));
+        Assert.Equal(new[] { "t begin@1" }, r.log);
+        h.Step();
+        Assert.Equal(new[] { "t begin@1", "t end@2" }, r.log);
+    }
+
+    [Fact]
+    public void Nested_enumerators_run_inside_the_task()
+    {
+        var (h, r, _) = Make();
+        using var _h = h;
+        r.StartCoroutine(r.Outer());
+        Assert.Equal(new[] { "outer", "inner" }, r.log);
+        h.Step();
+        Assert.Equal(new[] { "outer", "inner", "inner done", "outer again" }, r.log);
+    }
+
+    [Theory]
+    [InlineData(false, 1.0f, true)]   // game time, running
+    [InlineData(false, 0.0f, false)]  // game time, paused: never ends
+    [InlineData(true, 0.0f, true)]    // real time ignores the pause
+    public void Second_waits_follow_their_clock(bool realtime, float timeScale, bool ends)
+    {
+        var (h, r, _) = Make();
+        using var _h = h;
+        h.Host.Time.timeScale = timeScale;
+        object wait = realtime ? new WaitForSecondsRealtime(0.5f) : new WaitForSeconds(0.5f);
+        r.StartCoroutine(r.Waits(wait, "w"));
+        h.Step(4);
+        Assert.DoesNotContain(r.log, l => l.StartsWith("w end"));
+        h.Step(3);
+        Assert.Equal(ends, r.log.Any(l => l.StartsWith("w end")));
+    }
+
+    [Fact]
+    public void End_of_frame_waits_resume_after_late_update_in_the_same_frame()
+    {
+        var (h, r, go) = Make();
+        using var _h = h;
+        go.AddComponent<EndOfFrameProbe>(p => p.runner = r);
+        h.Step();
+        Assert.Equal(new[] { "update", "eof begin@2", "late", "eof end@2" }, r.log.Take(4));
+    }
+
+    private sealed class EndOfFrameProbe : Component
+    {
+        public Runner runner = null!;
+        private bool _armed = true;
+
+        protected internal override void Update()
+        {
+            if (!_armed)
+                return;
+            runner.log.Add("update");
+            runner.StartCoroutine(runner.Waits(WaitForEndOfFrame.Instance, "eof"));
+        }
+
+        protected internal override void LateUpdate()
+        {
+            if (!_armed)
+                return;
+            runner.log.Add("late");
+            _armed = false;
+        }
+    }
+
+    [Fact]
+    public void Tasks_end_on_deactivation_but_not_on_disabling_the_component()
+    {
+        var (h, r, go) = Make();
+        using var _h = h;
+        var ticks = new List<string>();
+        var ticker = go.AddComponent<Core.Probe>();
+        ticker.StartCoroutine(ticker.Ticker(ticks));
+        ticker.enabled = false;
+        h.Step(2);
+        Assert.Equal(3, ticks.Count);
+        go.SetActive(false);
+        go.SetActive(true);
+        h.Step(2);
+        Assert.Equal(3, ticks.Count);
+    }
+
+    [Fact]
+    public void Stopping_an_ended_task_is_harmless_and_a_stopped_task_takes_no_more_steps()
+    {
+        var (h, r, _) = Make();
+        using var _h = h;
+        var done = r.StartCoroutine(r.Waits(null, "a"));
+        h.Step();
+        Assert.False(done.IsRunning);
+        r.StopCoroutine(done);
+        var stopped = r.StartCoroutine(r.Waits(null, "b"));
+        r.StopCoroutine(stopped);
+        h.Step(2);
+        Assert.DoesNotContain("b end@3", r.log);
+        Assert.Empty(h.Errors);
+    }
+
+    [Fact]
+    public void Delayed_calls_count_game_time_and_die_with_their_component()
+    {
+        var (h, r, go) = Make();
+        using var _h = h;
+        int calls = 0;
+        r.Invoke(() => calls++, 0.3f);
+        h.Host.Time.timeScale = 0;
+        h.Step(10);
+        Assert.Equal(0, calls);
+        h.Host.Time.timeScale = 1;
+        h.Step(4);
+        Assert.Equal(1, calls);
+        r.Invoke(() => calls++, 0.1f);
+        EngineObject.Destroy(go);
+        h.Step(3);
+        Assert.Equal(1, calls);
+    }
+}
