@@ -13,6 +13,7 @@ public sealed class EngineHost : IDisposable
     private static EngineHost? _current;
 
     private readonly DrawList _drawList = new();
+    private readonly SketchPass _sketches;
     private long _nextVoice;
     private bool _disposed;
 
@@ -34,6 +35,7 @@ public sealed class EngineHost : IDisposable
         Prefs = new PreferenceStore(options.Preferences, Log);
         Ui = new UiSystem(this);
         World = new WorldRenderer(this);
+        _sketches = new SketchPass(this);
     }
 
     /// <summary>The host running on this thread.</summary>
@@ -102,6 +104,7 @@ public sealed class EngineHost : IDisposable
     {
         _drawList.Clear();
         World.Render(_drawList);
+        _sketches.Render(_drawList);
         Ui.Render(_drawList);
         Platform.Present(_drawList);
     }

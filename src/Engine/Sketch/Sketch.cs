@@ -1,0 +1,189 @@
+using System.Numerics;
+
+namespace CanvasCoin.Engine;
+
+/// <summary>
+/// An immediate-mode drawing layer whose shapes stay until they are cleared. Subclasses draw from the
+/// hooks; the base runs the lifecycle and the pointer tests, and draws every kept shape each frame in a
+/// pass of its own, above the room and between the interface canvases below and above it.
+///
+/// Sketch units: the screen height is 512 units whatever the window; x grows from the left edge and
+/// y from the bottom edge (the engine's y-up convention), so (0, 0) is the bottom-left corner.
+/// The pointer is rounded down to whole units.
+///
+/// Shapes are plain structs in one list, not an object each, so a painting of thousands of strokes
+/// costs a list walk per frame. Depth only grows between clears, so list order is depth order.
+/// </summary>
+public abstract class Sketch : Component
+{
+    public const float UnitsPerScreenHeight = 512f;
+    public const float PixelsPerUnit = Screen.VirtualHeight / UnitsPerScreenHeight;
+    public const float ClearedDepth = -100f;
+    public const float DepthStep = 0.001f;
+
+    // The input keeps three pointer buttons (left, right, middle).
+    private const int PointerButtons = 3;
+
+    public static readonly Color DefaultBackground = new(0.8f, 0.8f, 0.8f);
+
+    private readonly List<SketchShape> _shapes = new();
+    private Color? _fill = Color.white;
+    private Color? _stroke = Color.black;
+
+    /// <summary>Logical width given to <see cref="size"/>; kept for the sketch, it does not change the scale.</summary>
+    public int width { get; private set; } = (int)(Screen.VirtualWidth / PixelsPerUnit);
+
+    public int height { get; private set; } = (int)UnitsPerScreenHeight;
+
+    /// <summary>The mode flag given to <see cref="size"/>; shapes are flat either way.</summary>
+    public bool is2D { get; private set; } = true;
+
+    /// <summary>Drawn behind the shapes over the whole screen; an alpha of 0 draws no background.</summary>
+    public Color backgroundColor { get; private set; } = DefaultBackground;
+
+    public float currentStrokeWeight { get; private set; } = 1f;
+
+    /// <summary>The depth of the last shape: <see cref="ClearedDepth"/> after a clear, one step higher per shape.</summary>
+    public float depth { get; private set; } = ClearedDepth;
+
+    public int ShapeCount => _shapes.Count;
+
+    public IReadOnlyList<SketchShape> Shapes => _shapes;
+
+    /// <summary>The light the shapes are drawn under; none leaves their colours as they are.</summary>
+    public Light? light { get; set; }
+
+    public int mouseX => (int)MathF.Floor(Host.Input.mousePosition.X / PixelsPerUnit);
+
+    public int mouseY => (int)MathF.Floor(Host.Input.mousePosition.Y / PixelsPerUnit);
+
+    /// <summary>The previous pointer position, kept by the subclass; the base only compares the pointer with it.</summary>
+    public int pmouseX { get; protected set; }
+
+    public int pmouseY { get; protected set; }
+
+    // ---- hooks, for subclasses ----
+
+    /// <summary>Any pointer button went down this frame.</summary>
+    protected virtual void OnMousePressed() { }
+
+    /// <summary>The pointer (whole units) is not at (<see cref="pmouseX"/>, <see cref="pmouseY"/>); after the press and release tests.</summary>
+    protected virtual void OnMouseMoved() { }
+
+    /// <summary>The object was disabled; the shapes are cleared right after.</summary>
+    protected virtual void OnSketchDisabled() { }
+
+    /// <summary>Any pointer button went up this frame.</summary>
+    protected virtual void OnMouseReleased() { }
+
+    protected virtual void OnSketchEnabled() { }
+
+    /// <summary>At the end of the wake-up; the sketch may deactivate its own object here.</summary>
+    protected virtual void OnSketchAwake() { }
+
+    /// <summary>Once, on the first start, after the default background is set.</summary>
+    protected virtual void OnSketchSetup() { }
+
+    /// <summary>Moved (as <see cref="OnMouseMoved"/>) while a button is held; right after it.</summary>
+    protected virtual void OnMouseDragged() { }
+
+    // ---- lifecycle, closed to subclasses so they use the hooks ----
+
+    protected sealed override void Awake() => OnSketchAwake();
+
+    protected sealed override void OnEnable() => OnSketchEnabled();
+
+    protected sealed override void Start()
+    {
+        background(DefaultBackground);
+        OnSketchSetup();
+    }
+
+    protected internal sealed override void Update()
+    {
+        var input = Host.Input;
+        if (AnyButton(input.GetMouseButtonDown))
+            OnMousePressed();
+        if (AnyButton(input.GetMouseButtonUp))
+            OnMouseReleased();
+        if (mouseX == pmouseX && mouseY == pmouseY)
+            return;
+        // Held is read before the hook: a subclass that moves the previous position still gets its drag.
+        bool held = AnyButton(input.GetMouseButton);
+        OnMouseMoved();
+        if (held)
+            OnMouseDragged();
+    }
+
+    protected sealed override void OnDisable()
+    {
+        OnSketchDisabled();
+        clear();
+    }
+
+    private static bool AnyButton(Func<int, bool> test)
+    {
+        for (int b = 0; b < PointerButtons; b++)
+            if (test(b))
+                return true;
+        return false;
+    }
+
+    // ---- drawing ----
+
+    public void size(int w, int h, bool mode2D = true)
+    {
+        width = w;
+        height = h;
+        is2D = mode2D;
+    }
+
+    public void background(Color c) => backgroundColor = c;
+
+    public void strokeWeight(float weight) => currentStrokeWeight = weight;
+
+    public void stroke(Color c) => _stroke = c;
+
+    public void noStroke() => _stroke = null;
+
+    public void fill(Color c) => _fill = c;
+
+    public void noFill() => _fill = null;
+
+    /// <summary>A line in the current stroke at the next depth; nothing is kept while the stroke is off.</summary>
+    public void line(float x1, float y1, float x2, float y2)
+    {
+        if (_stroke is null)
+            return;
+        Keep(SketchShapeKind.Line, new Vector2(x1, y1), new Vector2(x2, y2), fill: null);
+    }
+
+    /// <summary>An ellipse centred at (x, y) in the current fill and stroke at the next depth; nothing is kept when both are off.</summary>
+    public void ellipse(float x, float y, float w, float h)
+    {
+        if (_stroke is null && _fill is null)
+            return;
+        Keep(SketchShapeKind.Ellipse, new Vector2(x, y), new Vector2(MathF.Abs(w), MathF.Abs(h)), _fill);
+    }
+
+    /// <summary>Removes every shape and puts the depth back to <see cref="ClearedDepth"/>.</summary>
+    public void clear()
+    {
+        _shapes.Clear();
+        depth = ClearedDepth;
+    }
+
+    private void Keep(SketchShapeKind kind, Vector2 a, Vector2 b, Color? fill)
+    {
+        depth += DepthStep;
+        _shapes.Add(new SketchShape(kind, a, b, fill, _stroke, currentStrokeWeight, depth));
+    }
+
+    internal void Render(DrawList list)
+    {
+        if (backgroundColor.a > 0)
+            list.Rect(new Rect(0, 0, Screen.VirtualWidth, Screen.VirtualHeight), Light.Lit(light, backgroundColor));
+        foreach (var shape in _shapes)
+            shape.Draw(list, PixelsPerUnit, light);
+    }
+}

@@ -1,0 +1,64 @@
+using System.Numerics;
+
+namespace CanvasCoin.Engine;
+
+/// <summary>
+/// One kept shape of a <see cref="Sketch"/>, in sketch units. A line runs from <see cref="A"/> to
+/// <see cref="B"/>; an ellipse is centred at <see cref="A"/> with <see cref="B"/> as its width and height.
+/// A null <see cref="Fill"/> or <see cref="Stroke"/> means that part is not drawn.
+/// </summary>
+public readonly record struct SketchShape(
+    SketchShapeKind Kind,
+    Vector2 A,
+    Vector2 B,
+    Color? Fill,
+    Color? Stroke,
+    float StrokeWeight,
+    float Depth)
+{
+    // Enough segments that an unfilled ring the height of the screen still looks round.
+    private const int OutlineSegments = 48;
+
+    /// <summary>Adds the shape's primitives in virtual pixels, each colour under the light.</summary>
+    internal void Draw(DrawList list, float pixelsPerUnit, Light? light)
+    {
+        var a = A * pixelsPerUnit;
+        float weight = StrokeWeight * pixelsPerUnit;
+        if (Kind == SketchShapeKind.Line)
+        {
+            if (Stroke is { } lineColour)
+                list.Line(a, B * pixelsPerUnit, weight, Light.Lit(light, lineColour));
+            return;
+        }
+        var radii = B * (pixelsPerUnit / 2f);
+        if (Stroke is { } ring)
+        {
+            if (Fill is null)
+            {
+                DrawOutline(list, a, radii, weight, Light.Lit(light, ring));
+                return;
+            }
+            // The stroke sits on the outline, half outside and half inside: a stroke-coloured ellipse
+            // under a fill ellipse inset by half the weight.
+            var half = new Vector2(weight / 2f);
+            list.Ellipse(a, radii + half, Light.Lit(light, ring));
+            radii -= half;
+            if (radii.X <= 0 || radii.Y <= 0)
+                return;
+        }
+        if (Fill is { } fill)
+            list.Ellipse(a, radii, Light.Lit(light, fill));
+    }
+
+    private static void DrawOutline(DrawList list, Vector2 centre, Vector2 radii, float weight, Color colour)
+    {
+        var previous = centre + new Vector2(radii.X, 0);
+        for (int i = 1; i <= OutlineSegments; i++)
+        {
+            float angle = i * MathF.Tau / OutlineSegments;
+            var next = centre + new Vector2(MathF.Cos(angle) * radii.X, MathF.Sin(angle) * radii.Y);
+            list.Line(previous, next, weight, colour);
+            previous = next;
+        }
+    }
+}

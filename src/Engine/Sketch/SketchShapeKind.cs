@@ -1,0 +1,7 @@
+namespace CanvasCoin.Engine;
+
+public enum SketchShapeKind
+{
+    Line,
+    Ellipse,
+}
