@@ -1,0 +1,89 @@
+using System.Numerics;
+using System.Text;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+using RlColor = Raylib_cs.Color;
+
+namespace CanvasCoin.Engine.Raylib;
+
+/// <summary>
+/// The bundled font rendered once at one pixel size into a texture, with a managed table of its glyphs
+/// (raylib looks glyphs up by a linear search, too slow for a few thousand of them). A code point
+/// the atlas lacks is drawn and measured as '?', as raylib does.
+/// </summary>
+internal sealed class FontAtlas : IDisposable
+{
+    private readonly Font _font;
+    private readonly Dictionary<int, Glyph> _glyphs;
+    private readonly Glyph _missing;
+
+    private FontAtlas(Font font, Dictionary<int, Glyph> glyphs)
+    {
+        _font = font;
+        _glyphs = glyphs;
+        _missing = glyphs.TryGetValue('?', out var q) ? q : default;
+    }
+
+    /// <summary>The line height the atlas was rendered at; raylib calls it the font size.</summary>
+    public int LineSize => _font.BaseSize;
+
+    public static unsafe FontAtlas Load(byte[] file, string extension, int[] codepoints, int lineSize)
+    {
+        var font = Rl.LoadFontFromMemory(extension, file, lineSize, codepoints, codepoints.Length);
+        if (font.GlyphCount == 0 || font.Texture.Id == 0)
+            throw new InvalidDataException($"the font could not be loaded at size {lineSize}");
+        Rl.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        var glyphs = new Dictionary<int, Glyph>(font.GlyphCount);
+        float pad = font.GlyphPadding;
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            var info = font.Glyphs[i];
+            var rec = font.Recs[i];
+            float advance = info.AdvanceX != 0 ? info.AdvanceX : rec.Width;
+            glyphs[info.Value] = new Glyph(
+                new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad),
+                new Vector2(info.OffsetX - pad, info.OffsetY - pad),
+                advance,
+                rec.Width > 0 && rec.Height > 0);
+        }
+        return new FontAtlas(font, glyphs);
+    }
+
+    /// <summary>Advance of one code point at the atlas size, or null when the atlas lacks it.</summary>
+    public float? AdvanceOf(int codepoint) => _glyphs.TryGetValue(codepoint, out var g) ? g.Advance : null;
+
+    /// <summary>Width of a line at a line size, in the same pixels as <paramref name="lineSize"/>.</summary>
+    public float Measure(ReadOnlySpan<char> text, float lineSize)
+    {
+        float w = 0;
+        foreach (var rune in text.EnumerateRunes())
+            if (rune.Value >= 0x20)
+                w += Find(rune.Value).Advance;
+        return w * lineSize / _font.BaseSize;
+    }
+
+    /// <summary>Draws a line with its line box's top left at a point of a y-down target.</summary>
+    public void Draw(ReadOnlySpan<char> text, Vector2 topLeft, float lineSize, RlColor tint)
+    {
+        float scale = lineSize / _font.BaseSize;
+        float x = topLeft.X;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (rune.Value < 0x20)
+                continue;
+            var g = Find(rune.Value);
+            if (g.Visible)
+            {
+                var dest = new Rectangle(x + g.Offset.X * scale, topLeft.Y + g.Offset.Y * scale, g.Source.Width * scale, g.Source.Height * scale);
+                Rl.DrawTexturePro(_font.Texture, g.Source, dest, Vector2.Zero, 0f, tint);
+            }
+            x += g.Advance * scale;
+        }
+    }
+
+    private Glyph Find(int codepoint) => _glyphs.TryGetValue(codepoint, out var g) ? g : _missing;
+
+    public void Dispose() => Rl.UnloadFont(_font);
+
+    private readonly record struct Glyph(Rectangle Source, Vector2 Offset, float Advance, bool Visible);
+}

@@ -1,0 +1,56 @@
+using Rl = Raylib_cs.Raylib;
+using RlTexture = Raylib_cs.Texture2D;
+
+namespace CanvasCoin.Engine.Raylib;
+
+/// <summary>
+/// Reads the last presented virtual screen back from the GPU, once per frame however many areas are
+/// asked for. OpenGL hands the rows bottom first, which is the engine's y-up order already.
+/// </summary>
+internal sealed class FrameCapture
+{
+    private const int W = Screen.VirtualWidth;
+    private const int H = Screen.VirtualHeight;
+
+    private readonly byte[] _screen = new byte[W * H * 4];
+    private bool _valid;
+
+    /// <summary>The frame changed; the next capture reads it again.</summary>
+    public void Invalidate() => _valid = false;
+
+    public unsafe byte[] Copy(RlTexture frame, RectInt area)
+    {
+        if (!_valid)
+        {
+            var image = Rl.LoadImageFromTexture(frame);
+            try
+            {
+                new ReadOnlySpan<byte>(image.Data, _screen.Length).CopyTo(_screen);
+            }
+            finally
+            {
+                Rl.UnloadImage(image);
+            }
+            _valid = true;
+        }
+        return CopyArea(area);
+    }
+
+    /// <summary>RGBA rows of the area, bottom first; what lies outside the screen stays transparent.</summary>
+    private byte[] CopyArea(RectInt area)
+    {
+        var result = new byte[Math.Max(0, area.width) * Math.Max(0, area.height) * 4];
+        int x0 = Math.Max(0, area.x), x1 = Math.Min(W, area.x + area.width);
+        if (x1 <= x0)
+            return result;
+        for (int row = 0; row < area.height; row++)
+        {
+            int sy = area.y + row;
+            if (sy < 0 || sy >= H)
+                continue;
+            var from = _screen.AsSpan((sy * W + x0) * 4, (x1 - x0) * 4);
+            from.CopyTo(result.AsSpan((row * area.width + (x0 - area.x)) * 4));
+        }
+        return result;
+    }
+}

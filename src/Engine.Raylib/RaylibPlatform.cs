@@ -1,0 +1,132 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+using RlColor = Raylib_cs.Color;
+
+namespace CanvasCoin.Engine.Raylib;
+
+/// <summary>
+/// The real window. Each frame is drawn into a 1920 × 1080 render texture, which is then scaled into
+/// the window with bars where the shapes differ; the pointer is mapped back the same way.
+/// </summary>
+public sealed class RaylibPlatform : IPlatform
+{
+    private readonly Logger _log;
+    private readonly RaylibText _text;
+    private readonly RenderTexture2D _frame;
+    private readonly TextureCache _textures = new();
+    private readonly DrawListPainter _painter;
+    private readonly RaylibInput _input = new();
+    private readonly FrameCapture _capture = new();
+    private readonly WindowMode _mode = new();
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private readonly IAudioDevice _audio;
+    private double _lastFrameAt;
+    private bool _presented;
+    private bool _disposed;
+
+    private RaylibPlatform(Logger log, RaylibText text, RenderTexture2D frame, IAudioDevice audio)
+    {
+        _log = log;
+        _text = text;
+        _frame = frame;
+        _audio = audio;
+        _painter = new DrawListPainter(_textures, text);
+    }
+
+    /// <summary>Opens the window; throws when there is no display, rather than letting raylib end the process.</summary>
+    public static RaylibPlatform Open(RaylibWindowOptions options, Logger log)
+    {
+        if (!DisplayProbe.CanOpenWindow())
+            throw new InvalidOperationException("no display found");
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Rl.InitWindow(options.Width, options.Height, options.Title);
+        Rl.SetWindowMinSize(320, 180);
+        // Escape belongs to the game (menus, cancelling); only the window's close button closes it.
+        Rl.SetExitKey(KeyboardKey.Null);
+        Rl.SetTargetFPS(60);
+        RaylibText text;
+        try
+        {
+            text = RaylibText.Load(options.FontPath, options.CodepointsPath, options.BodyLineSize, options.LargeLineSize);
+        }
+        catch
+        {
+            Rl.CloseWindow();
+            throw;
+        }
+        log.Info($"font loaded in {text.LoadMilliseconds:0} ms");
+        var frame = Rl.LoadRenderTexture(Screen.VirtualWidth, Screen.VirtualHeight);
+        Rl.SetTextureFilter(frame.Texture, TextureFilter.Bilinear);
+        var platform = new RaylibPlatform(log, text, frame, RaylibAudioDevice.Open(log));
+        platform._lastFrameAt = platform._clock.Elapsed.TotalSeconds;
+        return platform;
+    }
+
+    public bool CloseRequested => Rl.WindowShouldClose();
+
+    public bool HasFocus => Rl.IsWindowFocused();
+
+    public IAudioDevice Audio => _audio;
+
+    public ITextMeasurer Text => _text;
+
+    private static Letterbox Box => Letterbox.Fit(Rl.GetScreenWidth(), Rl.GetScreenHeight());
+
+    public double BeginFrame(InputState input)
+    {
+        if (WindowMode.ToggleAsked())
+            _mode.Toggle();
+        _input.Read(input, Box);
+        (_audio as RaylibAudioDevice)?.Update();
+        double now = _clock.Elapsed.TotalSeconds;
+        double delta = now - _lastFrameAt;
+        _lastFrameAt = now;
+        _textures.Tick(delta);
+        return delta;
+    }
+
+    public void Present(DrawList frame)
+    {
+        Rl.BeginTextureMode(_frame);
+        _painter.Paint(frame);
+        Rl.EndTextureMode();
+        _capture.Invalidate();
+        _presented = true;
+
+        var box = Box;
+        Rl.BeginDrawing();
+        Rl.ClearBackground(RlColor.Black);
+        // Render textures come out upside down; a negative source height turns them over.
+        Rl.DrawTexturePro(_frame.Texture, new Rectangle(0, 0, Screen.VirtualWidth, -Screen.VirtualHeight),
+            new Rectangle(box.OffsetX, box.OffsetY, box.Width, box.Height), Vector2.Zero, 0f, RlColor.White);
+        Rl.EndDrawing();
+    }
+
+    public bool TryCapture(RectInt area, out byte[] rgba)
+    {
+        if (!_presented)
+        {
+            rgba = [];
+            return false;
+        }
+        rgba = _capture.Copy(_frame.Texture, area);
+        return true;
+    }
+
+    public bool OpenUrl(string url) => UrlOpener.Open(url, _log);
+
+    public void Dispose()
+    {
+        if (_disposed)
+            return;
+        _disposed = true;
+        (_audio as IDisposable)?.Dispose();
+        _textures.Dispose();
+        _text.Dispose();
+        Rl.UnloadRenderTexture(_frame);
+        Rl.CloseWindow();
+    }
+}

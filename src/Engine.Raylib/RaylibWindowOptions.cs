@@ -1,0 +1,22 @@
+namespace CanvasCoin.Engine.Raylib;
+
+/// <summary>How the window opens and which font it draws text with.</summary>
+public sealed class RaylibWindowOptions
+{
+    public string Title { get; init; } = "Canvas & Coin";
+
+    public int Width { get; init; } = 1280;
+
+    public int Height { get; init; } = 720;
+
+    public required string FontPath { get; init; }
+
+    /// <summary>A text file whose characters are the code points to load from the font.</summary>
+    public required string CodepointsPath { get; init; }
+
+    /// <summary>Line height the font is rendered at for ordinary text; crisp from about half to 1.25 times it.</summary>
+    public int BodyLineSize { get; init; } = 48;
+
+    /// <summary>Line height of the atlas for text larger than that (titles).</summary>
+    public int LargeLineSize { get; init; } = 128;
+}
