@@ -28,16 +28,21 @@ public sealed class RectTransform : Transform
     public Rect ParentRect => parent is RectTransform p ? p.LayoutRect : new Rect(0, 0, Screen.VirtualWidth, Screen.VirtualHeight);
 
     /// <summary>This rectangle in the parent's unscaled space.</summary>
-    public Rect LayoutRect
+    public Rect LayoutRect => RectIn(ParentRect);
+
+    /// <summary>
+    /// This rectangle on the screen, with the local scales of this object and its ancestors applied
+    /// about their pivots (rotation is not applied).
+    /// </summary>
+    public Rect ScreenRect => UiSpace.Of(this).Map(LayoutRect);
+
+    /// <summary>This rectangle for a given parent rectangle; the interface walk passes the parent's down.</summary>
+    internal Rect RectIn(Rect pr)
     {
-        get
-        {
-            var pr = ParentRect;
-            float w = pr.width * (anchorMax.X - anchorMin.X) + sizeDelta.X;
-            float h = pr.height * (anchorMax.Y - anchorMin.Y) + sizeDelta.Y;
-            var pivotPos = PivotPosition(pr);
-            return new Rect(pivotPos.X - pivot.X * w, pivotPos.Y - pivot.Y * h, w, h);
-        }
+        float w = pr.width * (anchorMax.X - anchorMin.X) + sizeDelta.X;
+        float h = pr.height * (anchorMax.Y - anchorMin.Y) + sizeDelta.Y;
+        var pivotPos = PivotPosition(pr);
+        return new Rect(pivotPos.X - pivot.X * w, pivotPos.Y - pivot.Y * h, w, h);
     }
 
     public Vector2 rectSize

@@ -1,22 +1,108 @@
+using System.Numerics;
+
 namespace CanvasCoin.Engine;
 
-/// <summary>The interface: pointer events on widgets, and drawing of the canvases.</summary>
+/// <summary>
+/// The interface: pointer events on widgets at the start of each frame's update, and drawing of the
+/// canvases over the room. Also tells the game whether the pointer is over the interface, which input
+/// field has the keyboard, and where a widget is on the screen.
+/// </summary>
 public sealed class UiSystem
 {
     private readonly EngineHost _host;
+    private readonly UiTree _tree;
+    private readonly PointerRouter _pointer;
 
     internal UiSystem(EngineHost host)
     {
         _host = host;
+        _tree = new UiTree(host);
+        _pointer = new PointerRouter(host);
     }
+
+    /// <summary>The pointer was over a graphic that takes pointer input at this frame's pointer pass.</summary>
+    public bool IsPointerOverUi { get; private set; }
+
+    /// <summary>The input field with the keyboard focus; a press anywhere else takes it away.</summary>
+    public InputField? Selected { get; private set; }
 
     internal void ProcessPointer()
     {
-        _ = _host;
+        _tree.Collect(Selected);
+        var hit = _tree.Raycast(_host.Input.mousePosition);
+        IsPointerOverUi = hit is not null;
+        _pointer.Process(_host.Input, hit);
     }
 
     internal void Render(DrawList list)
     {
-        _ = list;
+        _tree.Collect(Selected);
+        foreach (ref readonly var n in _tree.Nodes)
+        {
+            switch (n.Kind)
+            {
+                case UiNodeKind.Object when n.Graphic is not null && n.Alpha > 0:
+                    Draw(list, n);
+                    break;
+                case UiNodeKind.PushClip:
+                    list.PushClip(n.ScreenRect);
+                    break;
+                case UiNodeKind.PopClip:
+                    list.PopClip();
+                    break;
+                case UiNodeKind.Focus:
+                    Selected?.DrawFocus(list, n.ScreenRect, n.Scale, n.Alpha);
+                    break;
+            }
+        }
+    }
+
+    private void Draw(DrawList list, in UiNode n)
+    {
+        try
+        {
+            n.Graphic!.OnDraw(list, n.ScreenRect, n.Scale, n.Alpha);
+        }
+        catch (Exception e)
+        {
+            _host.Log.Error($"drawing {n.Graphic!.GetType().Name} on {n.Object.name} failed: {e}");
+        }
+    }
+
+    /// <summary>
+    /// The screen centre of the rectangle of the first active interface object with this name, in
+    /// drawing order, with the layout groups applied. For tests and scripted input.
+    /// </summary>
+    public Vector2 FindWidgetCenter(string objectName) =>
+        TryFindWidgetCenter(objectName, out var center)
+            ? center
+            : throw new InvalidOperationException($"no active interface object named {objectName}");
+
+    public bool TryFindWidgetCenter(string objectName, out Vector2 center)
+    {
+        _tree.Collect(Selected);
+        foreach (ref readonly var n in _tree.Nodes)
+            if (n.Kind == UiNodeKind.Object && n.Object.name == objectName)
+            {
+                center = n.ScreenRect.center;
+                return true;
+            }
+        center = default;
+        return false;
+    }
+
+    /// <summary>A field takes the keyboard: the one that had it ends its edit first.</summary>
+    internal void Focus(InputField field)
+    {
+        if (Selected == field)
+            return;
+        Selected?.DeactivateInputField();
+        Selected = field;
+    }
+
+    internal void Unfocus(InputField field)
+    {
+        if (Selected == field)
+            Selected = null;
     }
 }
