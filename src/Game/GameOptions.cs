@@ -1,0 +1,11 @@
+namespace CanvasCoin.Game;
+
+/// <summary>Run settings the executable hands to the scene builders (from its command line).</summary>
+public sealed class GameOptions
+{
+    /// <summary>Address whose "date" header sets the game's clock; null keeps the built-in server.</summary>
+    public string? TimeServerUrl { get; init; }
+
+    /// <summary>No network: the time lookup takes the device clock at once.</summary>
+    public bool Offline { get; init; }
+}
