@@ -161,21 +161,22 @@ public class PointerEventTests
     }
 
     [Fact]
-    public void A_handler_that_throws_is_logged_and_the_frame_goes_on()
+    public void A_handler_that_throws_is_logged_and_the_other_handlers_on_the_object_still_run()
     {
         using var h = new HeadlessHost();
         var clicks = new List<string>();
-        h.Build(() =>
-        {
-            var b = UiKit.Button("A", UiKit.Canvas(), 100, 100, clicks);
-            b.onClick.AddListener(() => throw new InvalidOperationException("boom"));
-        });
+        h.Build(() => UiKit.Button("A", UiKit.Canvas(), 100, 100, clicks).gameObject.AddComponent<ThrowingClick>());
 
         UiKit.Click(h, "A");
         UiKit.Click(h, "A");
 
         Assert.Equal(["A", "A"], clicks);
         Assert.Equal(2, h.Errors.Count(e => e.Contains("boom")));
+    }
+
+    private sealed class ThrowingClick : Component, IPointerClickHandler
+    {
+        public void OnPointerClick(PointerEventData e) => throw new InvalidOperationException("boom");
     }
 
     [Fact]

@@ -154,7 +154,7 @@ public class UiRenderTests
             for (int i = 0; i < 5; i++)
             {
                 var row = UiKit.Button($"Row{i}", list, 0, 0, new List<string>(), 300, 40);
-                UiKit.Box($"Label{i}", row.gameObject, 0, 0, 300, 40).AddComponent<Text>(t => t.text = $"Row {i} 行 with words");
+                UiKit.Box($"Label{i}", row.gameObject, 0, 0, 300, 40).AddComponent<Text>(t => t.text = $"Row {i}: 一行字 and words enough to wrap");
             }
             UiKit.Box("Slider", canvas, 700, 0, 300, 40).AddComponent<Slider>();
         });
