@@ -104,8 +104,9 @@ public sealed class EngineHost : IDisposable
     {
         _drawList.Clear();
         World.Render(_drawList);
+        Ui.Render(_drawList, belowSketch: true);
         _sketches.Render(_drawList);
-        Ui.Render(_drawList);
+        Ui.Render(_drawList, belowSketch: false);
         Platform.Present(_drawList);
     }
 

@@ -34,10 +34,28 @@ public sealed class UiSystem
         _pointer.Process(_host.Input, hit);
     }
 
+    /// <summary>Draws every canvas.</summary>
     internal void Render(DrawList list)
     {
         _tree.Collect(Selected);
-        foreach (ref readonly var n in _tree.Nodes)
+        DrawNodes(list, _tree.Nodes);
+    }
+
+    /// <summary>
+    /// Draws the canvases on one side of the sketch pass: those with a negative sortingOrder (a paper
+    /// under the strokes) when <paramref name="belowSketch"/> is true, the others (the tools) when false.
+    /// </summary>
+    internal void Render(DrawList list, bool belowSketch)
+    {
+        _tree.Collect(Selected);
+        var nodes = _tree.Nodes;
+        int split = _tree.BelowSketchCount;
+        DrawNodes(list, belowSketch ? nodes[..split] : nodes[split..]);
+    }
+
+    private void DrawNodes(DrawList list, ReadOnlySpan<UiNode> nodes)
+    {
+        foreach (ref readonly var n in nodes)
         {
             switch (n.Kind)
             {

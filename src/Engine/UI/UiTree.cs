@@ -25,16 +25,24 @@ internal sealed class UiTree
 
     public ReadOnlySpan<UiNode> Nodes => CollectionsMarshal.AsSpan(_nodes);
 
+    /// <summary>How many of the first nodes belong to canvases with a negative sortingOrder, drawn under the sketches.</summary>
+    public int BelowSketchCount { get; private set; }
+
     public void Collect(InputField? focused)
     {
         _focused = focused;
         _nodes.Clear();
+        BelowSketchCount = 0;
         _canvases.Clear();
         _host.Objects.CollectActive(_canvases);
         SortByOrder(_canvases);
         foreach (var canvas in _canvases)
+        {
             if (canvas.enabled && canvas.IsRoot)
                 Visit(canvas.transform, ScreenArea, UiSpace.Identity, 1f, true, null);
+            if (canvas.sortingOrder < 0)
+                BelowSketchCount = _nodes.Count;
+        }
     }
 
     /// <summary>The object of the top-most pointer-taking graphic under the point, or none.</summary>

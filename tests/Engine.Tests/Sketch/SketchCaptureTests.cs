@@ -1,3 +1,5 @@
+using CanvasCoin.Engine.Tests.UI;
+
 namespace CanvasCoin.Engine.Tests.Sketches;
 
 public class SketchCaptureTests
@@ -47,6 +49,35 @@ public class SketchCaptureTests
             AssertNear(onLine, At(shot, ux, uy));
         foreach (var (ux, uy) in new[] { (200, 200), (200, 94), (307, 100), (90, 100), (700, 500) })
             AssertNear(offLine, At(shot, ux, uy));
+        Assert.Empty(h.Errors);
+    }
+
+    [Fact]
+    public void Strokes_lie_over_canvases_ordered_below_zero_and_under_the_others()
+    {
+        using var h = new HeadlessHost();
+        var paper = new Color(1f, 0.9f, 0.7f);
+        var tools = new Color(0.3f, 0.3f, 0.5f);
+        SketchProbe.Create(h, p => p.onSetup = s =>
+        {
+            s.background(Color.clear);
+            s.strokeWeight(10);
+            s.stroke(Ink);
+            s.line(100, 100, 300, 100);
+        });
+        h.Build(() =>
+        {
+            // Made in the reverse of drawing order, so only the sorting orders can put them right.
+            UiKit.Panel("tools", UiKit.Canvas("tools canvas", order: 0), 500, 150, 200, 150, tools);
+            UiKit.Panel("paper", UiKit.Canvas("paper canvas", order: -1), 0, 0, Screen.width, Screen.height, paper);
+        });
+        h.Step();
+
+        var shot = new Texture2D(Screen.width, Screen.height);
+        Assert.True(shot.ReadPixels(new RectInt(0, 0, shot.width, shot.height), 0, 0));
+        AssertNear(Ink, At(shot, 150, 100));
+        AssertNear(tools, At(shot, 280, 100));
+        AssertNear(paper, At(shot, 200, 300));
         Assert.Empty(h.Errors);
     }
 
