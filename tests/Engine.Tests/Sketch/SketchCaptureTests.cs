@@ -81,6 +81,39 @@ public class SketchCaptureTests
         Assert.Empty(h.Errors);
     }
 
+    [Theory]
+    [InlineData(true, true, "fill fill stroke stroke back")]
+    [InlineData(false, true, "back back stroke stroke back")]
+    [InlineData(true, false, "fill fill fill back back")]
+    public void Ellipse_stroke_rings_the_outline_half_in_half_out(bool filled, bool stroked, string fromCentreOut)
+    {
+        using var h = new HeadlessHost();
+        SketchProbe.Create(h, p => p.onSetup = s =>
+        {
+            s.background(Color.white);
+            s.fill(Color.blue);
+            if (!filled)
+                s.noFill();
+            s.stroke(Ink);
+            if (!stroked)
+                s.noStroke();
+            s.strokeWeight(10);
+            s.ellipse(200, 200, 100, 100);
+        });
+        h.Step();
+
+        var shot = new Texture2D(Screen.width, Screen.height);
+        Assert.True(shot.ReadPixels(new RectInt(0, 0, shot.width, shot.height), 0, 0));
+        // Radius 50 with the stroke from 45 to 55: samples at 0, 43, 48, 53 and 58 units from the centre.
+        int[] offsets = [0, 43, 48, 53, 58];
+        var expected = fromCentreOut.Split(' ');
+        for (int i = 0; i < offsets.Length; i++)
+        {
+            var colour = expected[i] switch { "fill" => Color.blue, "stroke" => Ink, _ => Color.white };
+            AssertNear(colour, At(shot, 200 + offsets[i], 200));
+        }
+    }
+
     private static Color At(Texture2D t, int unitX, int unitY) =>
         t.GetPixel((int)(unitX * Sketch.PixelsPerUnit), (int)(unitY * Sketch.PixelsPerUnit));
 
