@@ -8,4 +8,7 @@ public sealed class GameOptions
 
     /// <summary>No network: the time lookup takes the device clock at once.</summary>
     public bool Offline { get; init; }
+
+    /// <summary>Folder of the level files; null reads the ones shipped with the game.</summary>
+    public string? LevelDirectory { get; init; }
 }
