@@ -15,21 +15,28 @@ internal sealed class FloorRing
 
     public FloorRing(IReadOnlyList<Vector2> points, bool keepInside)
     {
-        if (points.Count < 3)
+        var corners = new List<Vector2>(points.Count);
+        foreach (var p in points)
+        {
+            if (!float.IsFinite(p.X) || !float.IsFinite(p.Y))
+                throw new ArgumentException("floor polygon corners must be finite", nameof(points));
+            // A repeated corner would make an edge of no length, with no direction to step away from.
+            if (corners.Count == 0 || corners[^1] != p)
+                corners.Add(p);
+        }
+        if (corners.Count > 1 && corners[0] == corners[^1])
+            corners.RemoveAt(corners.Count - 1);
+        if (corners.Count < 3)
             throw new ArgumentException("a floor polygon needs at least three corners", nameof(points));
-        _points = new Vector2[points.Count];
+        _points = corners.ToArray();
         _min = new Vector2(float.MaxValue);
         _max = new Vector2(float.MinValue);
         float area2 = 0;
-        for (int i = 0; i < points.Count; i++)
+        for (int i = 0; i < _points.Length; i++)
         {
-            var p = points[i];
-            if (!float.IsFinite(p.X) || !float.IsFinite(p.Y))
-                throw new ArgumentException("floor polygon corners must be finite", nameof(points));
-            _points[i] = p;
-            _min = Vector2.Min(_min, p);
-            _max = Vector2.Max(_max, p);
-            area2 += Cross(p, points[(i + 1) % points.Count]);
+            _min = Vector2.Min(_min, _points[i]);
+            _max = Vector2.Max(_max, _points[i]);
+            area2 += Cross(_points[i], _points[(i + 1) % _points.Length]);
         }
         if (area2 == 0)
             throw new ArgumentException("a floor polygon must enclose an area", nameof(points));
@@ -98,6 +105,39 @@ internal sealed class FloorRing
         return nearest + away * clearance;
     }
 
+    /// <summary>
+    /// Adds a point off each corner that the walkable side wraps around (a convex corner of an obstacle,
+    /// a corner of the outline that points into the room), <paramref name="offset"/> from both its edges:
+    /// the places where shortest walks bend.
+    /// </summary>
+    public void AddBendPoints(float offset, List<Vector2> into)
+    {
+        int n = _points.Length;
+        for (int i = 0; i < n; i++)
+        {
+            var corner = _points[i];
+            var before = corner - _points[(i + n - 1) % n];
+            var after = _points[(i + 1) % n] - corner;
+            var n1 = WalkableNormal(before);
+            var n2 = WalkableNormal(after);
+            if (Vector2.Dot(n2, before) <= 0)
+                continue;
+            if (Vector2.Dot(n1, n2) < 0)
+            {
+                // A sharp corner: the mitre would lie far out, so bevel it with a point either side of the tip.
+                into.Add(corner + (n1 + Vector2.Normalize(before)) * offset);
+                into.Add(corner + (n2 - Vector2.Normalize(after)) * offset);
+                continue;
+            }
+            var miter = Vector2.Normalize(n1 + n2);
+            into.Add(corner + miter * (offset / Vector2.Dot(miter, n1)));
+        }
+    }
+
+    private Vector2 OutwardNormal(Vector2 edge) => Vector2.Normalize(new Vector2(edge.Y, -edge.X) * _winding);
+
+    private Vector2 WalkableNormal(Vector2 edge) => KeepInside ? -OutwardNormal(edge) : OutwardNormal(edge);
+
     private bool IsFar(Vector2 a, Vector2 b, float clearance) =>
         MathF.Max(a.X, b.X) < _min.X - clearance || MathF.Min(a.X, b.X) > _max.X + clearance ||
         MathF.Max(a.Y, b.Y) < _min.Y - clearance || MathF.Min(a.Y, b.Y) > _max.Y + clearance;
@@ -123,8 +163,7 @@ internal sealed class FloorRing
                 continue;
             best = d;
             nearest = q;
-            var edge = _points[i] - _points[j];
-            outward = Vector2.Normalize(new Vector2(edge.Y, -edge.X) * _winding);
+            outward = OutwardNormal(_points[i] - _points[j]);
         }
         return nearest;
     }

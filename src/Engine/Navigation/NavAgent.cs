@@ -200,7 +200,7 @@ public sealed class NavAgent : Component
     /// <summary>Moves on to a later corner once the agent is at the current one or can already see the next.</summary>
     private void AdvanceCorners(NavFloor floor, Vector2 position)
     {
-        float reach = floor.cellSize;
+        float reach = floor.cellSize * 0.01f;
         while (_corner < _corners.Count - 1 &&
                (Vector2.Distance(position, _corners[_corner]) <= reach || floor.HasLineOfSight(position, _corners[_corner + 1])))
             SetCorner(_corner + 1);

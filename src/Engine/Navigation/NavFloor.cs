@@ -7,9 +7,11 @@ namespace CanvasCoin.Engine;
 /// every obstacle, and at least <see cref="agentRadius"/> away from all of their edges, so a walker's
 /// body never overlaps a wall or a bench. Built once per level.
 ///
-/// Paths are found by A* over square cells (a cell is open when its centre is walkable), then pulled
-/// tight with exact line-of-sight tests against the polygons, so walkers head straight for the corners
-/// that matter instead of stepping along the grid. Queries reuse scratch storage: one thread at a time.
+/// A walk is the shortest chain of bend points just off the corners of the polygons, with exact
+/// line-of-sight tests between them, so walkers head straight for the corners that matter. A grid of
+/// square cells (open when the centre is walkable) answers at once whether the goal can be reached at
+/// all, and in the rare squeeze where no bend point fits it finds the way by A*, pulled tight the same way.
+/// Queries reuse scratch storage: one thread at a time.
 /// </summary>
 public sealed class NavFloor
 {
@@ -23,6 +25,7 @@ public sealed class NavFloor
     private readonly FloorRing[] _rings;
     private readonly NavGrid _grid;
     private readonly GridPathSearch _search;
+    private readonly CornerGraph _bends;
     private readonly List<int> _cells = new();
     private readonly List<Vector2> _raw = new();
     private readonly float _clearance;
@@ -31,7 +34,7 @@ public sealed class NavFloor
     /// <param name="outline">The room's walkable outline, either winding.</param>
     /// <param name="obstacles">Polygons walkers go around (benches, an easel); they may overlap each other or the outline.</param>
     /// <param name="agentRadius">How far walkers keep from every edge.</param>
-    /// <param name="cellSize">Grid resolution for the path search; 0 picks <see cref="DefaultCellsAcross"/> cells along the longer side.</param>
+    /// <param name="cellSize">Resolution of the grid that tells whether a goal is reachable and finds the way through squeezes; 0 picks <see cref="DefaultCellsAcross"/> cells along the longer side.</param>
     public NavFloor(IReadOnlyList<Vector2> outline, IEnumerable<IReadOnlyList<Vector2>>? obstacles, float agentRadius, float cellSize = 0f)
     {
         if (!float.IsFinite(agentRadius) || agentRadius < 0)
@@ -57,6 +60,7 @@ public sealed class NavFloor
             throw new ArgumentOutOfRangeException(nameof(cellSize), $"{columns} x {rows} cells is too fine a grid for this floor");
         _grid = new NavGrid(outer.Min, (int)columns, (int)rows, this.cellSize, IsWalkable);
         _search = new GridPathSearch(_grid);
+        _bends = new CornerGraph(BendPoints(), HasLineOfSight);
     }
 
     public float agentRadius { get; }
@@ -135,7 +139,11 @@ public sealed class NavFloor
             return true;
         }
         int startCell = _grid.NearestOpen(start), goalCell = _grid.NearestOpen(goal);
-        if (startCell < 0 || goalCell < 0 || !_search.Run(startCell, goalCell, _cells))
+        if (startCell < 0 || goalCell < 0 || _grid.RegionOf(startCell) != _grid.RegionOf(goalCell))
+            return false;
+        if (_bends.Route(start, goal, into))
+            return true;
+        if (!_search.Run(startCell, goalCell, _cells))
             return false;
 
         _raw.Clear();
@@ -167,6 +175,26 @@ public sealed class NavFloor
             else
                 i++;
         }
+    }
+
+    /// <summary>
+    /// Bend points of every polygon, a hair further out than the clearance so that walks between them
+    /// pass the line-of-sight test; one that lands too near another polygon moves to the closest walkable
+    /// point, if that is close by.
+    /// </summary>
+    private List<Vector2> BendPoints()
+    {
+        var candidates = new List<Vector2>();
+        foreach (var ring in _rings)
+            ring.AddBendPoints(_clearance + _tolerance, candidates);
+        var points = new List<Vector2>(candidates.Count);
+        foreach (var p in candidates)
+        {
+            var q = ClosestWalkable(p);
+            if (IsWalkable(q) && Vector2.Distance(p, q) <= _clearance)
+                points.Add(q);
+        }
+        return points;
     }
 
     private FloorRing? FirstBlocking(Vector2 p)

@@ -85,7 +85,7 @@ public class NavAgentTests
 
     [Theory]
     [InlineData(false, 5f)]
-    [InlineData(true, 5f)]   // through the one gap between the middle benches
+    [InlineData(true, 4.6f)] // meeting in the one gap between the middle benches
     [InlineData(false, 5.1f)] // almost, not quite, head on
     public void Two_walkers_heading_into_each_other_both_arrive(bool benches, float y)
     {

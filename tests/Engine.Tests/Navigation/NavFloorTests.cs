@@ -31,6 +31,33 @@ public class NavFloorTests
     }
 
     [Theory]
+    [InlineData(4.5f, 1, 4.5f, 9, 8.3577f)] // round a bench end to end: two slants and its long side
+    [InlineData(1, 5, 7, 5, 8.0069f)]      // over a bench from side to side
+    public void A_walk_round_a_bench_is_the_shortest_one(float x0, float y0, float x1, float y1, float length)
+    {
+        Assert.True(_gallery.FindPath(new(x0, y0), new(x1, y1), _path));
+
+        Assert.Equal(length, _path.Zip(_path.Skip(1), Vector2.Distance).Sum(), 2);
+    }
+
+    [Fact]
+    public void A_walker_pressed_against_a_sharp_tip_in_a_squeeze_still_finds_a_way()
+    {
+        // The tip leaves too little room above it for a bend point, so the walk falls back to the grid.
+        Vector2[] easel = [new(9, 7), new(11, 7), new(10, 9.38f)];
+        var floor = new NavFloor(NavFloor.Box(TestFloors.Room), [easel], Radius);
+        var tipLeft = floor.ClosestWalkable(new(9.75f, 9.5f));
+        var tipRight = floor.ClosestWalkable(new(10.25f, 9.5f));
+
+        Assert.True(floor.FindPath(tipLeft, tipRight, _path));
+
+        Assert.Equal(tipLeft, _path[0]);
+        Assert.Equal(tipRight, _path[^1]);
+        foreach (var p in TestFloors.Along(_path, 0.02f))
+            Assert.True(Vector2.Distance(floor.ClosestWalkable(p), p) < 0.01f, $"{p} is off the floor");
+    }
+
+    [Theory]
     [InlineData(1, 1, 3, 9)]
     [InlineData(6, 5, 14, 5)]
     [InlineData(17, 1, 19, 9)]
