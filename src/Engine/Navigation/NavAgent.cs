@@ -183,7 +183,7 @@ public sealed class NavAgent : Component
         room = 0f;
         AdvanceCorners(floor, position);
         // Shoved behind something: the corner ahead is out of reach in a straight line.
-        if (!floor.IsClear(position, _corners[_corner], floor.agentRadius / 2) && !Plan(floor, position))
+        if (!floor.HasRoughLineOfSight(position, _corners[_corner]) && !Plan(floor, position))
             return Vector2.Zero;
 
         var toCorner = _corners[_corner] - position;

@@ -79,8 +79,10 @@ public sealed class NavFloor
     /// <summary>A walker can go straight from <paramref name="a"/> to <paramref name="b"/>.</summary>
     public bool HasLineOfSight(Vector2 a, Vector2 b) => IsClear(a, b, _clearance - _tolerance);
 
-    /// <summary>Like <see cref="HasLineOfSight"/> with a clearance of the caller's choosing.</summary>
-    internal bool IsClear(Vector2 a, Vector2 b, float clearance)
+    /// <summary>Like <see cref="HasLineOfSight"/>, but a walker may brush past an edge with half its clearance.</summary>
+    internal bool HasRoughLineOfSight(Vector2 a, Vector2 b) => IsClear(a, b, _clearance / 2);
+
+    private bool IsClear(Vector2 a, Vector2 b, float clearance)
     {
         foreach (var ring in _rings)
             if (!ring.AllowsSegment(a, b, clearance))

@@ -185,4 +185,21 @@ public class NavAgentTests
         Assert.True(Vector2.Distance(first, new Vector2(ex, ey)) < 0.1f, $"walker at {first}");
         Assert.True(scene.Headless.StepUntil(() => WalkerScene.Arrived(agent, Right), 20));
     }
+
+    [Fact]
+    public void A_new_floor_mid_walk_makes_the_walker_plan_round_its_benches()
+    {
+        using var scene = new WalkerScene(new NavFloor(NavFloor.Box(TestFloors.Room), null, TestFloors.Radius));
+        var agent = scene.Add(Left);
+        agent.SetDestination(new Vector3(Right, 0));
+        scene.Headless.StepSeconds(0.5);
+
+        agent.surface!.floor = TestFloors.Gallery();
+
+        Assert.True(scene.Headless.StepUntil(() =>
+        {
+            Assert.True(TestFloors.GalleryClearance(WalkerScene.At(agent)) >= TestFloors.Radius * 0.95f, $"{WalkerScene.At(agent)} is in a bench");
+            return WalkerScene.Arrived(agent, Right);
+        }, 20));
+    }
 }
