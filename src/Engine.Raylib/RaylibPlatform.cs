@@ -73,6 +73,8 @@ public sealed class RaylibPlatform : IPlatform
 
     public ITextMeasurer Text => _text;
 
+    internal TextureCache Textures => _textures;
+
     private static Letterbox Box => Letterbox.Fit(Rl.GetScreenWidth(), Rl.GetScreenHeight());
 
     public double BeginFrame(InputState input)

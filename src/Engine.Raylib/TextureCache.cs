@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
+using RlImage = Raylib_cs.Image;
 using RlTexture = Raylib_cs.Texture2D;
 
 namespace CanvasCoin.Engine.Raylib;
@@ -68,7 +69,7 @@ internal sealed class TextureCache : IDisposable
             else
             {
                 entry.Unload();
-                var image = new Image
+                var image = new RlImage
                 {
                     Data = data,
                     Width = texture.width,
