@@ -1,0 +1,48 @@
+namespace CanvasCoin.App;
+
+/// <summary>
+/// Where the game keeps its files: one folder for all of them when asked, otherwise the places the
+/// desktop expects (XDG folders on Linux: settings in config, saves in data, logs in state).
+/// </summary>
+public sealed record AppPaths(string Settings, string Saves, string Logs)
+{
+    public const string FolderName = "canvas-and-coin";
+
+    public string PreferencesFile => Path.Combine(Settings, "preferences.json");
+
+    public string LogFile => Path.Combine(Logs, "canvas-and-coin.log");
+
+    public static AppPaths Resolve(string? dataDir)
+    {
+        if (dataDir is not null)
+            return InOne(dataDir);
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())
+        {
+            string roaming = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), FolderName);
+            string local = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), FolderName);
+            return new AppPaths(roaming, Path.Combine(roaming, "saves"), Path.Combine(local, "logs"));
+        }
+        return Xdg(Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+    }
+
+    public static AppPaths InOne(string dataDir)
+    {
+        string dir = Path.GetFullPath(dataDir);
+        return new AppPaths(dir, dir, dir);
+    }
+
+    /// <summary>The XDG base folders; a variable that is unset, empty or not absolute falls back to its default.</summary>
+    public static AppPaths Xdg(Func<string, string?> environment, string home)
+    {
+        string Base(string variable, string fallback)
+        {
+            string? value = environment(variable);
+            string root = !string.IsNullOrEmpty(value) && Path.IsPathRooted(value) ? value : Path.Combine(home, fallback);
+            return Path.Combine(root, FolderName);
+        }
+        return new AppPaths(
+            Base("XDG_CONFIG_HOME", ".config"),
+            Base("XDG_DATA_HOME", Path.Combine(".local", "share")),
+            Base("XDG_STATE_HOME", Path.Combine(".local", "state")));
+    }
+}
