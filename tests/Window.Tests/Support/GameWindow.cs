@@ -1,0 +1,85 @@
+using System.Diagnostics;
+using System.Numerics;
+using System.Text;
+using CanvasCoin.Engine.Raylib;
+
+namespace CanvasCoin.Window.Tests;
+
+/// <summary>The game's window on an X display, driven and photographed with xdotool and xwd.</summary>
+public sealed class GameWindow
+{
+    private readonly string _display;
+    private readonly string _id;
+
+    private GameWindow(string display, string id)
+    {
+        _display = display;
+        _id = id;
+    }
+
+    /// <summary>Waits until the game has mapped its window; fails early if the game exits instead.</summary>
+    public static GameWindow WaitFor(string display, GameProcess game, TimeSpan timeout)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < timeout)
+        {
+            if (game.WaitForExit(TimeSpan.Zero) is { } code)
+                throw new InvalidOperationException($"the game exited with {code} before showing a window: {game.Stderr}");
+            var (exit, output) = Tools.TryRun(display, "xdotool", "search", "--onlyvisible", "--name", "^Canvas & Coin$");
+            var ids = Encoding.UTF8.GetString(output).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            if (exit == 0 && ids.Length > 0)
+                return new GameWindow(display, ids[0].Trim());
+            Thread.Sleep(200);
+        }
+        throw new TimeoutException($"no game window after {timeout}: {game.Stderr}");
+    }
+
+    public (int Width, int Height) Size
+    {
+        get
+        {
+            var shell = Tools.RunText(_display, "xdotool", "getwindowgeometry", "--shell", _id);
+            int Value(string key) => int.Parse(shell.Split('\n').Single(l => l.StartsWith(key + "=", StringComparison.Ordinal))[(key.Length + 1)..]);
+            return (Value("WIDTH"), Value("HEIGHT"));
+        }
+    }
+
+    public Letterbox Box
+    {
+        get
+        {
+            var (w, h) = Size;
+            return Letterbox.Fit(w, h);
+        }
+    }
+
+    public XwdImage Screenshot() => XwdImage.Parse(Tools.Run(_display, "xwd", "-silent", "-id", _id));
+
+    /// <summary>Takes screenshots until one passes the test.</summary>
+    public XwdImage WaitForPicture(Func<XwdImage, bool> test, TimeSpan timeout, string what)
+    {
+        var clock = Stopwatch.StartNew();
+        while (true)
+        {
+            var shot = Screenshot();
+            if (test(shot))
+                return shot;
+            if (clock.Elapsed > timeout)
+                throw new TimeoutException($"the window never showed {what}");
+            Thread.Sleep(150);
+        }
+    }
+
+    /// <summary>
+    /// A click at a virtual position. The button is held for a moment: raylib samples the mouse once
+    /// a frame, and a press and release inside one frame would be seen as neither.
+    /// </summary>
+    public void Click(Vector2 virtualPoint)
+    {
+        var at = Box.ToWindow(virtualPoint);
+        Tools.Run(_display, "xdotool", "mousemove", "--window", _id, ((int)at.X).ToString(), ((int)at.Y).ToString());
+        Tools.Run(_display, "xdotool", "mousedown", "1");
+        Thread.Sleep(80);
+        Tools.Run(_display, "xdotool", "mouseup", "1");
+    }
+}
