@@ -20,6 +20,10 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public bool IsAvailable => true;
 
+    internal int VoiceCount => _voices.Count;
+
+    internal bool HasVoice(long voice) => _voices.ContainsKey(voice);
+
     /// <summary>The sound card when there is one; otherwise silence, said once in the log.</summary>
     public static IAudioDevice Open(Logger log)
     {

@@ -13,6 +13,7 @@ public sealed class WindowThread : IDisposable
     private readonly XvfbServer? _x;
     private readonly BlockingCollection<Action> _work = new();
     private readonly Thread _thread;
+    private readonly string? _alsaConfig;
     private RaylibPlatform? _platform;
 
     public WindowThread()
@@ -26,6 +27,11 @@ public sealed class WindowThread : IDisposable
         // raylib reads the variable through the C library, which .NET's own setter does not update.
         Libc.SetEnv("DISPLAY", _x.Display, 1);
         Environment.SetEnvironmentVariable("DISPLAY", _x.Display);
+        // A sound device that takes every sample and plays none: the sound code runs, the tests stay quiet,
+        // and machines without a sound card behave like those with one.
+        _alsaConfig = System.IO.Path.GetTempFileName();
+        File.WriteAllText(_alsaConfig, "pcm.!default { type null }\n");
+        Libc.SetEnv("ALSA_CONFIG_PATH", _alsaConfig, 1);
         _thread = new Thread(Loop) { IsBackground = true, Name = "raylib window" };
         _thread.Start();
         Run(() =>
@@ -67,9 +73,7 @@ public sealed class WindowThread : IDisposable
                 done.SetException(e);
             }
         });
-        if (!done.Task.Wait(TimeSpan.FromSeconds(60)))
-            throw new TimeoutException("the window thread did not answer");
-        return done.Task.GetAwaiter().GetResult();
+        return done.Task.WaitAsync(TimeSpan.FromSeconds(60)).GetAwaiter().GetResult();
     }
 
     public T Run<T>(Func<RaylibPlatform, T> work) =>
@@ -87,5 +91,6 @@ public sealed class WindowThread : IDisposable
         _work.CompleteAdding();
         _thread.Join(TimeSpan.FromSeconds(10));
         _x.Dispose();
+        File.Delete(_alsaConfig!);
     }
 }
