@@ -33,6 +33,11 @@ public class AppWindowTests : IDisposable
         var after = window.WaitForPicture(shot => shot.CountDifferent(before, sx, sy, sw, sh) > 50, Patience, "a new status line");
         Assert.Equal(0, after.CountDifferent(before, nx, ny, nw, nh));
 
+        // Escape is the game's key (menus); it must not close the window.
+        window.Press("Escape");
+        Assert.Null(game.WaitForExit(TimeSpan.FromSeconds(1)));
+        Assert.Equal((1280, 720), window.Size);
+
         game.Terminate();
         Assert.Equal(0, game.WaitForExit(Patience));
         string log = File.ReadAllText(Path.Combine(_folder.Path, "canvas-and-coin.log"));

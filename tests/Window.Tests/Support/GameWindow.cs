@@ -82,4 +82,12 @@ public sealed class GameWindow
         Thread.Sleep(80);
         Tools.Run(_display, "xdotool", "mouseup", "1");
     }
+
+    /// <summary>A key held for a moment, for the same reason as the click.</summary>
+    public void Press(string key)
+    {
+        Tools.Run(_display, "xdotool", "keydown", "--window", _id, key);
+        Thread.Sleep(80);
+        Tools.Run(_display, "xdotool", "keyup", "--window", _id, key);
+    }
 }
