@@ -1,0 +1,50 @@
+using CanvasCoin.Engine;
+
+namespace CanvasCoin.Game;
+
+/// <summary>
+/// A frame waiting for a painting: the moulding around pale bare linen with a dashed margin and a
+/// faint cross where a picture would go, and a blank brass plaque under it.
+/// </summary>
+public sealed class EmptyFrameRenderer : FrameRenderer
+{
+    private static readonly Color Dash = GalleryPalette.Shade(GalleryPalette.Linen, 0.8f);
+    private static readonly Color Mark = GalleryPalette.Shade(GalleryPalette.Linen, 0.7f).WithAlpha(0.55f);
+    private static readonly Color Sag = GalleryPalette.Shadow.WithAlpha(0.08f);
+
+    public EmptyFrameRenderer()
+    {
+        style = FrameStyle.Walnut;
+    }
+
+    public override void Draw(DrawList list, Camera camera)
+    {
+        base.Draw(list, camera);
+        var pen = new ArtPen(list, camera, transform.position, light: light);
+        float hw = size.X / 2, hh = size.Y / 2;
+        pen.Box(-hw, -hh, 2 * hw, 2 * hh, GalleryPalette.Linen);
+        pen.Box(-hw, hh - 0.3f, 2 * hw, 0.3f, Sag);
+        pen.Box(-hw, hh - 0.12f, 2 * hw, 0.12f, Sag);
+
+        const float dash = 0.26f, inset = 0.32f, t = 0.05f;
+        for (float x = -hw + inset; x + dash <= hw - inset + 0.01f; x += dash * 2)
+        {
+            pen.Box(x, -hh + inset, dash, t, Dash);
+            pen.Box(x, hh - inset - t, dash, t, Dash);
+        }
+        for (float y = -hh + inset; y + dash <= hh - inset + 0.01f; y += dash * 2)
+        {
+            pen.Box(-hw + inset, y, t, dash, Dash);
+            pen.Box(hw - inset - t, y, t, dash, Dash);
+        }
+        float arm = MathF.Min(hw, hh) * 0.28f;
+        pen.Line(-arm, 0, arm, 0, 0.11f, Mark);
+        pen.Line(0, -arm, 0, arm, 0.11f, Mark);
+
+        float plaqueY = -hh - border - 0.62f;
+        pen.Box(-0.62f, plaqueY - 0.04f, 1.24f, 0.36f, GalleryPalette.Shadow);
+        pen.Box(-0.65f, plaqueY, 1.24f, 0.36f, GalleryPalette.Brass);
+        pen.Outline(-0.65f, plaqueY, 1.24f, 0.36f, 0.03f, GalleryPalette.GiltDark);
+        pen.Line(-0.4f, plaqueY + 0.18f, 0.34f, plaqueY + 0.18f, 0.035f, GalleryPalette.GiltDark.WithAlpha(0.5f));
+    }
+}
