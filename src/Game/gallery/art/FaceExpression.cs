@@ -1,0 +1,8 @@
+namespace CanvasCoin.Game;
+
+internal enum FaceExpression
+{
+    Smile,
+    Delighted,
+    Cross,
+}
