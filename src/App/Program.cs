@@ -57,7 +57,8 @@ public static class Program
         using var stop = new QuitOnSignal(host);
         GameScenes.Register(host);
         host.RunFrame();
-        log.Info($"first frame shown {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after start");
+        using (var self = Process.GetCurrentProcess())
+            log.Info($"first frame shown {(DateTime.Now - self.StartTime).TotalMilliseconds:0} ms after start");
         host.Run(options.Frames is { } n ? n - 1 : long.MaxValue);
         log.Info("quitting");
         return 0;
