@@ -1,43 +1,388 @@
+using System.Collections;
+using System.Numerics;
 using CanvasCoin.Engine;
+using TobrinController;
 
 namespace CanvasCoin.Game;
 
-/// <summary>The in-level heads-up display: money, target, sale dialog, notifications, painting view and set-picture panel.</summary>
+/// <summary>
+/// The in-level heads-up display: money and target, the sale dialog, the buyer notifications, the
+/// painting palette and the switch to the painting view, and the set-picture panel through which a
+/// finished painting is hung (or a hung one renamed, turned or taken down).
+/// </summary>
 public sealed class InterfaceController : Component
 {
+    public const string EmptyFrameRefusal = "你不能卖空画";
+    public const float BuyDialogHeight = 512f;
+    public const float CommentDialogHeight = 400f;
+    public const float TutorialNotificationTimeOut = 1000f;
+
     public static InterfaceController? Instance;
+
+    public Text? dialogPictureName;
+    public Text? phrase;
+    public Text? price;
+    public RawImage? picture;
+    public RectTransform? dialogRect;
+    public GameObject? dialogButtons;
+    public Button? dialogDisaccept;
+    public Fade? dialogFade;
+    public Prefab? notificationTemplate;
+    public Transform? notificationParent;
+    public Text? money;
+    public Text? target;
+    public Transform? paletteParent;
+    public Prefab? colorTemplate;
+    public Sprite[] paletteRandom = [];
+    public GameObject? drawingCanvas;
+    public GameObject? gameCanvas;
+    public Fade? setPictureFade;
+    public CanvasGroup? setPictureVertical;
+    public CanvasGroup? setPictureHorizontal;
+    public InputField? setPictureNameField;
+    public GameObject? editPictureButtons;
+    public GameObject? setPictureButtons;
+    public Text? setPictureText;
+    public readonly List<Notification> notifications = new();
+    private Buyer? _dialogBuyer;
+    private Picture? _dialogPicture;
+    private readonly List<Button> _paletteButtons = new();
+    private Orientation _chosenOrientation;
+    private Picture? _editedPicture;
+    public bool debug;
 
     static InterfaceController() => StaticResets.Register(() => Instance = null);
 
-    protected override void Awake() => Instance = this;
+    /// <summary>Buyer shown in the sale dialog; none while the dialog is not in use.</summary>
+    public Buyer? dialogBuyer => _dialogBuyer;
 
-    public void SetMoney(int amount) { }
+    public Picture? dialogPicture => _dialogPicture;
 
-    public void SetTarget(int amount) { }
+    public IReadOnlyList<Button> paletteButtons => _paletteButtons;
 
-    public void AddNotification(Buyer buyer, Picture picture) { }
+    public Orientation chosenOrientation => _chosenOrientation;
 
-    public void ShowDialogWindow(Buyer buyer, Picture picture) { }
+    /// <summary>Frame being filled or edited in the set-picture panel; stays set after the panel closes.</summary>
+    public Picture? editedPicture => _editedPicture;
 
-    public void CloseIfActive(Buyer buyer) { }
+    protected override void Awake()
+    {
+        Instance = this;
+        SetMoney(0);
+    }
 
-    public void Accept() { }
+    protected override void Start() => StartCoroutine(WaitForCanvas());
 
-    public void SetPictureTarget(int index) { }
+    // The canvas may be made after this controller; the palette is built the first frame it exists.
+    private IEnumerator WaitForCanvas()
+    {
+        while (!IsAliveRef(Draw.Instance))
+            yield return null;
+        CreatePalette();
+    }
 
-    public void MoveToMainPicture() { }
+    protected override void Update()
+    {
+        if (!IsAliveRef(_editedPicture))
+            return;
+        bool horizontal = _chosenOrientation == Orientation.Horizontal;
+        float step = 5f * Time.deltaTime;
+        if (setPictureHorizontal is not null)
+            setPictureHorizontal.alpha = Mathf.Lerp(setPictureHorizontal.alpha, horizontal ? 1f : 0.5f, step);
+        if (setPictureVertical is not null)
+            setPictureVertical.alpha = Mathf.Lerp(setPictureVertical.alpha, horizontal ? 0.5f : 1f, step);
+    }
 
-    public void ShowPanelDrawing() { }
+    public void Log(object message)
+    {
+        if (debug)
+            Host.Log.Debug(message?.ToString() ?? "");
+    }
 
-    public void HidePanelDrawing() { }
+    // ---- money ----
 
-    public void ClosePanelDrawing() { }
+    public void SetMoney(int amount)
+    {
+        if (money is not null)
+            money.text = "钞票 : " + amount + " €";
+    }
 
-    public void SetPictureConfirmWindow(string question, Picture picture) { }
+    public void SetTarget(int amount)
+    {
+        if (target is not null)
+            target.text = "目标: " + amount + " €";
+    }
 
-    public void EditPicture(Picture picture) { }
+    // ---- palette ----
 
-    public void SetPictureConfirm() { }
+    public void CreatePalette()
+    {
+        var canvas = Draw.Instance;
+        if (!IsAliveRef(canvas) || colorTemplate is null || paletteParent is null)
+            return;
+        for (int i = 0; i < canvas!._colors.Length; i++)
+        {
+            var spot = Instantiate(colorTemplate, paletteParent);
+            var image = spot.GetComponent<Image>();
+            if (image is not null)
+            {
+                image.color = canvas._colors[i];
+                if (paletteRandom.Length > 0)
+                    image.sprite = paletteRandom[GameRandom.Range(0, paletteRandom.Length)];
+            }
+            var button = spot.GetComponent<Button>();
+            if (button is null)
+                continue;
+            _paletteButtons.Add(button);
+            int index = i;
+            button.onClick.AddListener(() => Draw.Instance?.SetCurrentColor(index));
+        }
+    }
 
-    public void EditPictureConfirm() { }
+    public void SetColorsInactive()
+    {
+        foreach (var b in _paletteButtons)
+            b.interactable = false;
+    }
+
+    // ---- notifications ----
+
+    public void AddNotification(Buyer buyer, Picture picture)
+    {
+        Log("Add notification for " + buyer.gameObject.name + " " + picture.gameObject.name);
+        if (notificationTemplate is null)
+            return;
+        var card = Instantiate(notificationTemplate, notificationParent);
+        var notification = card.GetComponent<Notification>();
+        if (notification is null)
+            return;
+        notifications.Add(notification);
+        notification.SetNotification(buyer, picture);
+        notification.onClickAction = () => ShowDialogWindow(buyer, picture);
+        if (TutorialLink.Current is { } tutorial)
+            PointTutorialArrow(tutorial, notification);
+    }
+
+    private static void PointTutorialArrow(ITutorial tutorial, Notification notification)
+    {
+        tutorial.Action("Notification");
+        notification.timeOut = TutorialNotificationTimeOut;
+        if (tutorial.arrowTemplate is null)
+            return;
+        var arrow = Instantiate(tutorial.arrowTemplate, notification.transform);
+        arrow.transform.localPosition = Vector3.Zero;
+        arrow.transform.localAngle = -150f;
+        var open = notification.onClickAction;
+        notification.onClickAction = () =>
+        {
+            open?.Invoke();
+            if (IsAliveRef(arrow))
+                arrow.GetComponent<Fade>()?.Close();
+        };
+    }
+
+    private void CloseNotifications()
+    {
+        Log(notifications.Count);
+        var sold = notifications.FindAll(n => n.pictureLink == _dialogPicture);
+        foreach (var n in sold)
+            n.Close();
+    }
+
+    // ---- sale dialog ----
+
+    public void ShowDialogWindow(Buyer buyer, Picture picture)
+    {
+        if (TutorialLink.Current is { } tutorial)
+        {
+            tutorial.Action("OpenDeal");
+            if (dialogDisaccept is not null)
+                dialogDisaccept.interactable = false;
+        }
+        _dialogBuyer = buyer;
+        _dialogPicture = picture;
+        if (dialogPictureName is not null)
+            dialogPictureName.text = picture.gameObject.name;
+        if (phrase is not null)
+            phrase.text = buyer.phrase;
+        if (this.picture is not null)
+        {
+            this.picture.texture = picture.GetTexture();
+            this.picture.transform.localAngle = picture.orientation == Orientation.Horizontal ? 0f : 90f;
+        }
+        if (price is not null)
+            price.text = buyer.money + " €";
+        bool buying = buyer.mood == BuyerMood.Buy;
+        if (dialogRect is not null)
+            dialogRect.sizeDelta = dialogRect.sizeDelta with { Y = buying ? BuyDialogHeight : CommentDialogHeight };
+        dialogButtons?.SetActive(buying);
+        buyer.Say();
+        dialogFade?.Open();
+    }
+
+    public void CloseIfActive(Buyer buyer)
+    {
+        if (_dialogBuyer != buyer || _dialogBuyer is null)
+            return;
+        dialogFade?.Close();
+        _dialogBuyer = null;
+    }
+
+    /// <summary>Sells the dialog's picture to its buyer; a second press while the dialog fades out sells nothing.</summary>
+    public void Accept()
+    {
+        if (_dialogBuyer is null || _dialogPicture is null)
+            return;
+        TutorialLink.Report("SellPainting");
+        if (Player_AI.Instance is { } player)
+            player.Money += _dialogBuyer.money;
+        _dialogPicture.ClearPicture();
+        CloseNotifications();
+    }
+
+    /// <summary>The player waves the offer (or the comment) away; the buyer keeps waiting under its card.</summary>
+    public void CloseDialog()
+    {
+        dialogFade?.Close();
+        _dialogBuyer = null;
+    }
+
+    // ---- walking ----
+
+    public void SetPictureTarget(int index)
+    {
+        var frame = LevelController.Instance?.GetPictureLink(index);
+        if (frame is null)
+            return;
+        bool carrying = IsAliveRef(Draw.Instance) && !Draw.Instance!.clearPicture;
+        if (carrying || frame.GetTexture() is not null)
+        {
+            Player_AI.Instance?.MoveTo(frame.transform);
+            return;
+        }
+        SoundFX.Instance?.PlayError();
+        if (IsAliveRef(NotificationsService.Instance))
+            NotificationsService.Instance!.Notification(EmptyFrameRefusal);
+    }
+
+    public void MoveToMainPicture()
+    {
+        var easel = LevelController.Instance?.mainPictureLink;
+        if (easel is not null)
+            Player_AI.Instance?.MoveTo(easel.transform);
+    }
+
+    // ---- painting view ----
+
+    public void ShowPanelDrawing()
+    {
+        TutorialLink.Report("OpenDrawPanel");
+        gameCanvas?.SetActive(false);
+        Draw.Instance?.gameObject.SetActive(true);
+        drawingCanvas?.SetActive(true);
+    }
+
+    public void HidePanelDrawing()
+    {
+        if (IsAliveRef(Draw.Instance))
+        {
+            Draw.Instance!.gameObject.SetActive(false);
+            Draw.Instance.ReturnLight();
+        }
+        drawingCanvas?.SetActive(false);
+        gameCanvas?.SetActive(true);
+    }
+
+    public void ClosePanelDrawing()
+    {
+        Draw.Instance?.SetPictureClear();
+        HidePanelDrawing();
+    }
+
+    public void ShowToolsPanel()
+    {
+        TutorialLink.Report("OpenTools");
+        Draw.Instance?.ShowPanelTools();
+    }
+
+    public void HideToolsPanel() => Draw.Instance?.HidePanelTools();
+
+    public void ChangeBrushSlider() => Draw.Instance?.ChangeBrushSize();
+
+    public void Erase() => Draw.Instance?.Erase();
+
+    public void SaveDraw() => Draw.Instance?.Save();
+
+    // ---- set-picture panel ----
+
+    public void SetPictureConfirmWindow(string question, Picture picture)
+    {
+        TutorialLink.Report("SetPicture");
+        _editedPicture = picture;
+        if (setPictureText is not null)
+        {
+            setPictureText.gameObject.SetActive(true);
+            setPictureText.text = question;
+        }
+        if (setPictureNameField is not null)
+            setPictureNameField.text = picture.gameObject.name;
+        _chosenOrientation = Orientation.Horizontal;
+        setPictureButtons?.SetActive(true);
+        editPictureButtons?.SetActive(false);
+        setPictureFade?.Open();
+    }
+
+    public void EditPicture(Picture picture)
+    {
+        _editedPicture = picture;
+        setPictureText?.gameObject.SetActive(false);
+        _chosenOrientation = picture.orientation;
+        if (setPictureNameField is not null)
+            setPictureNameField.text = picture.gameObject.name;
+        setPictureButtons?.SetActive(false);
+        editPictureButtons?.SetActive(true);
+        setPictureFade?.Open();
+    }
+
+    public void SetOrientation(int orientation) => _chosenOrientation = (Orientation)orientation;
+
+    public void SetOrientation(bool horizontal) => _chosenOrientation = horizontal ? Orientation.Horizontal : Orientation.Vertical;
+
+    public void EditPictureConfirm()
+    {
+        if (_editedPicture is null)
+            return;
+        _editedPicture.SetOrientation(_chosenOrientation);
+        // A name of blanks would leave the frame without a readable title.
+        string typed = setPictureNameField?.text.Trim() ?? "";
+        if (typed.Length > 0)
+            _editedPicture.gameObject.name = typed;
+        Player_AI.Instance?.MoveToStart();
+        TutorialLink.Report("ConfirmEdit");
+    }
+
+    public void SetPictureConfirm()
+    {
+        if (_editedPicture is null)
+            return;
+        EditPictureConfirm();
+        var easel = LevelController.Instance?.mainPictureLink;
+        if (easel is not null)
+            _editedPicture.SetTexture(easel);
+        Draw.Instance?.SetPictureClear();
+        Player_AI.Instance?.pictureInHands?.SetActive(false);
+    }
+
+    public void CallRemovePicture()
+    {
+        if (_editedPicture is null || !IsAliveRef(DialogWindow.Instance))
+            return;
+        DialogWindow.Instance!.Open("Remove " + _editedPicture.gameObject.name, RemovePicture, null);
+    }
+
+    public void RemovePicture()
+    {
+        _editedPicture?.ClearPicture();
+        _editedPicture = null;
+    }
 }

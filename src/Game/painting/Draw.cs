@@ -1,20 +1,255 @@
+using System.Collections;
 using CanvasCoin.Engine;
+using CanvasCoin.Game;
+using varnel.services;
 
 namespace TobrinController;
 
-/// <summary>The painting canvas: strokes in the chosen colour and size, captured into the easel picture on save.</summary>
+/// <summary>
+/// The painting canvas. Pointer strokes become round-capped lines with a round dab at each end, in the
+/// chosen colour and brush size, lit by the painting light; saving captures the left part of the screen
+/// into a new texture on the easel picture. Its object is active only while the painting view is open.
+/// </summary>
 public sealed class Draw : Sketch
 {
+    /// <summary>Share of the screen width that a save captures; the tool strip lies right of it.</summary>
+    public const float CaptureWidthShare = 0.875f;
+
+    public const float DrawReportSeconds = 1.5f;
+
     public static Draw? Instance;
 
-    /// <summary>True while no painting waits to be hung.</summary>
+    public LevelUI? _ui;
+    public GameObject? _toolsPanel;
+    public Slider? _sliderBrushSize;
+    public Color[] _colors = [];
+    public int _brushSizeMin = 5;
+    public int _brushSizeMax = 200;
+    public float _brushSizeSliderDefVal = 0.2f;
+    public GameObject? _mainCamera;
+    public float _xLimit = 595f;
+    public GameObject? saveButton;
+    public Light? _light;
+    public Color _lightGamma = Color.white;
+    public float _lightIntensity = 1f;
+
+    private Color _savedLightColor = Color.white;
+    private float _savedLightIntensity = 1f;
+    private bool _toolsHidden;
+    private bool _stroking;
+    private float _drawTime;
+    private bool _capturing;
+
+    /// <summary>True while no painting waits to be hung; every stroke segment clears it.</summary>
     public bool clearPicture = true;
 
     static Draw() => StaticResets.Register(() => Instance = null);
+
+    /// <summary>Colour of new strokes.</summary>
+    public Color Color { get; set; } = Color.black;
+
+    /// <summary>Width of strokes and diameter of dabs, in sketch units.</summary>
+    public int BrushSize { get; set; }
+
+    /// <summary>True while the tools panel is put away; only then do presses paint.</summary>
+    public bool toolsHidden => _toolsHidden;
+
+    /// <summary>A capture is between its two frame ends.</summary>
+    public bool capturing => _capturing;
+
+    // ---- hooks ----
 
     protected override void OnSketchAwake()
     {
         Instance = this;
         gameObject.SetActive(false);
     }
+
+    protected override void OnSketchEnabled()
+    {
+        _mainCamera?.SetActive(false);
+        if (IsAliveRef(_light))
+        {
+            _savedLightColor = _light!.color;
+            _savedLightIntensity = _light.intensity;
+            _light.color = _lightGamma;
+            _light.intensity = _lightIntensity;
+        }
+        light = _light;
+        _toolsPanel?.SetActive(true);
+        Color = Color.black;
+        if (_sliderBrushSize is not null)
+            _sliderBrushSize.value = _brushSizeSliderDefVal;
+    }
+
+    protected override void OnSketchSetup()
+    {
+        saveButton?.SetActive(false);
+        size(512, 512, true);
+        background(Color.white.WithAlpha(0f));
+        _toolsHidden = false;
+    }
+
+    protected override void OnSketchDisabled() => _mainCamera?.SetActive(true);
+
+    protected override void OnMousePressed()
+    {
+        if (!_toolsHidden || mouseX > _xLimit)
+            return;
+        noStroke();
+        fill(Color);
+        ellipse(mouseX, mouseY, BrushSize, BrushSize);
+        pmouseX = mouseX;
+        pmouseY = mouseY;
+        _stroking = true;
+    }
+
+    protected override void OnMouseMoved()
+    {
+        if (!_toolsHidden || !_stroking)
+            return;
+        strokeWeight(BrushSize);
+        stroke(Color);
+        line(pmouseX, pmouseY, mouseX, mouseY);
+        clearPicture = false;
+        if (saveButton is { activeSelf: false })
+            saveButton.SetActive(true);
+        pmouseX = mouseX;
+        pmouseY = mouseY;
+        _drawTime += Time.deltaTime;
+        if (_drawTime >= DrawReportSeconds && TutorialLink.Current is { } tutorial)
+        {
+            tutorial.Action("Draw");
+            _drawTime = -100f;
+        }
+        noStroke();
+        ellipse(mouseX, mouseY, BrushSize, BrushSize);
+    }
+
+    protected override void OnMouseReleased() => _stroking = false;
+
+    // ---- tools ----
+
+    public void ShowPanelTools()
+    {
+        PlayClick();
+        _toolsPanel?.SetActive(true);
+        _toolsHidden = false;
+    }
+
+    public void HidePanelTools()
+    {
+        PlayClick();
+        _toolsPanel?.SetActive(false);
+        _toolsHidden = true;
+    }
+
+    /// <summary>A press on the paper left of the tools puts them away.</summary>
+    public void HidePanelToolsPanel()
+    {
+        if (_toolsPanel is null || Host.Input.mousePosition.X < _toolsPanel.rectTransform.ScreenRect.xMin)
+            HidePanelTools();
+    }
+
+    public void ChangeBrushSize()
+    {
+        if (_sliderBrushSize is null)
+            return;
+        int span = _brushSizeMax - _brushSizeMin;
+        BrushSize = _brushSizeMin + Mathf.RoundToInt(_sliderBrushSize.value * span);
+    }
+
+    public void SetCurrentColor(int index)
+    {
+        TutorialLink.Report("SetColor");
+        PlaySound("UIColorClickSounds", _ui?.UiColorClickSounds);
+        if (index >= 0 && index < _colors.Length)
+            Color = _colors[index];
+    }
+
+    public void Erase()
+    {
+        clearPicture = true;
+        PlayClick();
+        clear();
+        saveButton?.SetActive(false);
+    }
+
+    /// <summary>The painting is hung or thrown away: nothing waits any more and the easel is cleared.</summary>
+    public void SetPictureClear()
+    {
+        clearPicture = true;
+        LevelController.Instance?.mainPictureLink?.ClearTexture();
+    }
+
+    public void ReturnLight()
+    {
+        if (!IsAliveRef(_light))
+            return;
+        _light!.color = _savedLightColor;
+        _light.intensity = _savedLightIntensity;
+    }
+
+    // ---- saving ----
+
+    public void Save()
+    {
+        TutorialLink.Report("Save");
+        saveButton?.SetActive(false);
+        PlayClick();
+        _toolsPanel?.SetActive(false);
+        if (depth > ClearedDepth)
+            StartCoroutine(CaptureRoutine());
+        else
+            ReturnLight();
+        StartCoroutine(FinishSaveRoutine());
+    }
+
+    private IEnumerator CaptureRoutine()
+    {
+        _capturing = true;
+        var overlays = RunLongOverlays();
+        foreach (var o in overlays)
+            o.SetActive(false);
+        yield return WaitForEndOfFrame.Instance;
+        var texture = new Texture2D((int)(Screen.width * CaptureWidthShare), Screen.height, TextureFormat.RGB24);
+        texture.ReadPixels(new RectInt(0, 0, texture.width, texture.height), 0, 0);
+        texture.Apply();
+        LevelController.Instance?.mainPictureLink?.SetTexture(texture);
+        ReturnLight();
+        yield return WaitForEndOfFrame.Instance;
+        foreach (var o in overlays)
+            if (IsAliveRef(o))
+                o.SetActive(true);
+        _capturing = false;
+    }
+
+    // The confirm dialog and the toasts float over everything; they must not end up in the painting.
+    private static List<GameObject> RunLongOverlays()
+    {
+        var list = new List<GameObject>(2);
+        if (IsAliveRef(DialogWindow.Instance) && DialogWindow.Instance!.gameObject.activeSelf)
+            list.Add(DialogWindow.Instance.gameObject);
+        if (IsAliveRef(NotificationsService.Instance) && NotificationsService.Instance!.gameObject.activeSelf)
+            list.Add(NotificationsService.Instance.gameObject);
+        return list;
+    }
+
+    // Half a second of game time after the save; a capture still in flight (a very long frame) is let finish first.
+    private IEnumerator FinishSaveRoutine()
+    {
+        yield return new WaitForSeconds(0.5f);
+        while (_capturing)
+            yield return null;
+        PlayClick();
+        if (IsAliveRef(_ui))
+            _ui!.HidePanelDrawing();
+        else
+            InterfaceController.Instance?.HidePanelDrawing();
+    }
+
+    private void PlayClick() => PlaySound("UIClickSounds", _ui?.UiClickSounds);
+
+    private static void PlaySound(string key, AudioClip? clip) =>
+        AudioService.GetInstance()?.PlaySound(true, key, false, clip);
 }
