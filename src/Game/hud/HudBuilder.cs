@@ -1,0 +1,108 @@
+using System.Numerics;
+using CanvasCoin.Engine;
+using TobrinController;
+
+namespace CanvasCoin.Game;
+
+/// <summary>
+/// Builds a level's heads-up display: the money and target cards, the column of buyer notifications,
+/// a hot spot over every frame of the room and over the easel, the sale dialog, the set-picture panel
+/// and the painting view. Every button is wired here, next to the widget.
+/// </summary>
+public static class HudBuilder
+{
+    public const string ObjectName = "HUD";
+    public const string GameCanvasName = "GameCanvas";
+    public const string MoneyName = "MoneyText";
+    public const string TargetName = "TargetText";
+    public const string NotificationsName = "Notifications";
+    public const string EaselButtonName = "EaselButton";
+    public const string PaintLabelName = "PaintButton";
+
+    public const int GameCanvasOrder = 100;
+
+    /// <summary>Cards side by side in the row: every buyer of the biggest level and the critic.</summary>
+    public const int NotificationSlots = 7;
+
+    private const float NotificationScale = 0.72f;
+
+    /// <summary>Hot spot over a frame: the picture with its moulding and a little air.</summary>
+    public static readonly Vector2 FrameSpotSize = new(230, 230);
+
+    private static readonly Vector2 EaselSpotSize = new(190, 300);
+
+    /// <summary>Where the easel's hot spot and label stand above its foot, in world units.</summary>
+    private const float EaselSpotRise = 3.2f;
+    private const float EaselLabelRise = 7.0f;
+
+    public static string FrameButtonName(int index) => "FrameButton" + index;
+
+    public static InterfaceController Build(GameContext context, LevelData data)
+    {
+        _ = context;
+        var root = new GameObject(ObjectName);
+        var hud = root.AddComponent<InterfaceController>();
+        var game = GalleryStyle.Overlay(GameCanvasName, GameCanvasOrder);
+        game.transform.SetParent(root.transform, false);
+        hud.gameCanvas = game;
+        hud.money = MoneyCard(game.transform, MoneyName, -60, 34f);
+        hud.target = MoneyCard(game.transform, TargetName, -136, 30f);
+        hud.notificationParent = NotificationRow(game.transform);
+        hud.notificationTemplate = NotificationCardBuilder.Template(data.notificationTimeout);
+        for (int i = 0; i < data.frames.Count; i++)
+            FrameSpot(game.transform, hud, i, data.frames[i]);
+        EaselSpot(game.transform, hud, data.easel);
+        SaleDialogBuilder.Build(game.transform, hud);
+        SetPicturePanelBuilder.Build(root.transform, hud);
+        PaintingViewBuilder.Build(root.transform, hud);
+        return hud;
+    }
+
+    private static Text MoneyCard(Transform parent, string name, float y, float size)
+    {
+        var card = GalleryStyle.Card(name + "Card", parent, new Vector2(400, 64), HudLook.TopLeft, new Vector2(232, y));
+        var text = GalleryStyle.Label(name, card.transform, "", size, GalleryStyle.Ink, 0f);
+        text.rectTransform.Stretch(28, 0, 20, 0);
+        text.alignment = TextAnchor.MiddleLeft;
+        text.wrap = false;
+        return text;
+    }
+
+    /// <summary>
+    /// A row of cards along the top of the wall, above the frames and right of the money cards, so no
+    /// card ever covers a frame or a walker. Cards are shown a little smaller than they are made.
+    /// </summary>
+    private static Transform NotificationRow(Transform parent)
+    {
+        var size = NotificationCardBuilder.CardSize;
+        var row = GameObject.CreateUI(NotificationsName, parent);
+        row.rectTransform.Place(HudLook.TopLeft, HudLook.TopLeft, new Vector2(500, -12),
+            new Vector2(NotificationSlots * (size.X + 14) - 14, size.Y));
+        row.rectTransform.localScale = new Vector3(NotificationScale, NotificationScale, 1);
+        row.AddComponent<GridLayoutGroup>(g =>
+        {
+            g.cellSize = size;
+            g.spacing = new Vector2(14, 0);
+            g.constraintCount = NotificationSlots;
+        });
+        return row.transform;
+    }
+
+    private static void FrameSpot(Transform parent, InterfaceController hud, int index, FrameData frame)
+    {
+        var spot = HudLook.HotSpot(FrameButtonName(index), parent, FrameSpotSize);
+        spot.gameObject.AddComponent<ScreenPin>(p => p.world = new Vector3(frame.x, frame.y, 0));
+        spot.onClick.AddPersistentListener(() => hud.SetPictureTarget(index));
+    }
+
+    private static void EaselSpot(Transform parent, InterfaceController hud, PointData easel)
+    {
+        var spot = HudLook.HotSpot(EaselButtonName, parent, EaselSpotSize);
+        spot.gameObject.AddComponent<ScreenPin>(p => p.world = new Vector3(easel.x, easel.y + EaselSpotRise, 0));
+        spot.onClick.AddPersistentListener(hud.MoveToMainPicture);
+
+        var label = HudLook.Primary(PaintLabelName, parent, "去作画", new Vector2(180, 68), Vector2.Zero, Vector2.Zero);
+        label.gameObject.AddComponent<ScreenPin>(p => p.world = new Vector3(easel.x, easel.y + EaselLabelRise, 0));
+        label.onClick.AddPersistentListener(hud.MoveToMainPicture);
+    }
+}
