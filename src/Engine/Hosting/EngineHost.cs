@@ -76,7 +76,17 @@ public sealed class EngineHost : IDisposable
     /// <summary>Set by <see cref="Quit"/> or by the window closing; the loop stops after the frame.</summary>
     public bool QuitRequested { get; private set; }
 
+    /// <summary>The status the process should end with; set by <see cref="Quit(int)"/>, 0 otherwise.</summary>
+    public int ExitCode { get; private set; }
+
     public void Quit() => QuitRequested = true;
+
+    /// <summary>Asks for the loop to stop and tells the process how the run ended.</summary>
+    public void Quit(int exitCode)
+    {
+        ExitCode = exitCode;
+        QuitRequested = true;
+    }
 
     internal long NextVoice() => ++_nextVoice;
 

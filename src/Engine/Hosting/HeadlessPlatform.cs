@@ -4,7 +4,7 @@ namespace CanvasCoin.Engine;
 /// A backend without a window: a fixed time step, input from a script, silent sound, and a software
 /// picture of each frame made on demand for captures.
 /// </summary>
-public sealed class HeadlessPlatform : IPlatform
+public sealed class HeadlessPlatform : IPlatform, IInputScript
 {
     private readonly Queue<Action<InputState>> _script = new();
     private DrawList? _lastFrame;
