@@ -12,6 +12,8 @@ public sealed record AppOptions
           --frames N       stop after N frames
           --data-dir DIR   keep settings, saves and logs in DIR
           --seed N         seed the random source, for repeatable runs
+          --demo           the computer plays: a new game, painted, hung and sold
+          --until-level N  stop once level N (1 = the first) has loaded; fail if it does not
           --help           show this text
         """;
 
@@ -25,6 +27,11 @@ public sealed record AppOptions
     public int? Seed { get; init; }
 
     public bool Help { get; init; }
+
+    public bool Demo { get; init; }
+
+    /// <summary>Level (1 = the first) whose loading ends the run; null runs on.</summary>
+    public int? UntilLevel { get; init; }
 
     /// <summary>Reads the arguments; on failure <paramref name="error"/> says which one is wrong.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out AppOptions options, out string error)
@@ -45,6 +52,16 @@ public sealed record AppOptions
             {
                 case "--headless" when inline is null:
                     options = options with { Headless = true };
+                    break;
+                case "--demo" when inline is null:
+                    options = options with { Demo = true };
+                    break;
+                case "--until-level":
+                    if (!TryValue(args, ref i, inline, arg, out var level, out error))
+                        return false;
+                    if (!int.TryParse(level, NumberStyles.None, CultureInfo.InvariantCulture, out int l) || l < 1)
+                        return Fail($"--until-level needs a level number of at least 1, not '{level}'", out error);
+                    options = options with { UntilLevel = l };
                     break;
                 case "--help" or "-h" when inline is null:
                     options = options with { Help = true };

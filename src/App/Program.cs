@@ -46,6 +46,9 @@ public static class Program
     {
         log.Info($"settings in {paths.Settings}, saves in {paths.Saves}, log in {paths.LogFile}");
         IPlatform platform = options.Headless ? new HeadlessPlatform() : RaylibPlatform.Open(WindowOptions(), log);
+        // The demo works the real window's pointer from a script; headless input is scripted already.
+        if (options.Demo && !options.Headless)
+            platform = new ScriptedInputPlatform(platform);
         using var host = new EngineHost(new HostOptions
         {
             Platform = platform,
@@ -55,13 +58,13 @@ public static class Program
             DataDirectory = paths.Saves,
         });
         using var stop = new QuitOnSignal(host);
-        GameScenes.Register(host);
+        GameScenes.Register(host, new GameOptions { Demo = options.Demo, UntilLevel = options.UntilLevel });
         host.RunFrame();
         using (var self = Process.GetCurrentProcess())
             log.Info($"first frame shown {(DateTime.Now - self.StartTime).TotalMilliseconds:0} ms after start");
         host.Run(options.Frames is { } n ? n - 1 : long.MaxValue);
         log.Info("quitting");
-        return 0;
+        return host.ExitCode;
     }
 
     private static RaylibWindowOptions WindowOptions()

@@ -11,4 +11,10 @@ public sealed class GameOptions
 
     /// <summary>Folder of the level files; null reads the ones shipped with the game.</summary>
     public string? LevelDirectory { get; init; }
+
+    /// <summary>The computer plays: it starts a new game and works the pointer as a player would.</summary>
+    public bool Demo { get; init; }
+
+    /// <summary>End the run once this level (1 = the first) has loaded; null runs on.</summary>
+    public int? UntilLevel { get; init; }
 }
