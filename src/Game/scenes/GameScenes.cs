@@ -17,5 +17,6 @@ public static class GameScenes
         foreach (var level in context.Levels.Levels)
             host.Scenes.Register(level.sceneName, () => LevelSceneBuilder.Build(context, level));
         host.Scenes.LoadSceneNow(Title);
+        DemoSetup.Attach(host, context);
     }
 }
