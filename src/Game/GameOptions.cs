@@ -9,6 +9,9 @@ public sealed class GameOptions
     /// <summary>No network: the time lookup takes the device clock at once.</summary>
     public bool Offline { get; init; }
 
+    /// <summary>No analytics: the stand-ins of the outside services record nothing and write no file.</summary>
+    public bool NoAnalytics { get; init; }
+
     /// <summary>Folder of the level files; null reads the ones shipped with the game.</summary>
     public string? LevelDirectory { get; init; }
 

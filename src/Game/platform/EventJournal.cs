@@ -1,0 +1,121 @@
+using System.Text;
+using CanvasCoin.Engine;
+
+namespace CanvasCoin.Game;
+
+/// <summary>
+/// What the game handed to the outside services in this run, kept on this machine and never sent
+/// anywhere: one JSON object a line in a file of the data directory, or in memory when there is none.
+/// Both are capped: when the next entry would take them past the cap, the older half goes, so the
+/// file can never fill a disk. Turned off, nothing is kept and no file is made.
+/// </summary>
+public sealed class EventJournal
+{
+    public const string FileName = "events.jsonl";
+    public const long DefaultCapBytes = 1024 * 1024;
+    private const int MemoryCap = 4096;
+
+    private static EventJournal? _run;
+
+    /// <summary>Set from the run's options; off, the stand-ins record nothing.</summary>
+    public static bool recording = true;
+
+    private readonly string? _path;
+    private readonly long _capBytes;
+    private readonly List<JournalEntry> _memory = new();
+    private long _length = -1;
+    private bool _broken;
+
+    static EventJournal()
+    {
+        StaticResets.Register(() =>
+        {
+            _run = null;
+            recording = true;
+        });
+    }
+
+    /// <summary>A journal writing to <paramref name="path"/>, or keeping entries in memory when it is null.</summary>
+    public EventJournal(string? path, long capBytes = DefaultCapBytes)
+    {
+        _path = path;
+        _capBytes = capBytes;
+    }
+
+    /// <summary>The run's journal, opened in the data directory on first use; none while recording is off.</summary>
+    public static EventJournal? Run =>
+        recording ? _run ??= new EventJournal(Application.dataDirectory is { } dir ? Path.Combine(dir, FileName) : null) : null;
+
+    /// <summary>Entries kept in memory (only when there is no file), oldest first.</summary>
+    public IReadOnlyList<JournalEntry> Entries => _memory;
+
+    public void Record(string service, string kind, string? name,
+        IEnumerable<KeyValuePair<string, object>>? parameters = null, float? amount = null, string? currency = null)
+    {
+        var now = DateTime.Now;
+        // Seconds are enough, and a copy keeps what the caller does to its map later out of the record.
+        var entry = new JournalEntry(service, kind, name, parameters?.ToList() ?? [],
+            now.AddTicks(-(now.Ticks % TimeSpan.TicksPerSecond)), amount, currency);
+        if (_path is null)
+            Keep(entry);
+        else if (!_broken)
+            Write(_path, entry);
+    }
+
+    private void Keep(JournalEntry entry)
+    {
+        if (_memory.Count >= MemoryCap)
+            _memory.RemoveRange(0, _memory.Count / 2);
+        _memory.Add(entry);
+    }
+
+    private void Write(string path, JournalEntry entry)
+    {
+        byte[] line = Encoding.UTF8.GetBytes(entry.ToJson() + "\n");
+        if (line.Length > _capBytes / 2)
+        {
+            Log.Warn($"an event of {line.Length} bytes is too long for the event journal; left out");
+            return;
+        }
+        try
+        {
+            if (_length < 0)
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+                _length = File.Exists(path) ? new FileInfo(path).Length : 0;
+            }
+            if (_length + line.Length > _capBytes)
+                _length = DropOlderHalf(path);
+            using (var file = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read))
+                file.Write(line);
+            _length += line.Length;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _broken = true;
+            Log.Warn($"the event journal cannot be written ({e.Message}); events are no longer kept");
+        }
+    }
+
+    /// <summary>Keeps the newest whole lines that fit in half the cap, written aside and swapped in.</summary>
+    private long DropOlderHalf(string path)
+    {
+        byte[] tail;
+        long start;
+        using (var source = File.OpenRead(path))
+        {
+            // One byte more than half: when it is a line break, the line after it is whole.
+            start = Math.Max(0, source.Length - _capBytes / 2 - 1);
+            source.Seek(start, SeekOrigin.Begin);
+            tail = new byte[source.Length - start];
+            source.ReadExactly(tail);
+        }
+        int newline = Array.IndexOf(tail, (byte)'\n');
+        int skip = start == 0 ? 0 : newline < 0 ? tail.Length : newline + 1;
+        string aside = path + ".tmp";
+        using (var file = new FileStream(aside, FileMode.Create, FileAccess.Write))
+            file.Write(tail, skip, tail.Length - skip);
+        File.Move(aside, path, overwrite: true);
+        return tail.Length - skip;
+    }
+}
