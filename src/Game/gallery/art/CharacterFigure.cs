@@ -118,8 +118,16 @@ internal static class CharacterFigure
         }
         float shade = front ? 1f : 0.8f;
         var sleeve = GalleryPalette.Shade(look.top, shade);
+        // Dresses leave the forearm bare; elsewhere a darker edge keeps the arm apart from the body.
+        var forearm = look.outfit == Outfit.Dress ? GalleryPalette.Shade(look.skin, shade) : sleeve;
+        if (front)
+        {
+            var edge = GalleryPalette.Shade(look.top, 0.7f);
+            pen.Line(shoulder.X, shoulder.Y, elbow.X, elbow.Y, 0.21f, edge);
+            pen.Line(elbow.X, elbow.Y, hand.X, hand.Y, 0.19f, look.outfit == Outfit.Dress ? GalleryPalette.Shade(look.skin, 0.8f) : edge);
+        }
         pen.Line(shoulder.X, shoulder.Y, elbow.X, elbow.Y, 0.17f, sleeve);
-        pen.Line(elbow.X, elbow.Y, hand.X, hand.Y, 0.15f, sleeve);
+        pen.Line(elbow.X, elbow.Y, hand.X, hand.Y, 0.15f, forearm);
         if (front && !pose.carrying && look.Has(CharacterAccessory.Notebook))
         {
             pen.Box(hand.X - 0.06f, hand.Y - 0.04f, 0.24f, 0.3f, NotebookCover);

@@ -21,11 +21,15 @@ public sealed class CharacterRenderer : Renderer
 
     private const float StepsPerSecond = 2.7f;
     private const float BubbleHeight = 3.2f;
+    private const float CarryHeight = 1.22f;
 
     /// <summary>Where the middle of a carried canvas goes, relative to the feet, and the canvas size the hands fit.</summary>
-    public static readonly Vector2 CarriedPictureOffset = new(0f, 1.22f);
+    public static readonly Vector2 CarriedPictureOffset = new(0f, CarryHeight);
 
     public static readonly Vector2 CarriedPictureSize = new(1.1f, 0.85f);
+
+    /// <summary>The depth offset that sorts a canvas at <see cref="CarriedPictureOffset"/> just in front of its carrier.</summary>
+    public const float CarriedPictureDepthOffset = CarryHeight + 0.05f;
 
     private Animator? _animator;
     private Vector3 _lastPosition;

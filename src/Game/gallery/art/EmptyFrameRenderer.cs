@@ -4,7 +4,7 @@ namespace CanvasCoin.Game;
 
 /// <summary>
 /// A frame waiting for a painting: the moulding around pale bare linen with a dashed margin and a
-/// faint cross where a picture would go, and a blank brass plaque under it.
+/// faint cross where a picture would go, and a blank label beside it.
 /// </summary>
 public sealed class EmptyFrameRenderer : FrameRenderer
 {
@@ -41,10 +41,11 @@ public sealed class EmptyFrameRenderer : FrameRenderer
         pen.Line(-arm, 0, arm, 0, 0.11f, Mark);
         pen.Line(0, -arm, 0, arm, 0.11f, Mark);
 
-        float plaqueY = -hh - border - 0.62f;
-        pen.Box(-0.62f, plaqueY - 0.04f, 1.24f, 0.36f, GalleryPalette.Shadow);
-        pen.Box(-0.65f, plaqueY, 1.24f, 0.36f, GalleryPalette.Brass);
-        pen.Outline(-0.65f, plaqueY, 1.24f, 0.36f, 0.03f, GalleryPalette.GiltDark);
-        pen.Line(-0.4f, plaqueY + 0.18f, 0.34f, plaqueY + 0.18f, 0.035f, GalleryPalette.GiltDark.WithAlpha(0.5f));
+        // A blank wall label beside the frame, as a museum would hang one.
+        float lx = hw + border + 0.25f, ly = -hh * 0.55f;
+        pen.Box(lx + 0.05f, ly - 0.06f, 0.9f, 0.56f, GalleryPalette.Shadow);
+        pen.Box(lx, ly, 0.9f, 0.56f, GalleryPalette.Brass);
+        pen.Box(lx + 0.04f, ly + 0.04f, 0.82f, 0.48f, GalleryPalette.Canvas);
+        pen.Line(lx + 0.16f, ly + 0.36f, lx + 0.5f, ly + 0.36f, 0.03f, Dash);
     }
 }
