@@ -14,6 +14,7 @@ public sealed record AppOptions
           --seed N         seed the random source, for repeatable runs
           --demo           the computer plays: a new game, painted, hung and sold
           --until-level N  stop once level N (1 = the first) has loaded; fail if it does not
+          --no-analytics   keep no record of analytics events (no events file)
           --help           show this text
         """;
 
@@ -29,6 +30,8 @@ public sealed record AppOptions
     public bool Help { get; init; }
 
     public bool Demo { get; init; }
+
+    public bool NoAnalytics { get; init; }
 
     /// <summary>Level (1 = the first) whose loading ends the run; null runs on.</summary>
     public int? UntilLevel { get; init; }
@@ -55,6 +58,9 @@ public sealed record AppOptions
                     break;
                 case "--demo" when inline is null:
                     options = options with { Demo = true };
+                    break;
+                case "--no-analytics" when inline is null:
+                    options = options with { NoAnalytics = true };
                     break;
                 case "--until-level":
                     if (!TryValue(args, ref i, inline, arg, out var level, out error))

@@ -58,7 +58,12 @@ public static class Program
             DataDirectory = paths.Saves,
         });
         using var stop = new QuitOnSignal(host);
-        GameScenes.Register(host, new GameOptions { Demo = options.Demo, UntilLevel = options.UntilLevel });
+        GameScenes.Register(host, new GameOptions
+        {
+            Demo = options.Demo,
+            UntilLevel = options.UntilLevel,
+            NoAnalytics = options.NoAnalytics,
+        });
         host.RunFrame();
         using (var self = Process.GetCurrentProcess())
             log.Info($"first frame shown {(DateTime.Now - self.StartTime).TotalMilliseconds:0} ms after start");

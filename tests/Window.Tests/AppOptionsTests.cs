@@ -16,8 +16,8 @@ public class AppOptionsTests
     [Fact]
     public void EveryFlagIsRead()
     {
-        Assert.True(AppOptions.TryParse(["--headless", "--frames", "30", "--data-dir", "/tmp/x", "--seed", "-7"], out var o, out var error), error);
-        Assert.Equal(new AppOptions { Headless = true, Frames = 30, DataDir = "/tmp/x", Seed = -7 }, o);
+        Assert.True(AppOptions.TryParse(["--headless", "--frames", "30", "--data-dir", "/tmp/x", "--seed", "-7", "--no-analytics"], out var o, out var error), error);
+        Assert.Equal(new AppOptions { Headless = true, Frames = 30, DataDir = "/tmp/x", Seed = -7, NoAnalytics = true }, o);
     }
 
     [Theory]
@@ -52,6 +52,7 @@ public class AppOptionsTests
     [InlineData("--data-dir needs a value", "--data-dir")]
     [InlineData("--data-dir needs a folder", "--data-dir", " ")]
     [InlineData("unknown argument '--headless=yes'", "--headless=yes")]
+    [InlineData("unknown argument '--no-analytics=yes'", "--no-analytics=yes")]
     public void BadArgumentsAreNamed(string expected, params string[] args)
     {
         Assert.False(AppOptions.TryParse(args, out _, out var error));
