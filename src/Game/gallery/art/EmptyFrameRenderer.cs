@@ -4,7 +4,7 @@ namespace CanvasCoin.Game;
 
 /// <summary>
 /// A frame waiting for a painting: the moulding around pale bare linen with a dashed margin and a
-/// faint cross where a picture would go, and a blank label beside it.
+/// faint cross where a picture would go, and a blank brass plate where a title would be.
 /// </summary>
 public sealed class EmptyFrameRenderer : FrameRenderer
 {
@@ -41,11 +41,10 @@ public sealed class EmptyFrameRenderer : FrameRenderer
         pen.Line(-arm, 0, arm, 0, 0.11f, Mark);
         pen.Line(0, -arm, 0, arm, 0.11f, Mark);
 
-        // A blank wall label beside the frame, as a museum would hang one.
-        float lx = hw + border + 0.25f, ly = -hh * 0.55f;
-        pen.Box(lx + 0.05f, ly - 0.06f, 0.9f, 0.56f, GalleryPalette.Shadow);
-        pen.Box(lx, ly, 0.9f, 0.56f, GalleryPalette.Brass);
-        pen.Box(lx + 0.04f, ly + 0.04f, 0.82f, 0.48f, GalleryPalette.Canvas);
-        pen.Line(lx + 0.16f, ly + 0.36f, lx + 0.5f, ly + 0.36f, 0.03f, Dash);
+        // A blank brass plate where the title would be engraved.
+        float pw = MathF.Min(1.2f, hw), py = -hh + inset + 0.14f;
+        pen.Box(-pw / 2 + 0.03f, py - 0.04f, pw, 0.3f, GalleryPalette.Shadow);
+        pen.Box(-pw / 2, py, pw, 0.3f, GalleryPalette.Brass);
+        pen.Outline(-pw / 2, py, pw, 0.3f, 0.03f, GalleryPalette.GiltDark);
     }
 }
