@@ -28,8 +28,13 @@ public sealed class WorldRenderer
                 camera = c;
                 break;
             }
-        if (camera is null)
-            return;
+        if (camera is not null)
+            Render(list, camera);
+    }
+
+    /// <summary>Draws the room through a given camera, enabled or not: for pictures taken off screen.</summary>
+    public void Render(DrawList list, Camera camera)
+    {
         list.Background = camera.backgroundColor;
         _scratch.Clear();
         _host.Objects.CollectActive(_scratch);

@@ -1,0 +1,124 @@
+using System.Collections;
+using System.Numerics;
+using CanvasCoin.Engine;
+
+namespace CanvasCoin.Game;
+
+/// <summary>
+/// Decides when buyers come, which one, from which door, at what price and in what mood; draws the
+/// level's money target and, once the player has reached it, sends the critic whose words end the level.
+/// </summary>
+public sealed class BuyersController : Component
+{
+    /// <summary>Top of the draws the chances are compared with: a chance divisor N gives 1 in 1.01 × N.</summary>
+    private const float ChanceTop = 1.01f;
+
+    public static BuyersController? Instance;
+
+    static BuyersController() => StaticResets.Register(() => Instance = null);
+
+    public float intervalMin;
+    public float intervalMax;
+    public float additionalProbability;
+    public int priceMin;
+    public int priceMax;
+    public float buyProbability;
+    public float negativeProbability;
+    public List<Buyer> buyers = new();
+    public int targetMin;
+    public int targetMax;
+    public int target;
+    public bool targetReached;
+    public Buyer? critic;
+    public Transform? leftPoint;
+    public Transform? rightPoint;
+    private Coroutine? visitTask;
+    public bool debug;
+
+    public void Init()
+    {
+        Instance = this;
+        target = GameRandom.Range(targetMin, targetMax);
+        var hud = InterfaceController.Instance;
+        if (IsAliveRef(hud))
+            hud!.SetTarget(target);
+        StartBuyersVisits();
+    }
+
+    public void StartBuyersVisits()
+    {
+        if (visitTask is not null)
+            StopCoroutine(visitTask);
+        visitTask = StartCoroutine(VisitLoop());
+    }
+
+    /// <summary>Sends one buyer who wants to buy, at once, beside the regular visits.</summary>
+    public void SetVisitGoodBuyer()
+    {
+        var buyer = PickFreeBuyer();
+        if (buyer is null)
+            return;
+        var position = DrawEntry();
+        buyer.SetVisit(GameRandom.Range(priceMin, priceMax), BuyerMood.Buy, position);
+    }
+
+    public void Log(object message)
+    {
+        if (debug)
+            Engine.Log.Debug(message.ToString() ?? "");
+    }
+
+    private IEnumerator VisitLoop()
+    {
+        while (true)
+        {
+            yield return new WaitForSeconds(GameRandom.Range(intervalMin, intervalMax));
+            SendVisit();
+            float r = GameRandom.Range(0f, ChanceTop);
+            if (r != 0f && r <= additionalProbability)
+            {
+                yield return new WaitForSeconds(GameRandom.Range(intervalMin * 0.5f, intervalMax * 0.5f));
+                SendVisit();
+            }
+        }
+    }
+
+    internal void SendVisit()
+    {
+        Log("Visit");
+        var buyer = PickFreeBuyer();
+        if (buyer is null)
+            return;
+        var position = DrawEntry();
+        int price = GameRandom.Range(priceMin, priceMax);
+        var mood = RollMood();
+        buyer.SetVisit(price, mood, position);
+    }
+
+    /// <summary>The door a visit comes in by: the right one on a 1, else the left.</summary>
+    private Vector3 DrawEntry()
+    {
+        int side = GameRandom.Range(0, 2);
+        var door = side == 1 ? rightPoint : leftPoint;
+        return door?.position ?? Vector3.Zero;
+    }
+
+    internal Buyer? PickFreeBuyer()
+    {
+        if (targetReached && IsAliveRef(critic) && !critic!.gameObject.activeSelf)
+            return critic;
+        foreach (var buyer in buyers)
+            if (IsAliveRef(buyer) && !buyer.gameObject.activeInHierarchy)
+                return buyer;
+        return null;
+    }
+
+    internal BuyerMood RollMood()
+    {
+        if (GameRandom.Range(0f, ChanceTop) <= 1f / buyProbability)
+            return BuyerMood.Buy;
+        if (GameRandom.Range(0f, ChanceTop) <= 1f / negativeProbability)
+            return BuyerMood.Negative;
+        return BuyerMood.Positive;
+    }
+}

@@ -1,0 +1,96 @@
+using CanvasCoin.Engine;
+
+namespace CanvasCoin.Game;
+
+/// <summary>
+/// A frame that shows one painted texture, portrait or landscape, or its empty-frame object. It marks
+/// where visitors stand and keeps the buyer notifications made for it, so that emptying the frame sends
+/// those buyers away. Its title is its object's name. A frame is on sale while it has a texture.
+/// </summary>
+public sealed class Picture : Component
+{
+    public Renderer? pictureVerticalRenderer;
+    public Renderer? pictureHorizontalRenderer;
+    public GameObject? pictureEmpty;
+    public Transform? visitorPoint;
+    public readonly List<Notification> notifications = new();
+    private Orientation _orientation = Orientation.Vertical;
+    private Texture2D? _texture;
+
+    // Renderers may share one material in the scene; each gets a copy of its own before the first
+    // texture is written, so two frames never show each other's painting.
+    private bool _ownMaterials;
+
+    /// <summary>Where walkers go for this picture: its visitor point while that exists, else the picture itself.</summary>
+    public new Transform transform =>
+        visitorPoint is not null && visitorPoint.gameObject.IsAlive ? visitorPoint : base.transform;
+
+    public Orientation orientation => _orientation;
+
+    public Texture2D? texture => _texture;
+
+    public Texture2D? GetTexture() => _texture;
+
+    protected override void Start() => SetActive(_texture is not null);
+
+    /// <summary>Shows the renderer of the current orientation, or the empty frame; the texture is not touched.</summary>
+    public void SetActive(bool active)
+    {
+        if (IsAliveRef(pictureEmpty))
+            pictureEmpty!.SetActive(!active);
+        if (IsAliveRef(pictureVerticalRenderer))
+            pictureVerticalRenderer!.gameObject.SetActive(active && _orientation != Orientation.Horizontal);
+        if (IsAliveRef(pictureHorizontalRenderer))
+            pictureHorizontalRenderer!.gameObject.SetActive(active && _orientation == Orientation.Horizontal);
+    }
+
+    public void SetOrientation(Orientation o)
+    {
+        _orientation = o;
+        SetActive(true);
+    }
+
+    /// <summary>Hangs <paramref name="t"/>; none empties the frame and closes its notifications, last first.</summary>
+    public void SetTexture(Texture2D? t)
+    {
+        WriteTexture(t);
+        if (t is not null)
+        {
+            SetActive(true);
+            return;
+        }
+        for (int i = notifications.Count - 1; i >= 0; i--)
+            if (IsAliveRef(notifications[i]))
+                notifications[i].Close();
+        SetActive(false);
+    }
+
+    /// <summary>Takes the texture of <paramref name="source"/>, which stays as it is.</summary>
+    public void SetTexture(Picture source) => SetTexture(source._texture);
+
+    public void ClearPicture() => SetTexture((Texture2D?)null);
+
+    /// <summary>Forgets the texture only; what is shown and the notifications stay.</summary>
+    public void ClearTexture() => WriteTexture(null);
+
+    private void WriteTexture(Texture2D? t)
+    {
+        _texture = t;
+        if (!_ownMaterials)
+        {
+            OwnMaterial(pictureVerticalRenderer);
+            OwnMaterial(pictureHorizontalRenderer);
+            _ownMaterials = true;
+        }
+        if (IsAliveRef(pictureVerticalRenderer))
+            pictureVerticalRenderer!.material.mainTexture = t;
+        if (IsAliveRef(pictureHorizontalRenderer))
+            pictureHorizontalRenderer!.material.mainTexture = t;
+    }
+
+    private static void OwnMaterial(Renderer? r)
+    {
+        if (IsAliveRef(r))
+            r!.material = new Material { mainTexture = r.material.mainTexture, color = r.material.color };
+    }
+}

@@ -1,0 +1,118 @@
+using System.Collections;
+using CanvasCoin.Engine;
+using TobrinController;
+
+namespace CanvasCoin.Game;
+
+/// <summary>
+/// The painter the player sends around the room: to the easel to paint, to a frame carrying the
+/// painting (or to edit a hung one), and back to its resting point. On arrival it opens the right HUD
+/// window. It also holds the player's money, where reaching the level's target is noticed.
+/// </summary>
+public sealed class Player_AI : Pathfinding
+{
+    public const string ReplaceQuestion = "替换图片?";
+    public const string PlaceQuestion = "放置绘画?";
+    private const string ActiveLoadKey = "ActiveLoad";
+
+    public static Player_AI? Instance;
+
+    static Player_AI() => StaticResets.Register(() => Instance = null);
+
+    public Picture? pictureInHands;
+    private int money;
+    private ISavedPictures? saves;
+
+    public int Money
+    {
+        get => money;
+        set
+        {
+            money = value;
+            var scheduler = BuyersController.Instance;
+            if (IsAliveRef(scheduler) && value >= scheduler!.target)
+                scheduler.targetReached = true;
+            var hud = InterfaceController.Instance;
+            if (IsAliveRef(hud))
+                hud!.SetMoney(value);
+        }
+    }
+
+    private static Picture? Easel =>
+        IsAliveRef(LevelController.Instance) ? LevelController.Instance!.mainPictureLink : null;
+
+    protected override void Awake()
+    {
+        Instance = this;
+        LevelReports.Progress = () => money;
+    }
+
+    protected override void Start() => StartCoroutine(StartRoutine());
+
+    public void MoveToStart()
+    {
+        var level = LevelController.Instance;
+        if (IsAliveRef(level) && level!.playerStart is not null)
+            MoveTo(level.playerStart);
+    }
+
+    private IEnumerator StartRoutine()
+    {
+        while (!IsAliveRef(LevelController.Instance))
+            yield return null;
+        saves = GameObject.FindObjectOfType<ISavedPictures>();
+        int activeLoad = PlayerPrefs.GetInt(ActiveLoadKey, 0);
+        pictureInHands?.SetActive(false);
+        if (activeLoad != 1)
+            yield break;
+        // A level without a save component has nothing to restore; the flag is used up all the same.
+        saves?.Loads();
+        PlayerPrefs.SetInt(ActiveLoadKey, 0);
+    }
+
+    protected override void OnMoveStarted(Transform target)
+    {
+        var picture = target.gameObject.GetComponentInParent<Picture>();
+        var easel = Easel;
+        if (picture is null || easel is null)
+            return;
+        if (picture == easel)
+        {
+            pictureInHands?.SetActive(false);
+            GetAnimator()?.SetBool("Picture", false);
+            return;
+        }
+        if (easel.texture is not null)
+        {
+            pictureInHands?.SetActive(true);
+            GetAnimator()?.SetBool("Picture", true);
+        }
+        pictureInHands?.SetTexture(easel);
+        easel.SetActive(false);
+    }
+
+    protected override void OnArrived(Transform target)
+    {
+        var picture = target.gameObject.GetComponentInParent<Picture>();
+        var easel = Easel;
+        if (picture is null || easel is null)
+            return;
+        var hud = InterfaceController.Instance;
+        if (picture == easel)
+        {
+            if (IsAliveRef(hud))
+                hud!.ShowPanelDrawing();
+            easel.SetActive(true);
+            return;
+        }
+        if (!IsAliveRef(hud))
+            return;
+        var canvas = Draw.Instance;
+        if (IsAliveRef(canvas) && !canvas!.clearPicture)
+            hud!.SetPictureConfirmWindow(picture.texture is not null ? ReplaceQuestion : PlaceQuestion, picture);
+        else if (picture.texture is not null)
+            hud!.EditPicture(picture);
+    }
+
+    protected override void OnTick() { }
+}
