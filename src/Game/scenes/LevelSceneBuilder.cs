@@ -18,7 +18,7 @@ public static class LevelSceneBuilder
             c.orthographicSize = CameraSize;
             c.backgroundColor = Color.Hex("#2B211B");
         });
+        RoomBuilder.Build(data);
         _ = context;
-        _ = data;
     }
 }
