@@ -30,21 +30,16 @@ internal readonly struct ArtPen
         _light = light;
     }
 
-    public DrawList List => _list;
-
     public float PixelsPerUnit => _k;
 
     /// <summary>A pen whose origin sits at a local point and whose unit is <paramref name="scale"/> of this one's.</summary>
     public ArtPen Offset(float x, float y, float scale = 1f) => new(_list, At(x, y), _k * scale, _dir < 0, _light);
 
-    /// <summary>The same pen without a light, for signs that must read the same in any room light.</summary>
-    public ArtPen Unlit() => new(_list, _origin, _k, _dir < 0, null);
+    private Vector2 At(float x, float y) => new(_origin.X + x * _dir * _k, _origin.Y + y * _k);
 
-    public Vector2 At(float x, float y) => new(_origin.X + x * _dir * _k, _origin.Y + y * _k);
+    private Vector2 At(Vector2 local) => At(local.X, local.Y);
 
-    public Vector2 At(Vector2 local) => At(local.X, local.Y);
-
-    public Color Lit(Color c) => Light.Lit(_light, c);
+    private Color Lit(Color c) => Light.Lit(_light, c);
 
     public void Ellipse(float x, float y, float rx, float ry, Color c) =>
         _list.Ellipse(At(x, y), new Vector2(rx * _k, ry * _k), Lit(c));

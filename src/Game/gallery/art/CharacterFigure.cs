@@ -9,7 +9,7 @@ namespace CanvasCoin.Game;
 /// </summary>
 internal static class CharacterFigure
 {
-    public const float HipY = 0.92f;
+    private const float HipY = 0.92f;
     public const float ShoulderY = 1.52f;
 
     private static readonly Color White = Color.Hex("#FBF8F2");

@@ -9,7 +9,7 @@ namespace CanvasCoin.Game;
 /// </summary>
 internal static class CharacterHead
 {
-    public const float CentreY = 1.97f;
+    private const float CentreY = 1.97f;
     private const float Rx = 0.33f, Ry = 0.35f;
 
     private static readonly Color Ink = Color.Hex("#2B1E1A");

@@ -87,9 +87,6 @@ public static class CharacterLooks
         accessories = CharacterAccessory.Beret | CharacterAccessory.Scarf | CharacterAccessory.PaintStains, scale = 1f,
     };
 
-    public static readonly IReadOnlyList<CharacterLook> MaleVisitors = [Banker, Student, Grandpa, Traveller];
-
-    public static readonly IReadOnlyList<CharacterLook> FemaleVisitors = [Florist, Teacher, Architect, Dancer];
-
+    /// <summary>The ordinary visitors, four of each sex.</summary>
     public static readonly IReadOnlyList<CharacterLook> Visitors = [Banker, Student, Grandpa, Traveller, Florist, Teacher, Architect, Dancer];
 }

@@ -18,9 +18,6 @@ public readonly record struct FloorPerspective(float backY, float frontY, float 
 
     public float HalfWidthAt(float y) => backHalfWidth + (frontHalfWidth - backHalfWidth) * Depth(y);
 
-    /// <summary>How far the floor's side edge moves outward per world unit toward the front.</summary>
-    public float EdgeSlope => (frontHalfWidth - backHalfWidth) / (backY - frontY);
-
     /// <summary>A floor point from a side fraction (−1 left edge, 1 right edge) and a depth fraction.</summary>
     public Vector2 Point(float side, float depth)
     {

@@ -12,7 +12,6 @@ internal static class GalleryPalette
     public static readonly Color WalnutLight = Color.Hex("#93603A");
     public static readonly Color WalnutDark = Color.Hex("#452713");
     public static readonly Color Oak = Color.Hex("#B57F4C");
-    public static readonly Color OakLight = Color.Hex("#D29D64");
 
     public static readonly Color Gilt = Color.Hex("#CFA23A");
     public static readonly Color GiltLight = Color.Hex("#F3D67E");
