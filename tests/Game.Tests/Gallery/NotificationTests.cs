@@ -1,0 +1,140 @@
+using CanvasCoin.Engine;
+
+namespace CanvasCoin.Game.Tests.Gallery;
+
+public class NotificationTests
+{
+    // Quarter-second steps: the 10-second countdown of the rig's cards lands exactly on zero.
+    private const double Step = 0.25;
+
+    /// <summary>A rig with a painting in frame 0 and <paramref name="buyers"/> buyers standing at it, each with its card.</summary>
+    private static (GalleryRig Rig, List<Notification> Cards) Make(HeadlessHost h, int buyers = 1, BuyerMood mood = BuyerMood.Positive,
+        Orientation orientation = Orientation.Horizontal)
+    {
+        var rig = GalleryRig.Build(h, GalleryRig.Data(buyers: Math.Max(2, buyers)));
+        var frame = rig.Frame(0);
+        frame.SetTexture(GalleryRig.Painting());
+        frame.SetOrientation(orientation);
+        for (int i = 0; i < buyers; i++)
+            GalleryRig.Send(rig.Buyer(i), frame.transform.position, mood);
+        return (rig, rig.hud.notifications.ToList());
+    }
+
+    private static ProgressBar Bar(Notification n) => n.progressBar!;
+
+    private static float FillWidth(Notification n) => ((RectTransform)Bar(n).transform.GetChild(0)).sizeDelta.X;
+
+    [Fact]
+    public void The_bar_is_half_full_after_half_the_time_and_the_card_closes_on_the_frame_after_it_runs_out()
+    {
+        using var h = new HeadlessHost(step: Step);
+        var (rig, cards) = Make(h);
+        var card = Assert.Single(cards);
+        h.Step(20);
+        Assert.Equal(0.5f, Bar(card).value);
+        Assert.Equal(Bar(card).FullWidth / 2, FillWidth(card));
+        Assert.True(Bar(card).FullWidth > 0);
+
+        h.Step(20);
+        Assert.Equal((0f, 0f), (card.RemainingTime, Bar(card).value));
+        h.Step();
+
+        Assert.Equal(-1f, card.RemainingTime);
+        Assert.Empty(rig.hud.notifications);
+        Assert.Contains(card, rig.Frame(0).notifications);
+    }
+
+    [Fact]
+    public void A_closed_card_sends_its_buyer_away_and_leaves_once_faded()
+    {
+        using var h = new HeadlessHost(step: Step);
+        var (rig, cards) = Make(h);
+        var buyer = rig.Buyer(0);
+        h.Step(41);
+
+        Assert.True(h.StepUntil(() => !cards[0].IsAlive, 3), "the closed card stayed");
+        Assert.True(h.StepUntil(() => !buyer.gameObject.activeSelf, 20), "the buyer never left");
+        Assert.Empty(h.Errors);
+    }
+
+    [Fact]
+    public void While_the_game_is_paused_the_countdown_stands_still()
+    {
+        using var h = new HeadlessHost(step: Step);
+        var (_, cards) = Make(h);
+        h.Step(8);
+        float left = cards[0].RemainingTime;
+
+        h.Host.Time.timeScale = 0f;
+        h.Step(200);
+
+        Assert.Equal(left, cards[0].RemainingTime);
+        Assert.Equal(8f, left);
+    }
+
+    [Theory]
+    [InlineData(BuyerMood.Buy, Orientation.Vertical, true, false, 0f)]
+    [InlineData(BuyerMood.Positive, Orientation.Horizontal, false, true, 0f)]
+    [InlineData(BuyerMood.Negative, Orientation.Vertical, false, true, 90f)]
+    public void A_buying_buyer_gets_the_coin_and_the_others_a_thumbnail_turned_for_a_portrait(
+        BuyerMood mood, Orientation orientation, bool coin, bool thumbnail, float angle)
+    {
+        using var h = new HeadlessHost();
+        var (rig, cards) = Make(h, mood: mood, orientation: orientation);
+        var card = Assert.Single(cards);
+
+        Assert.Equal((coin, thumbnail), (card.icon!.activeSelf, card.picture!.gameObject.activeSelf));
+        if (thumbnail)
+            Assert.Equal((rig.Frame(0).texture, angle), (card.picture.texture, card.picture.transform.localAngle));
+    }
+
+    [Fact]
+    public void A_touch_on_the_card_runs_its_action_and_leaves_it_running()
+    {
+        using var h = new HeadlessHost(step: Step);
+        var (rig, cards) = Make(h);
+        h.Step(2);
+        int touches = 0;
+        cards[0].onClickAction = null;
+        cards[0].button!.onClick.AddListener(() => touches++);
+
+        h.Click(h.Host.Ui.FindWidgetCenter(NotificationCardBuilder.CardName));
+
+        Assert.Equal(1, touches);
+        Assert.Same(rig.Buyer(0), rig.hud.dialogBuyer);
+        Assert.True(cards[0].RemainingTime > 0);
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void Closing_the_card_of_the_buyer_in_the_sale_dialog_closes_the_dialog_and_another_card_leaves_it(int closed, bool dialogCloses)
+    {
+        using var h = new HeadlessHost();
+        var (rig, cards) = Make(h, buyers: 2);
+        h.Step();
+        var shown = rig.Buyer(0);
+        rig.hud.ShowDialogWindow(shown, rig.Frame(0));
+
+        cards[closed].Close();
+
+        Assert.Equal(dialogCloses ? null : shown, rig.hud.dialogBuyer);
+        Assert.DoesNotContain(cards[closed], rig.hud.notifications);
+        Assert.Contains(cards[1 - closed], rig.hud.notifications);
+    }
+
+    [Fact]
+    public void A_card_whose_buyer_is_gone_still_closes()
+    {
+        using var h = new HeadlessHost();
+        var (rig, cards) = Make(h);
+        h.Step();
+        EngineObject.Destroy(rig.Buyer(0).gameObject);
+
+        cards[0].Close();
+
+        Assert.Equal(-1f, cards[0].RemainingTime);
+        Assert.Empty(rig.hud.notifications);
+        Assert.Empty(h.Errors);
+    }
+}
