@@ -26,6 +26,9 @@ internal sealed class FrameCapture
             try
             {
                 new ReadOnlySpan<byte>(image.Data, _screen.Length).CopyTo(_screen);
+                // What is on screen is opaque, whatever translucent drawing left in the frame's alpha.
+                for (int i = 3; i < _screen.Length; i += 4)
+                    _screen[i] = 255;
             }
             finally
             {

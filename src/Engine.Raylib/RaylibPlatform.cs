@@ -101,9 +101,15 @@ public sealed class RaylibPlatform : IPlatform
         var box = Box;
         Rl.BeginDrawing();
         Rl.ClearBackground(RlColor.Black);
+        // Translucent shapes lower the frame's own alpha; copying it without blending keeps a glow a
+        // glow instead of letting the black behind the frame show through it.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         // Render textures come out upside down; a negative source height turns them over.
         Rl.DrawTexturePro(_frame.Texture, new Rectangle(0, 0, Screen.VirtualWidth, -Screen.VirtualHeight),
             new Rectangle(box.OffsetX, box.OffsetY, box.Width, box.Height), Vector2.Zero, 0f, RlColor.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         Rl.EndDrawing();
     }
 
