@@ -1,0 +1,52 @@
+using CanvasCoin.Engine;
+using TobrinController;
+
+namespace CanvasCoin.Game;
+
+/// <summary>
+/// One entry of the menu's level list: a level's name, or "???" for a level still to come. Its lock
+/// follows the unlocked level each time the list is shown.
+/// </summary>
+public sealed class LevelButton : Component
+{
+    public const string PlaceholderName = "???";
+
+    /// <summary>None for a placeholder.</summary>
+    public Level? level;
+
+    public Text? levelName;
+
+    private Button? _button;
+
+    private Button? button => _button ??= GetComponent<Button>();
+
+    public void SetLevel(Level? level)
+    {
+        this.level = level;
+        if (level is not null)
+        {
+            if (levelName is not null)
+                levelName.text = level.name;
+            return;
+        }
+        if (levelName is not null)
+            levelName.text = PlaceholderName;
+        if (button is not null)
+            button.interactable = false;
+    }
+
+    public void OnClick()
+    {
+        if (IsAliveRef(level))
+            LevelsManager.LoadLevel(level!);
+    }
+
+    // The place in the list, not the level's own index: the list holds exactly the levels in order.
+    protected override void OnEnable()
+    {
+        if (!IsAliveRef(level) || button is null)
+            return;
+        bool giveAll = IsAliveRef(MenuController.Instance) && MenuController.Instance!.giveAll;
+        button.interactable = giveAll || transform.GetSiblingIndex() <= LevelsManager.avalableLevel;
+    }
+}

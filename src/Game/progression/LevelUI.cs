@@ -1,0 +1,82 @@
+using CanvasCoin.Engine;
+using CanvasCoin.Game;
+
+namespace TobrinController;
+
+/// <summary>
+/// The in-level menu of every level scene. When the level starts it lowers the loading panel, plays one
+/// of four soundtracks and makes game time run; then it pauses and resumes, switches between the
+/// gallery and the painting view, and leaves for the title. It also holds the painting tools' click sounds.
+/// </summary>
+public sealed class LevelUI : Component
+{
+    public const string UiClickKey = "UIClickSounds";
+    public const string UiColorClickKey = "UIColorClickSounds";
+
+    /// <summary>Soundtracks drawn from at a level's start: 1 up to this one.</summary>
+    public const int SoundtrackCount = 4;
+
+    public static LevelUI? Instance;
+
+    public GameObject? _backgroundPanel;
+    public GameObject? _pausePanel;
+    public GameObject? _mainCanvas;
+    public AudioClip? _uiClickSounds;
+    public AudioClip? _uiColorClickSounds;
+
+    static LevelUI() => StaticResets.Register(() => Instance = null);
+
+    public AudioClip? UiClickSounds => _uiClickSounds;
+
+    public AudioClip? UiColorClickSounds => _uiColorClickSounds;
+
+    protected override void Awake() => Instance = this;
+
+    protected override void Start()
+    {
+        Loading.Close();
+        InterfaceSounds.Audio?.PlaySoundtrack(GameRandom.Range(1, SoundtrackCount + 1));
+        // A level left paused must not start paused.
+        Time.timeScale = 1f;
+    }
+
+    public void ShowPauseMenu()
+    {
+        Click();
+        Time.timeScale = 0f;
+        _pausePanel?.SetActive(true);
+    }
+
+    public void HidePauseMenu()
+    {
+        Click();
+        _pausePanel?.SetActive(false);
+        Time.timeScale = 1f;
+    }
+
+    public void ShowPanelDrawing()
+    {
+        Click();
+        _backgroundPanel?.SetActive(false);
+        SketchObject?.SetActive(true);
+        _mainCanvas?.SetActive(true);
+    }
+
+    public void HidePanelDrawing()
+    {
+        Click();
+        SketchObject?.SetActive(false);
+        _mainCanvas?.SetActive(false);
+        _backgroundPanel?.SetActive(true);
+    }
+
+    public void ToMenu()
+    {
+        Click();
+        LevelsManager.ToTitle();
+    }
+
+    private static GameObject? SketchObject => IsAliveRef(Draw.Instance) ? Draw.Instance!.gameObject : null;
+
+    private void Click() => InterfaceSounds.Play(UiClickKey, _uiClickSounds);
+}

@@ -1,0 +1,176 @@
+using System.Collections;
+using System.Globalization;
+using CanvasCoin.Engine;
+using CanvasCoin.Game;
+using varnel.services;
+
+namespace TobrinController;
+
+/// <summary>
+/// The title scene's main menu: builds the level list once the level manager is there, shows "continue"
+/// when a saved game exists, starts a new or the saved game, opens the settings and the level list,
+/// sets and mutes the music and sound volumes, rates, shares and quits. Everything but the start-up is
+/// wired to the scene's buttons and sliders.
+/// </summary>
+public sealed class MenuController : Component
+{
+    public const string KeyCurrentLevel = "CurrentLevel";
+    public const string KeyContinueButtonActive = "ContinueButtonActive";
+    public const string KeyActiveLoad = "ActiveLoad";
+    public const string ContinueButtonName = "Button_Continue";
+    public const string NewGameScene = "Lev_1";
+    public const string MenuClickKey = "MenuClickSounds";
+    public const string MenuPlayKey = "MenuPlaySounds";
+    public const string MenuSettingsKey = "MenuSettingsSounds";
+
+    /// <summary>The store page of an application; {0} is the application's identifier.</summary>
+    public const string DefaultStoreUrlPattern = "https://play.google.com/store/apps/details?id={0}";
+
+    /// <summary>Every level can be chosen, whatever has been unlocked.</summary>
+    public bool giveAll;
+
+    public static MenuController? Instance;
+
+    /// <summary>Moved to the end of the level list once the buttons are built.</summary>
+    public Transform? levelsBackButton;
+
+    public Transform? levelsParent;
+
+    public float _defaultMusicVolume = 0.5f;
+    public float _defaultSoundVolume = 0.5f;
+    public GameObject? _panelSettings;
+    public GameObject? _panelContinue;
+    public Slider? _sliderMusic;
+    public Slider? _sliderSound;
+    public GameObject? _imageMusicCrossOut;
+    public GameObject? _imageSoundCrossOut;
+    public AudioClip? _menuClickSounds;
+    public AudioClip? _menuPlaySounds;
+    public AudioClip? _menuSettingsSounds;
+
+    public string storeUrlPattern = DefaultStoreUrlPattern;
+
+    private GameObject? continueButton;
+    private int continueAvailable;
+    private int savedLevelIndex;
+
+    static MenuController() => StaticResets.Register(() => Instance = null);
+
+    protected override void Awake() => Instance = this;
+
+    protected override void Start() => StartCoroutine(MenuStartRoutine());
+
+    private IEnumerator MenuStartRoutine()
+    {
+        while (!IsAliveRef(LevelsManager.Instance))
+            yield return null;
+        Loading.Close();
+        var manager = LevelsManager.Instance!;
+        manager.CreateLevels();
+        manager.CreateFakeLevels(2);
+        levelsBackButton?.SetAsLastSibling();
+        savedLevelIndex = PlayerPrefs.GetInt(KeyCurrentLevel, 0);
+        continueAvailable = PlayerPrefs.GetInt(KeyContinueButtonActive, 0);
+        continueButton = GameObject.Find(ContinueButtonName);
+        PlayerPrefs.SetInt(KeyActiveLoad, 0);
+        continueButton?.SetActive(continueAvailable == 1);
+        InterfaceSounds.Audio?.PlayMenuTheme();
+        ApplyStoredVolumes();
+    }
+
+    // A slider that moves fires its change event, which sets its cross-out and stores the value again.
+    private void ApplyStoredVolumes()
+    {
+        var configuration = InterfaceSounds.Configuration;
+        if (configuration is null)
+            return;
+        if (_sliderMusic is not null)
+            _sliderMusic.value = configuration.MusicVolume;
+        if (_sliderSound is not null)
+            _sliderSound.value = configuration.SoundsVolume;
+    }
+
+    public void NewGame()
+    {
+        InterfaceSounds.Play(MenuPlayKey, _menuPlaySounds);
+        Host.Scenes.LoadSceneAsync(NewGameScene);
+        PlayerPrefs.SetInt(KeyActiveLoad, 0);
+    }
+
+    public void LoadSaved()
+    {
+        InterfaceSounds.Play(MenuPlayKey, _menuPlaySounds);
+        PlayerPrefs.SetInt(KeyActiveLoad, 1);
+        try
+        {
+            LevelsManager.LoadLevel(savedLevelIndex);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"the saved level {savedLevelIndex} did not start: {e}");
+            throw;
+        }
+    }
+
+    public void ShowPanelSettings()
+    {
+        InterfaceSounds.Play(MenuSettingsKey, _menuSettingsSounds);
+        _panelSettings?.SetActive(true);
+    }
+
+    public void HidePanelSettings()
+    {
+        InterfaceSounds.Play(MenuClickKey, _menuClickSounds);
+        _panelSettings?.SetActive(false);
+    }
+
+    public void ShowPanelContinue() => _panelContinue?.SetActive(true);
+
+    public void HidePanelContinue() => _panelContinue?.SetActive(false);
+
+    public void ChangeMusicVolume() =>
+        ChangeVolume("MusicVolumeChange: ", _sliderMusic, _imageMusicCrossOut, static (c, v) => c.MusicVolume = v);
+
+    public void ChangeSoundVolume() =>
+        ChangeVolume("SoundVolumeChange: ", _sliderSound, _imageSoundCrossOut, static (c, v) => c.SoundsVolume = v);
+
+    public void MusicOnOff() => OnOff(_imageMusicCrossOut, _sliderMusic, _defaultMusicVolume);
+
+    public void SoundOnOff() => OnOff(_imageSoundCrossOut, _sliderSound, _defaultSoundVolume);
+
+    private static void ChangeVolume(string label, Slider? slider, GameObject? crossOut, Action<ConfigurationService, float> store)
+    {
+        if (slider is null)
+            return;
+        float value = slider.value;
+        Log.Info(label + value.ToString(CultureInfo.InvariantCulture));
+        crossOut?.SetActive(!(value > 0f));
+        if (InterfaceSounds.Configuration is { } configuration)
+            store(configuration, value);
+    }
+
+    // Muted (crossed out) goes back to the default volume, anything else to silence; the slider's own
+    // change event then sets the cross-out again.
+    private static void OnOff(GameObject? crossOut, Slider? slider, float defaultVolume)
+    {
+        bool wasMuted = crossOut is not null && crossOut.activeSelf;
+        crossOut?.SetActive(false);
+        if (slider is not null)
+            slider.value = wasMuted ? defaultVolume : 0f;
+    }
+
+    /// <summary>Deletes every stored key: settings, unlocked levels and the saved game.</summary>
+    public void ClearSaves() => PlayerPrefs.DeleteAll();
+
+    public void Rate() =>
+        Application.OpenURL(string.Format(CultureInfo.InvariantCulture, storeUrlPattern, Uri.EscapeDataString(Application.identifier)));
+
+    public void Share() => Log.Info("Share");
+
+    public void QuitGame()
+    {
+        InterfaceSounds.Play(MenuClickKey, _menuClickSounds);
+        Log.Info("Exit");
+        Application.Quit();
+    }
+}
