@@ -11,7 +11,7 @@ public class AppWindowTests : IDisposable
     private readonly TempFolder _folder = new();
 
     [WindowFact]
-    public void TheTitleShowsAndTheStartButtonAnswersAClick()
+    public void TheTitleShowsAndItsSettingsOpenOnAClickAndCloseOnEscape()
     {
         var layout = TitleLayout.Read();
         using var x = new XvfbServer();
@@ -20,21 +20,24 @@ public class AppWindowTests : IDisposable
         Assert.Equal((1280, 720), window.Size);
         var box = window.Box;
 
-        var before = window.WaitForPicture(shot => Share(shot, 0, 0, shot.Width, shot.Height, IsPaper) > 0.5, Patience, "the title on paper");
+        var before = window.WaitForPicture(shot => Share(shot, 0, 0, shot.Width, shot.Height, IsWall) > 0.4, Patience, "the title on its wall");
         var (nx, ny, nw, nh) = InWindow(box, layout.GameName);
         double ink = Share(before, nx, ny, nw, nh, IsInk);
         Assert.True(ink > 0.05, $"only {ink:P1} of the title area is ink");
-        var (sx, sy, sw, sh) = InWindow(box, layout.Status);
-        Assert.True(Share(before, sx, sy, sw, sh, IsInk) > 0.02, "the status line is empty");
-        // A stripe of empty paper above the title stays empty: what was found is text, not noise.
+        // A stripe of empty wall above the title stays empty: what was found is text, not noise.
         Assert.Equal(0, before.Count(0, 0, before.Width, ny / 2, IsInk));
+        var (hx, hy, hw, hh) = InWindow(box, layout.SettingsHeading);
+        Assert.True(Share(before, hx, hy, hw, hh, IsInk) < 0.005, "ink where the settings heading will be");
 
-        window.Click(layout.StartButton);
-        var after = window.WaitForPicture(shot => shot.CountDifferent(before, sx, sy, sw, sh) > 50, Patience, "a new status line");
-        Assert.Equal(0, after.CountDifferent(before, nx, ny, nw, nh));
+        window.Click(layout.SettingsButton);
+        var settings = window.WaitForPicture(shot => Share(shot, hx, hy, hw, hh, IsInk) > 0.02, Patience, "the settings heading");
+        // The panel shades the whole wall behind it.
+        Assert.True(Share(settings, 0, 0, settings.Width, settings.Height, IsWall) < 0.02, "the wall is not shaded behind the settings");
 
-        // Escape is the game's key (menus); it must not close the window.
+        // Escape closes the panel and leaves the game running.
         window.Press("Escape");
+        var after = window.WaitForPicture(shot => Share(shot, 0, 0, shot.Width, shot.Height, IsWall) > 0.4, Patience, "the title again");
+        Assert.Equal(0, after.CountDifferent(before, nx, ny, nw, nh));
         Assert.Null(game.WaitForExit(TimeSpan.FromSeconds(1)));
         Assert.Equal((1280, 720), window.Size);
 
@@ -55,9 +58,9 @@ public class AppWindowTests : IDisposable
     private static double Share(XwdImage shot, int x, int y, int w, int h, Func<(byte R, byte G, byte B), bool> test) =>
         shot.Count(x, y, w, h, test) / (double)Math.Max(1, w * h);
 
-    private static bool IsPaper((byte R, byte G, byte B) p) => Near(p, TitleSceneBuilder.Paper, 12);
+    private static bool IsWall((byte R, byte G, byte B) p) => Near(p, MenuStyle.Wall, 6);
 
-    private static bool IsInk((byte R, byte G, byte B) p) => Near(p, TitleSceneBuilder.Ink, 40);
+    private static bool IsInk((byte R, byte G, byte B) p) => Near(p, MenuStyle.Ink, 40);
 
     private static bool Near((byte R, byte G, byte B) p, Color c, int tolerance) =>
         Math.Abs(p.R - c.R8) <= tolerance && Math.Abs(p.G - c.G8) <= tolerance && Math.Abs(p.B - c.B8) <= tolerance;

@@ -12,7 +12,7 @@ public static class GameScenes
     public static void Register(EngineHost host, GameOptions options)
     {
         var context = GameContext.Load(options, host.Log);
-        host.Scenes.Register(Title, TitleSceneBuilder.Build);
+        host.Scenes.Register(Title, () => TitleSceneBuilder.Build(context));
         host.Scenes.Register(LevelContent.TutorialSceneName, () => LevelSceneBuilder.Build(context, context.Levels.Tutorial));
         foreach (var level in context.Levels.Levels)
             host.Scenes.Register(level.sceneName, () => LevelSceneBuilder.Build(context, level));

@@ -19,6 +19,7 @@ public static class LevelSceneBuilder
             c.backgroundColor = Color.Hex("#2B211B");
         });
         RoomBuilder.Build(data);
+        LevelMenuBuilder.Build();
         _ = context;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using CanvasCoin.Engine;
 using CanvasCoin.Game;
+using TobrinController;
 
 namespace CanvasCoin.Window.Tests;
 
@@ -8,15 +9,15 @@ namespace CanvasCoin.Window.Tests;
 /// Where the title screen's widgets are, in virtual pixels, read from the scene itself built on a
 /// headless host, so the window tests follow the layout instead of repeating its numbers.
 /// </summary>
-public sealed record TitleLayout(Vector2 StartButton, Rect GameName, Rect Status)
+public sealed record TitleLayout(Vector2 SettingsButton, Rect GameName, Rect SettingsHeading)
 {
     public static TitleLayout Read()
     {
         using var h = new HeadlessHost();
-        GameScenes.Register(h.Host);
-        h.Step();
-        Rect RectOf(string name) => GameObject.Find(name)!.rectTransform.ScreenRect;
-        return new TitleLayout(h.Host.Ui.FindWidgetCenter(TitleSceneBuilder.StartButton),
-            RectOf(TitleSceneBuilder.GameName), RectOf(TitleSceneBuilder.Status));
+        GameScenes.Register(h.Host, new GameOptions { Offline = true });
+        h.Step(2);
+        var heading = MenuController.Instance!._panelSettings!.transform.Find("Card/Heading")!;
+        return new TitleLayout(h.Host.Ui.FindWidgetCenter(TitleMenuBuilder.SettingsName),
+            GameObject.Find(TitleMenuBuilder.GameName)!.rectTransform.ScreenRect, heading.gameObject.rectTransform.ScreenRect);
     }
 }

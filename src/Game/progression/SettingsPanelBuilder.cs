@@ -1,0 +1,109 @@
+using System.Numerics;
+using CanvasCoin.Engine;
+using TobrinController;
+
+namespace CanvasCoin.Game;
+
+/// <summary>
+/// The settings card: a row each for the music and the sounds (a mute button with its icon and
+/// cross-out, a name and a volume slider), then "clear saves", which asks first, and "done".
+/// </summary>
+public static class SettingsPanelBuilder
+{
+    public const string PanelName = "Panel_Settings";
+    public const string MusicSliderName = "Slider_Music";
+    public const string SoundSliderName = "Slider_Sound";
+    public const string MusicMuteName = "Button_MusicOnOff";
+    public const string SoundMuteName = "Button_SoundOnOff";
+    public const string MusicCrossOutName = "Music_CrossOut";
+    public const string SoundCrossOutName = "Sound_CrossOut";
+    public const string ClearSavesName = "Button_ClearSaves";
+    public const string DoneName = "Button_SettingsDone";
+    public const int EscapeOrder = 100;
+
+    public const string ClearSavesQuestion = "确定要清除所有存档吗？\n设置和已解锁的关卡也会一起清除。";
+    public const string ClearedMessage = "存档已清除";
+
+    private static readonly Vector2 Top = new(0.5f, 1f);
+
+    public static void Build(Transform canvas, MenuController menu)
+    {
+        var (panel, card) = MenuStyle.ModalPanel(PanelName, canvas, new Vector2(1000, 640), EscapeOrder, menu.HidePanelSettings);
+        MenuStyle.Heading(card.transform, "设置");
+        (menu._sliderMusic, menu._imageMusicCrossOut) = VolumeRow(card.transform, -225, "音乐", IconShape.Note,
+            MusicSliderName, MusicMuteName, MusicCrossOutName, menu.MusicOnOff, menu.ChangeMusicVolume);
+        (menu._sliderSound, menu._imageSoundCrossOut) = VolumeRow(card.transform, -365, "音效", IconShape.Speaker,
+            SoundSliderName, SoundMuteName, SoundCrossOutName, menu.SoundOnOff, menu.ChangeSoundVolume);
+
+        var size = new Vector2(340, 92);
+        MenuStyle.Button(ClearSavesName, card.transform, "清除存档", ButtonLook.Secondary, size, () => AskToClear(menu))
+            .rectTransform.Place(Top, new Vector2(0.5f, 0.5f), new Vector2(-200, -530), size);
+        MenuStyle.Button(DoneName, card.transform, "完成", ButtonLook.Primary, size, menu.HidePanelSettings)
+            .rectTransform.Place(Top, new Vector2(0.5f, 0.5f), new Vector2(200, -530), size);
+        menu._panelSettings = panel;
+    }
+
+    private static void AskToClear(MenuController menu)
+    {
+        var dialog = DialogWindow.Instance;
+        if (!EngineObject.IsAliveRef(dialog))
+            return;
+        dialog!.Open(ClearSavesQuestion, () =>
+        {
+            menu.ClearSaves();
+            if (EngineObject.IsAliveRef(NotificationsService.Instance))
+                NotificationsService.Instance!.Notification(ClearedMessage);
+        }, null);
+    }
+
+    private static (Slider Slider, GameObject CrossOut) VolumeRow(Transform card, float y, string label, IconShape icon,
+        string sliderName, string muteName, string crossOutName, Action onOff, Action changed)
+    {
+        var mute = MenuStyle.Button(muteName, card, "", ButtonLook.Secondary, new Vector2(112, 112), onOff);
+        mute.rectTransform.Place(Top, new Vector2(0.5f, 0.5f), new Vector2(-350, y), new Vector2(112, 112));
+        mute.GetComponent<Image>()!.sprite = new Sprite(null, 56f);
+        Icon("Icon", mute.transform, icon, MenuStyle.Ink, 68);
+        var crossOut = Icon(crossOutName, mute.transform, IconShape.CrossOut, MenuStyle.Terracotta, 92);
+        crossOut.SetActive(false);
+
+        var name = MenuStyle.Line("Label", card, label, MenuStyle.ButtonTextSize + 4, MenuStyle.Ink, Top, new Vector2(-195, y), new Vector2(140, 70));
+        name.alignment = TextAnchor.MiddleLeft;
+        return (VolumeSlider(sliderName, card, new Vector2(155, y), changed), crossOut);
+    }
+
+    private static GameObject Icon(string name, Transform parent, IconShape shape, Color color, float size)
+    {
+        var go = MenuStyle.Box(name, parent, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size, size));
+        go.AddComponent<MenuIcon>(i =>
+        {
+            i.shape = shape;
+            i.color = color;
+            i.raycastTarget = false;
+        });
+        return go;
+    }
+
+    // The whole row height takes the pointer; the track and the knob inside it only show the value.
+    private static Slider VolumeSlider(string name, Transform card, Vector2 at, Action changed)
+    {
+        const float width = 520f;
+        var area = MenuStyle.Box(name, card, Top, at, new Vector2(width, 72));
+        area.AddComponent<Image>(i => i.color = Color.clear);
+        var track = MenuStyle.Block("Track", area.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(width, 16), MenuStyle.SandDeep, 8f);
+        var fill = MenuStyle.Block("Fill", track.transform, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(0, 16), MenuStyle.Terracotta, 8f);
+        fill.rectTransform.Stretch();
+        var knob = MenuStyle.Block("Handle", area.transform, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(46, 46), MenuStyle.Ink, 23f);
+        MenuStyle.Block("Face", knob.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(26, 26), MenuStyle.Cream, 13f);
+        var slider = area.AddComponent<Slider>(s =>
+        {
+            s.fillRect = fill.rectTransform;
+            s.handleRect = knob.rectTransform;
+            s.targetGraphic = knob;
+            s.colors = MenuStyle.ButtonColors;
+            // Full volume with the cross-out hidden agree, so whatever volume is stored, the two agree after start.
+            s.value = 1f;
+        });
+        slider.onValueChanged.AddPersistentListener(_ => changed());
+        return slider;
+    }
+}

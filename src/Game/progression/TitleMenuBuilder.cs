@@ -1,0 +1,76 @@
+using System.Numerics;
+using CanvasCoin.Engine;
+using TobrinController;
+
+namespace CanvasCoin.Game;
+
+/// <summary>
+/// The main menu of the title scene: the gallery wall, the game's name in both languages, a column of
+/// the main actions (continue, new game, levels, settings, quit), rate and share below, and the level
+/// list and settings panels over it all.
+/// </summary>
+public static class TitleMenuBuilder
+{
+    public const string CanvasName = "MenuCanvas";
+    public const string GameName = "GameName";
+    public const string GameNameLatin = "GameNameLatin";
+    public const string NewGameName = "Button_NewGame";
+    public const string LevelsName = "Button_Levels";
+    public const string SettingsName = "Button_Settings";
+    public const string QuitName = "Button_Quit";
+    public const string RateName = "Button_Rate";
+    public const string ShareName = "Button_Share";
+
+    private static readonly Vector2 ColumnButton = new(520, 80);
+    private static readonly Vector2 SmallButton = new(220, 68);
+
+    public static MenuController Build()
+    {
+        var menu = new GameObject("MenuController").AddComponent<MenuController>(m =>
+        {
+            m._menuClickSounds = GameSounds.MenuClick;
+            m._menuPlaySounds = GameSounds.MenuPlay;
+            m._menuSettingsSounds = GameSounds.MenuSettings;
+        });
+        new GameObject("EscapeKey").AddComponent<EscapeKey>();
+
+        var canvas = GameObject.CreateUI(CanvasName);
+        canvas.AddComponent<Canvas>();
+        var c = canvas.transform;
+        MenuDecor.Build(c);
+
+        var top = new Vector2(0.5f, 1f);
+        MenuStyle.Line(GameName, c, "画布与金币", MenuStyle.TitleSize, MenuStyle.Ink, top, new Vector2(0, -160), new Vector2(1000, 170));
+        MenuStyle.Line(GameNameLatin, c, "Canvas & Coin", MenuStyle.SubtitleSize, MenuStyle.Terracotta, top, new Vector2(0, -268), new Vector2(800, 70));
+        MenuStyle.Block("TitleRule", c, top, new Vector2(0, -318), new Vector2(220, 6), MenuStyle.Terracotta, 3f);
+
+        var column = GameObject.CreateUI("MainColumn", c);
+        column.rectTransform.Place(top, top, new Vector2(0, -355), new Vector2(ColumnButton.X, 470));
+        column.AddComponent<VerticalLayoutGroup>(v =>
+        {
+            v.spacing = 16;
+            v.childAlignment = TextAnchor.UpperCenter;
+        });
+        var col = column.transform;
+        MenuStyle.Button(MenuController.ContinueButtonName, col, "继续游戏", ButtonLook.Primary, ColumnButton, menu.LoadSaved);
+        MenuStyle.Button(NewGameName, col, "新游戏", ButtonLook.Primary, ColumnButton, menu.NewGame);
+        MenuStyle.Button(LevelsName, col, "选择关卡", ButtonLook.Secondary, ColumnButton, menu.ShowPanelContinue);
+        MenuStyle.Button(SettingsName, col, "设置", ButtonLook.Secondary, ColumnButton, menu.ShowPanelSettings);
+        MenuStyle.Button(QuitName, col, "退出游戏", ButtonLook.Secondary, ColumnButton, menu.QuitGame);
+
+        var row = GameObject.CreateUI("BottomRow", c);
+        row.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), new Vector2(0, 105), new Vector2(SmallButton.X * 2 + 28, SmallButton.Y));
+        row.AddComponent<GridLayoutGroup>(g =>
+        {
+            g.cellSize = SmallButton;
+            g.spacing = new Vector2(28, 0);
+            g.childAlignment = TextAnchor.MiddleCenter;
+        });
+        MenuStyle.Button(RateName, row.transform, "评分", ButtonLook.Light, SmallButton, menu.Rate);
+        MenuStyle.Button(ShareName, row.transform, "分享", ButtonLook.Light, SmallButton, menu.Share);
+
+        LevelListBuilder.Build(c, menu);
+        SettingsPanelBuilder.Build(c, menu);
+        return menu;
+    }
+}
