@@ -1,0 +1,196 @@
+using CanvasCoin.Engine;
+using TobrinController;
+
+namespace CanvasCoin.Game.Tests.Progression;
+
+public class MenuControllerTests
+{
+    private static GameObject ContinueButton => ProgressionRig.Menu.levelsParent!.root
+        .Find($"MainColumn/{MenuController.ContinueButtonName}")!.gameObject;
+
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    [InlineData(2, false)]
+    public void The_menu_starts_behind_a_lowered_loading_panel_with_continue_only_for_a_saved_game(int? saved, bool shown)
+    {
+        using var rig = new ProgressionRig(preferences: () =>
+        {
+            PlayerPrefs.SetInt(MenuController.KeyActiveLoad, 1);
+            if (saved is { } s)
+                PlayerPrefs.SetInt(MenuController.KeyContinueButtonActive, s);
+        });
+
+        Assert.False(Loading.IsShown);
+        Assert.Equal(shown, ContinueButton.activeSelf);
+        Assert.Equal(0, PlayerPrefs.GetInt(MenuController.KeyActiveLoad, -1));
+        Assert.Same(GameSounds.MenuTheme, ProgressionRig.Music.clip);
+        Assert.True(ProgressionRig.Music.isPlaying);
+        Assert.Equal(8, ProgressionRig.Menu.levelsParent!.childCount);
+        Assert.Empty(rig.h.Errors);
+    }
+
+    [Theory]
+    [InlineData(null, null, 0.5f, 0.5f)]
+    [InlineData(0.3f, 0f, 0.3f, 0f)]
+    [InlineData(0f, 1f, 0f, 1f)]
+    public void The_sliders_start_at_the_stored_volumes_with_their_cross_outs_matching(float? music, float? sound, float musicShown, float soundShown)
+    {
+        using var rig = new ProgressionRig(preferences: () =>
+        {
+            if (music is { } m)
+                PlayerPrefs.SetFloat("MusicVolume", m);
+            if (sound is { } s)
+                PlayerPrefs.SetFloat("SoundVolume", s);
+        });
+        var menu = ProgressionRig.Menu;
+
+        Assert.Equal(musicShown, menu._sliderMusic!.value);
+        Assert.Equal(soundShown, menu._sliderSound!.value);
+        Assert.Equal(musicShown == 0f, menu._imageMusicCrossOut!.activeSelf);
+        Assert.Equal(soundShown == 0f, menu._imageSoundCrossOut!.activeSelf);
+        Assert.Equal(musicShown, ProgressionRig.Configuration.MusicVolume);
+        Assert.Equal(soundShown, ProgressionRig.Configuration.SoundsVolume);
+    }
+
+    public static TheoryData<string> Channels => new() { "music", "sound" };
+
+    private static (string Mute, Slider Slider, GameObject CrossOut, Func<float> Stored) Channel(string which)
+    {
+        var menu = ProgressionRig.Menu;
+        return which == "music"
+            ? (SettingsPanelBuilder.MusicMuteName, menu._sliderMusic!, menu._imageMusicCrossOut!, () => ProgressionRig.Configuration.MusicVolume)
+            : (SettingsPanelBuilder.SoundMuteName, menu._sliderSound!, menu._imageSoundCrossOut!, () => ProgressionRig.Configuration.SoundsVolume);
+    }
+
+    [Theory]
+    [MemberData(nameof(Channels))]
+    public void The_mute_button_silences_and_then_restores_the_default_volume(string which)
+    {
+        using var rig = new ProgressionRig(preferences: () =>
+        {
+            PlayerPrefs.SetFloat("MusicVolume", 0.8f);
+            PlayerPrefs.SetFloat("SoundVolume", 0.8f);
+        });
+        rig.Open(TitleMenuBuilder.SettingsName, ProgressionRig.Menu._panelSettings!);
+        var (mute, slider, crossOut, stored) = Channel(which);
+
+        rig.Click(mute);
+        Assert.Equal((0f, true, 0f), (slider.value, crossOut.activeSelf, stored()));
+        rig.Click(mute);
+        Assert.Equal((0.5f, false, 0.5f), (slider.value, crossOut.activeSelf, stored()));
+        rig.Click(mute);
+        Assert.Equal((0f, true, 0f), (slider.value, crossOut.activeSelf, stored()));
+    }
+
+    [Theory]
+    [InlineData("music", 0f, true)]
+    [InlineData("music", 0.01f, false)]
+    [InlineData("sound", 0f, true)]
+    [InlineData("sound", 1f, false)]
+    public void A_slider_at_zero_shows_its_cross_out_and_any_other_value_hides_it(string which, float value, bool crossed)
+    {
+        using var rig = new ProgressionRig();
+        var (_, slider, crossOut, stored) = Channel(which);
+        slider.value = 0.4f;
+
+        slider.value = value;
+
+        Assert.Equal(crossed, crossOut.activeSelf);
+        Assert.Equal(value, stored());
+        string label = which == "music" ? "MusicVolumeChange: " : "SoundVolumeChange: ";
+        Assert.Contains(rig.h.Logs, l => l.Message == label + value.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    [Fact]
+    public void A_new_game_loads_the_first_level_directly_without_restoring_the_save()
+    {
+        using var rig = new ProgressionRig(preferences: () => PlayerPrefs.SetInt(LevelsManager.KeyCurrentLevel, 2));
+        PlayerPrefs.SetInt(MenuController.KeyActiveLoad, 1);
+
+        rig.Click(TitleMenuBuilder.NewGameName);
+        Assert.False(Loading.IsShown);
+        rig.WaitFor("Lev_1");
+
+        Assert.Equal(0, PlayerPrefs.GetInt(MenuController.KeyActiveLoad));
+        Assert.Same(LevelsManager.levels[2], LevelsManager.currentLevel);
+        Assert.Equal(new[] { GameScenes.Title, "Lev_1" }, rig.Loaded);
+    }
+
+    [Theory]
+    [InlineData(2, "Lev_3")]
+    [InlineData(-5, "Lev_1")]
+    [InlineData(40, "Lev_5")]
+    public void Continue_restores_the_saved_level_and_a_level_outside_the_catalogue_is_clamped(int saved, string scene)
+    {
+        using var rig = new ProgressionRig(preferences: () =>
+        {
+            PlayerPrefs.SetInt(MenuController.KeyContinueButtonActive, 1);
+            PlayerPrefs.SetInt(MenuController.KeyCurrentLevel, saved);
+            PlayerPrefs.SetInt(LevelsManager.KeyTutorial, 1);
+        });
+
+        rig.Click(MenuController.ContinueButtonName);
+        Assert.Equal(1, PlayerPrefs.GetInt(MenuController.KeyActiveLoad));
+        Assert.True(Loading.IsShown);
+        rig.WaitFor(scene);
+
+        Assert.Empty(rig.h.Errors);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Clearing_the_saves_asks_first_and_only_a_yes_deletes_every_key(bool confirm)
+    {
+        using var rig = new ProgressionRig(preferences: () =>
+        {
+            PlayerPrefs.SetInt(MenuController.KeyContinueButtonActive, 1);
+            PlayerPrefs.SetInt(LevelsManager.KeyAvailableLevel, 3);
+        });
+        rig.Open(TitleMenuBuilder.SettingsName, ProgressionRig.Menu._panelSettings!);
+
+        rig.Click(SettingsPanelBuilder.ClearSavesName);
+        Assert.Contains("清除", DialogWindow.Instance!.description!.text);
+        Assert.True(PlayerPrefs.HasKey(LevelsManager.KeyAvailableLevel), "cleared before the answer");
+        var dialog = DialogWindow.Instance.fade!.GetComponent<CanvasGroup>()!;
+        Assert.True(rig.h.StepUntil(() => dialog.alpha == 1f, 3));
+        rig.Click(confirm ? DialogBuilder.ConfirmName : DialogBuilder.CancelName);
+        rig.h.Step();
+
+        Assert.Equal(!confirm, PlayerPrefs.HasKey(LevelsManager.KeyAvailableLevel));
+        Assert.Equal(!confirm, PlayerPrefs.HasKey("MusicVolume"));
+        Assert.Equal(!confirm, PlayerPrefs.HasKey(MenuController.KeyContinueButtonActive));
+        Assert.Equal(confirm ? SettingsPanelBuilder.ClearedMessage : "", NotificationsService.Instance!.notificationText!.text);
+        // The continue button keeps its place until the menu is entered again.
+        Assert.True(ContinueButton.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(null, "https://play.google.com/store/apps/details?id=com.canvasandcoin.game")]
+    [InlineData("https://store.example/app/{0}/reviews", "https://store.example/app/com.canvasandcoin.game/reviews")]
+    public void Rate_opens_the_store_page_of_the_game(string? pattern, string url)
+    {
+        using var rig = new ProgressionRig();
+        if (pattern is not null)
+            ProgressionRig.Menu.storeUrlPattern = pattern;
+
+        rig.Click(TitleMenuBuilder.RateName);
+
+        Assert.Equal(new[] { url }, rig.h.Platform.OpenedUrls);
+    }
+
+    [Theory]
+    [InlineData(TitleMenuBuilder.ShareName, "Share", false)]
+    [InlineData(TitleMenuBuilder.QuitName, "Exit", true)]
+    public void Share_only_logs_and_quit_logs_and_ends_the_run(string button, string line, bool quits)
+    {
+        using var rig = new ProgressionRig();
+
+        rig.Click(button);
+
+        Assert.Contains(rig.h.Logs, l => l.Message == line);
+        Assert.Equal(quits, rig.h.Host.QuitRequested);
+    }
+}
