@@ -1,0 +1,87 @@
+using System.Numerics;
+using CanvasCoin.Engine;
+using CanvasCoin.Game.Tests.Art;
+using TobrinController;
+
+namespace CanvasCoin.Game.Tests.Painting;
+
+public class SketchbookTests
+{
+    private static Vector2 Widget(SketchbookRig rig, string name) => rig.H.Host.Ui.FindWidgetCenter(name);
+
+    [Fact]
+    public void Clicking_the_table_opens_the_panel_over_the_gallery_view_and_close_puts_it_away()
+    {
+        using var rig = SketchbookRig.Shut();
+
+        rig.H.Click(Widget(rig, SketchbookBuilder.HotspotName));
+        Assert.True(rig.Book.IsOpen);
+        Assert.True(rig.Drawing.gameObject.activeSelf);
+        Assert.False(rig.GalleryView.activeSelf);
+
+        rig.H.Click(Widget(rig, SketchbookBuilder.CloseName));
+        Assert.False(rig.Book.IsOpen);
+        Assert.False(rig.Drawing.gameObject.activeSelf);
+        Assert.True(rig.GalleryView.activeSelf);
+        Assert.Equal((SketchbookRig.RoomLight, SketchbookRig.RoomIntensity), (rig.Light.color, rig.Light.intensity));
+        Assert.Empty(rig.H.Errors);
+    }
+
+    [Fact]
+    public void Tools_button_brings_the_tools_back_and_erase_clears_the_sheet()
+    {
+        using var rig = SketchbookRig.Opened();
+        rig.H.Click(Widget(rig, SketchbookBuilder.ToolsButtonName));
+        Assert.True(rig.Tools.activeSelf);
+        rig.H.Click(Widget(rig, "Button_Color4"));
+        rig.H.Click(new Vector2(200, 200));
+        rig.H.Click(new Vector2(200, 200));
+        Assert.Equal(SketchbookBuilder.Palette[3], rig.Sheet.GetPixel(200, 200));
+
+        rig.H.Click(Widget(rig, SketchbookBuilder.ToolsButtonName));
+        rig.H.Click(Widget(rig, SketchbookBuilder.EraseName));
+
+        Assert.Equal(Color.clear, rig.Sheet.GetPixel(200, 200));
+    }
+
+    [Fact]
+    public void The_save_button_puts_the_sheet_on_the_board_and_the_book_shuts_after_it()
+    {
+        using var rig = SketchbookRig.Opened(toolsAway: false);
+        rig.H.Click(Widget(rig, "Button_Color1"));
+        rig.H.Click(new Vector2(300, 300));
+        rig.H.Drag([new Vector2(300, 300), new Vector2(600, 500)], stepsBetween: 20);
+
+        rig.H.Click(Widget(rig, SketchbookBuilder.SaveName));
+        Assert.True(rig.H.StepUntil(() => !rig.Book.IsOpen, 1.0));
+
+        var capture = ArtCapture.Take(rig.H);
+        var camera = GameObject.FindObjectOfType<Camera>()!;
+        var size = SketchbookBuilder.BoardSize;
+        Vector2 OnBoard(float x, float y) => new(SketchbookRig.BoardAt.X + size.X * (x / 1680 - 0.5f), SketchbookRig.BoardAt.Y + size.Y * (y / 1080 - 0.5f));
+        var paper = OnBoard(1500, 100);
+        // The middle of the stroke from (300, 300) to (600, 500).
+        var middle = OnBoard(450, 400);
+        var paperColour = capture.At(camera, paper.X, paper.Y);
+        var stroke = capture.At(camera, middle.X, middle.Y);
+        Assert.Same(rig.Sheet, rig.Board.material.mainTexture);
+        Assert.True(paperColour.r > 0.5f, $"paper {paperColour}");
+        Assert.True(stroke.r < 0.3f && stroke.g < 0.3f, $"stroke {stroke}");
+    }
+
+    [Fact]
+    public void While_open_the_sheet_covers_the_room_pixel_for_pixel()
+    {
+        using var rig = SketchbookRig.Opened();
+        rig.Drawing.BrushSize = 0;
+        rig.Drawing.Color = Color.FromBytes(0, 0, 255);
+
+        rig.H.Click(SketchbookRig.At(333, 222));
+        rig.H.Step();
+        var capture = ArtCapture.Take(rig.H);
+
+        Assert.Equal(Color.FromBytes(0, 0, 255), capture.Pixel(333, 222));
+        Assert.Equal(Color.white, capture.Pixel(334, 222));
+        Assert.Equal(Color.white, capture.Pixel(5, 1070));
+    }
+}
