@@ -84,7 +84,9 @@ public static class MenuStyle
         var button = go.AddComponent<Button>(b => b.colors = ButtonColors);
         if (onClick is not null)
             button.onClick.AddPersistentListener(onClick);
-        GalleryStyle.Label("Label", go.transform, label, ButtonTextSize, ink, 0f).wrap = false;
+        var text = GalleryStyle.Label("Label", go.transform, label, ButtonTextSize, ink, 0f);
+        text.wrap = false;
+        text.gameObject.AddComponent<DimWhenLocked>(d => d.widget = button);
         return button;
     }
 

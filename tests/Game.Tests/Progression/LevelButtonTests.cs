@@ -31,6 +31,8 @@ public class LevelButtonTests
 
         Assert.Equal(locks, Locks());
         var buttons = Buttons();
+        // A locked level's name fades with its button.
+        Assert.Equal(locks, string.Concat(buttons.Take(5).Select(b => b.levelName!.color.a == 1f ? '+' : '-')));
         Assert.Equal(LevelsManager.levels.Select(l => l.name), buttons.Take(5).Select(b => b.levelName!.text));
         Assert.All(buttons.Skip(5), b =>
         {
