@@ -19,7 +19,8 @@ public static class LevelSceneBuilder
             c.backgroundColor = Color.Hex("#2B211B");
         });
         RoomBuilder.Build(data);
-        LevelMenuBuilder.Build();
+        var hud = HudBuilder.Build(context, data);
+        LevelMenuBuilder.Build(hud.gameCanvas, hud.drawingCanvas);
         _ = context;
     }
 }

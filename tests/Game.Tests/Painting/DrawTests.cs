@@ -1,0 +1,209 @@
+using System.Numerics;
+using CanvasCoin.Engine;
+using CanvasCoin.Game.Tests.Hud;
+using TobrinController;
+
+namespace CanvasCoin.Game.Tests.Painting;
+
+public class DrawTests
+{
+    private static void PutToolsAway(LevelRig rig) => rig.Click(PaintingViewBuilder.StartPaintingName);
+
+    private static void PickColour(LevelRig rig, int index) =>
+        rig.H.Click(rig.Hud.paletteButtons[index].rectTransform.ScreenRect.center);
+
+    [Theory]
+    [InlineData(0f, 5)]
+    [InlineData(1f, 200)]
+    [InlineData(0.2f, 44)]
+    [InlineData(0.5f, 103)]
+    public void The_slider_maps_onto_the_brush_size(float value, int size)
+    {
+        using var rig = LevelRig.Open();
+        rig.OpenPainting();
+        Assert.Equal(44, rig.Canvas.BrushSize);
+
+        rig.Canvas._sliderBrushSize!.value = value;
+
+        Assert.Equal(size, rig.Canvas.BrushSize);
+    }
+
+    [Theory]
+    [InlineData(596, 0)]
+    [InlineData(595, 1)]
+    [InlineData(10, 1)]
+    public void A_press_starts_a_dab_only_left_of_the_limit(int x, int dabs)
+    {
+        using var rig = LevelRig.Open();
+        rig.OpenPainting();
+        PutToolsAway(rig);
+
+        rig.H.Click(LevelRig.ToScreen(new Vector2(x, 300)));
+
+        Assert.Equal(dabs, rig.Canvas.ShapeCount);
+        // A dab alone is not yet a painting.
+        Assert.True(rig.Canvas.clearPicture);
+        Assert.False(rig.Canvas.saveButton!.activeSelf);
+    }
+
+    [Fact]
+    public void With_the_tools_out_a_stroke_paints_nothing_and_the_paper_puts_them_away()
+    {
+        using var rig = LevelRig.Open();
+        rig.OpenPainting();
+        Assert.True(rig.Canvas._toolsPanel!.activeSelf);
+
+        rig.Stroke(new(100, 100), new(140, 120), new(180, 160));
+
+        Assert.Equal(0, rig.Canvas.ShapeCount);
+        Assert.True(rig.Canvas.clearPicture);
+        Assert.False(rig.Canvas._toolsPanel.activeSelf);
+        rig.Stroke(new(100, 100), new(140, 120));
+        Assert.Equal(3, rig.Canvas.ShapeCount);
+    }
+
+    [Fact]
+    public void The_first_segment_makes_a_painting_and_erasing_takes_it_back()
+    {
+        using var rig = LevelRig.Open();
+        rig.OpenPainting();
+        PutToolsAway(rig);
+
+        rig.Stroke(new(50, 50), new(80, 90));
+
+        Assert.Equal(3, rig.Canvas.ShapeCount);
+        Assert.False(rig.Canvas.clearPicture);
+        Assert.True(rig.Canvas.saveButton!.activeSelf);
+        rig.Canvas._toolsPanel!.SetActive(true);
+        rig.Click(PaintingViewBuilder.EraseName);
+        Assert.Equal(0, rig.Canvas.ShapeCount);
+        Assert.Equal(Sketch.ClearedDepth, rig.Canvas.depth);
+        Assert.True(rig.Canvas.clearPicture);
+        Assert.False(rig.Canvas.saveButton.activeSelf);
+    }
+
+    [Fact]
+    public void A_guide_hears_Draw_after_a_second_and_a_half_of_stroking_not_before()
+    {
+        using var rig = LevelRig.Open();
+        var guide = RecordingTutorial.Join(rig.H);
+        rig.OpenPainting();
+        PutToolsAway(rig);
+
+        // 60 moving frames: a second of strokes at the test's 60 frames a second.
+        rig.Stroke(Enumerable.Range(0, 61).Select(i => new Vector2(20 + i * 5, 200)).ToArray());
+        Assert.DoesNotContain("Draw", guide.Actions);
+        rig.Stroke(Enumerable.Range(0, 41).Select(i => new Vector2(20 + i * 5, 260)).ToArray());
+
+        Assert.Single(guide.Actions, "Draw");
+        Assert.Contains("OpenDrawPanel", guide.Actions);
+    }
+
+    [Fact]
+    public void Saving_right_after_an_erase_captures_nothing_and_still_closes_the_view()
+    {
+        using var rig = LevelRig.Open();
+        var earlier = new Texture2D(4, 4);
+        rig.Easel.SetTexture(earlier);
+        rig.OpenPainting();
+        PutToolsAway(rig);
+        rig.Stroke(new(50, 50), new(80, 90));
+        rig.Canvas.Erase();
+
+        Assert.False(rig.Canvas.saveButton!.activeSelf);
+        rig.Hud.SaveDraw();
+        rig.H.Step(3);
+        Assert.True(rig.Canvas.gameObject.activeSelf);
+        rig.H.StepSeconds(0.6);
+
+        Assert.Same(earlier, rig.Easel.texture);
+        Assert.False(rig.Canvas.gameObject.activeSelf);
+        Assert.True(rig.Hud.gameCanvas!.activeSelf);
+        Assert.False(rig.Hud.drawingCanvas!.activeSelf);
+    }
+
+    [Fact]
+    public void A_save_captures_what_was_painted_under_the_painting_light_without_the_overlays()
+    {
+        using var rig = LevelRig.Open();
+        rig.OpenPainting();
+        PickColour(rig, 9);
+        PutToolsAway(rig);
+        rig.Stroke(new(30, 450), new(90, 450), new(150, 450));
+        NotificationsService.Instance!.Notification("这条提示要在屏幕上停留好几秒钟，正好赶上保存画作的那一刻");
+        DialogWindow.Instance!.Open("挡住画的对话框", () => { }, null);
+        rig.H.StepSeconds(1);
+        var room = (RoomLight(rig).color, RoomLight(rig).intensity);
+
+        // The dialog's shade covers the save button, so the save comes straight from the binding.
+        rig.Hud.SaveDraw();
+        Assert.True(rig.H.StepUntil(() => !rig.Canvas.gameObject.activeSelf, 2));
+
+        var painting = rig.Easel.texture!;
+        Assert.Equal((1680, 1080, TextureFormat.RGB24), (painting.width, painting.height, painting.format));
+        AssertPixel(UnderPaintingLight(PaintingViewBuilder.Colors[9]), painting, LevelRig.ToScreen(new Vector2(90, 450)));
+        // Where the toast card and the dialog card were on screen, the painting shows bare paper.
+        AssertPixel(HudLook.Paper, painting, new Vector2(960, 140));
+        AssertPixel(HudLook.Paper, painting, new Vector2(960, 540));
+        Assert.True(NotificationsService.Instance.gameObject.activeSelf);
+        Assert.True(DialogWindow.Instance.gameObject.activeSelf);
+        Assert.Equal(room, (RoomLight(rig).color, RoomLight(rig).intensity));
+        Assert.Empty(rig.H.Errors);
+    }
+
+    [Fact]
+    public void Reopening_resets_colour_and_slider_but_keeps_the_waiting_painting()
+    {
+        using var rig = LevelRig.Open();
+        rig.OpenPainting();
+        PickColour(rig, 2);
+        rig.Canvas._sliderBrushSize!.value = 0.7f;
+        PutToolsAway(rig);
+        rig.Stroke(new(50, 50), new(80, 90));
+        rig.Hud.HidePanelDrawing();
+        rig.H.Step();
+
+        rig.OpenPainting();
+
+        Assert.Equal(Color.black, rig.Canvas.Color);
+        Assert.Equal(0.2f, rig.Canvas._sliderBrushSize.value);
+        Assert.Equal(44, rig.Canvas.BrushSize);
+        Assert.False(rig.Canvas.clearPicture);
+        Assert.Equal(0, rig.Canvas.ShapeCount);
+        Assert.True(rig.Canvas.saveButton!.activeSelf);
+    }
+
+    [Fact]
+    public void The_palette_holds_every_canvas_colour_on_a_spot_shape()
+    {
+        using var rig = LevelRig.Open();
+
+        var spots = rig.Hud.paletteButtons;
+        Assert.Equal(PaintingViewBuilder.Colors.Length, spots.Count);
+        for (int i = 0; i < spots.Count; i++)
+        {
+            var image = spots[i].GetComponent<Image>()!;
+            Assert.Equal(PaintingViewBuilder.Colors[i], image.color);
+            Assert.Contains(image.sprite, rig.Hud.paletteRandom);
+        }
+        rig.OpenPainting();
+        PickColour(rig, 5);
+        Assert.Equal(PaintingViewBuilder.Colors[5], rig.Canvas.Color);
+    }
+
+    private static Color UnderPaintingLight(Color c)
+    {
+        var g = PaintingViewBuilder.LightGamma;
+        float k = PaintingViewBuilder.LightIntensity;
+        return new Color(Mathf.Clamp01(c.r * g.r * k), Mathf.Clamp01(c.g * g.g * k), Mathf.Clamp01(c.b * g.b * k));
+    }
+
+    private static Light RoomLight(LevelRig rig) => GameObject.Find(RoomBuilder.LightName)!.GetComponent<Light>()!;
+
+    private static void AssertPixel(Color expected, Texture2D texture, Vector2 at)
+    {
+        var got = texture.GetPixel((int)at.X, (int)at.Y);
+        Assert.True(Math.Abs(got.R8 - expected.R8) <= 2 && Math.Abs(got.G8 - expected.G8) <= 2 && Math.Abs(got.B8 - expected.B8) <= 2,
+            $"pixel at {at} is {got}, expected {expected}");
+    }
+}
