@@ -15,6 +15,8 @@ public sealed record AppOptions
           --demo           the computer plays: a new game, painted, hung and sold
           --until-level N  stop once level N (1 = the first) has loaded; fail if it does not
           --no-analytics   keep no record of analytics events (no events file)
+          --offline        no network: the game's clock comes from this machine
+          --time-server U  ask this web address (http or https) for the date
           --help           show this text
         """;
 
@@ -32,6 +34,11 @@ public sealed record AppOptions
     public bool Demo { get; init; }
 
     public bool NoAnalytics { get; init; }
+
+    public bool Offline { get; init; }
+
+    /// <summary>Address whose "date" header sets the game's clock; null keeps the built-in one.</summary>
+    public string? TimeServer { get; init; }
 
     /// <summary>Level (1 = the first) whose loading ends the run; null runs on.</summary>
     public int? UntilLevel { get; init; }
@@ -61,6 +68,16 @@ public sealed record AppOptions
                     break;
                 case "--no-analytics" when inline is null:
                     options = options with { NoAnalytics = true };
+                    break;
+                case "--offline" when inline is null:
+                    options = options with { Offline = true };
+                    break;
+                case "--time-server":
+                    if (!TryValue(args, ref i, inline, arg, out var url, out error))
+                        return false;
+                    if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+                        return Fail($"--time-server needs an http or https address, not '{url}'", out error);
+                    options = options with { TimeServer = uri.AbsoluteUri };
                     break;
                 case "--until-level":
                     if (!TryValue(args, ref i, inline, arg, out var level, out error))

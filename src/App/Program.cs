@@ -63,6 +63,8 @@ public static class Program
             Demo = options.Demo,
             UntilLevel = options.UntilLevel,
             NoAnalytics = options.NoAnalytics,
+            Offline = options.Offline,
+            TimeServerUrl = options.TimeServer,
         });
         host.RunFrame();
         using (var self = Process.GetCurrentProcess())

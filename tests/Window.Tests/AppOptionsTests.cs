@@ -16,8 +16,13 @@ public class AppOptionsTests
     [Fact]
     public void EveryFlagIsRead()
     {
-        Assert.True(AppOptions.TryParse(["--headless", "--frames", "30", "--data-dir", "/tmp/x", "--seed", "-7", "--no-analytics"], out var o, out var error), error);
-        Assert.Equal(new AppOptions { Headless = true, Frames = 30, DataDir = "/tmp/x", Seed = -7, NoAnalytics = true }, o);
+        Assert.True(AppOptions.TryParse(["--headless", "--frames", "30", "--data-dir", "/tmp/x", "--seed", "-7", "--no-analytics",
+            "--offline", "--time-server", "http://127.0.0.1:8080/"], out var o, out var error), error);
+        Assert.Equal(new AppOptions
+        {
+            Headless = true, Frames = 30, DataDir = "/tmp/x", Seed = -7, NoAnalytics = true, Offline = true,
+            TimeServer = "http://127.0.0.1:8080/",
+        }, o);
     }
 
     [Theory]
@@ -53,6 +58,8 @@ public class AppOptionsTests
     [InlineData("--data-dir needs a folder", "--data-dir", " ")]
     [InlineData("unknown argument '--headless=yes'", "--headless=yes")]
     [InlineData("unknown argument '--no-analytics=yes'", "--no-analytics=yes")]
+    [InlineData("--time-server needs an http or https address, not 'file:///etc/passwd'", "--time-server", "file:///etc/passwd")]
+    [InlineData("--time-server needs an http or https address, not 'example.com'", "--time-server", "example.com")]
     public void BadArgumentsAreNamed(string expected, params string[] args)
     {
         Assert.False(AppOptions.TryParse(args, out _, out var error));

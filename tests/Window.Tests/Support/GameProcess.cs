@@ -28,6 +28,9 @@ public sealed class GameProcess : IDisposable
         info.ArgumentList.Add(AppPath);
         foreach (var a in args)
             info.ArgumentList.Add(a);
+        // Tests talk to nothing off this machine: the game's clock comes from the device.
+        if (!args.Contains("--help"))
+            info.ArgumentList.Add("--offline");
         info.Environment.Remove("DISPLAY");
         info.Environment.Remove("WAYLAND_DISPLAY");
         if (display is not null)
