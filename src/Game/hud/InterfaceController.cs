@@ -62,6 +62,13 @@ public sealed class InterfaceController : Component
 
     public Orientation chosenOrientation => _chosenOrientation;
 
+    // The scene's other singletons, only while they are alive.
+    private static Draw? Canvas => IsAliveRef(Draw.Instance) ? Draw.Instance : null;
+
+    private static Player_AI? Painter => IsAliveRef(Player_AI.Instance) ? Player_AI.Instance : null;
+
+    private static LevelController? Level => IsAliveRef(LevelController.Instance) ? LevelController.Instance : null;
+
     /// <summary>Frame being filled or edited in the set-picture panel; stays set after the panel closes.</summary>
     public Picture? editedPicture => _editedPicture;
 
@@ -76,7 +83,7 @@ public sealed class InterfaceController : Component
     // The canvas may be made after this controller; the palette is built the first frame it exists.
     private IEnumerator WaitForCanvas()
     {
-        while (!IsAliveRef(Draw.Instance))
+        while (Canvas is null)
             yield return null;
         CreatePalette();
     }
@@ -117,10 +124,10 @@ public sealed class InterfaceController : Component
 
     public void CreatePalette()
     {
-        var canvas = Draw.Instance;
-        if (!IsAliveRef(canvas) || colorTemplate is null || paletteParent is null)
+        var canvas = Canvas;
+        if (canvas is null || colorTemplate is null || paletteParent is null)
             return;
-        for (int i = 0; i < canvas!._colors.Length; i++)
+        for (int i = 0; i < canvas._colors.Length; i++)
         {
             var spot = Instantiate(colorTemplate, paletteParent);
             var image = spot.GetComponent<Image>();
@@ -135,7 +142,7 @@ public sealed class InterfaceController : Component
                 continue;
             _paletteButtons.Add(button);
             int index = i;
-            button.onClick.AddListener(() => Draw.Instance?.SetCurrentColor(index));
+            button.onClick.AddListener(() => Canvas?.SetCurrentColor(index));
         }
     }
 
@@ -231,12 +238,12 @@ public sealed class InterfaceController : Component
     /// <summary>Sells the dialog's picture to its buyer; a second press while the dialog fades out sells nothing.</summary>
     public void Accept()
     {
-        if (_dialogBuyer is null || _dialogPicture is null)
+        if (!IsAliveRef(_dialogBuyer) || !IsAliveRef(_dialogPicture))
             return;
         TutorialLink.Report("SellPainting");
-        if (Player_AI.Instance is { } player)
-            player.Money += _dialogBuyer.money;
-        _dialogPicture.ClearPicture();
+        if (Painter is { } player)
+            player.Money += _dialogBuyer!.money;
+        _dialogPicture!.ClearPicture();
         CloseNotifications();
     }
 
@@ -251,25 +258,26 @@ public sealed class InterfaceController : Component
 
     public void SetPictureTarget(int index)
     {
-        var frame = LevelController.Instance?.GetPictureLink(index);
-        if (frame is null)
+        var frame = Level?.GetPictureLink(index);
+        if (!IsAliveRef(frame))
             return;
-        bool carrying = IsAliveRef(Draw.Instance) && !Draw.Instance!.clearPicture;
-        if (carrying || frame.GetTexture() is not null)
+        bool carrying = Canvas is { clearPicture: false };
+        if (carrying || frame!.GetTexture() is not null)
         {
-            Player_AI.Instance?.MoveTo(frame.transform);
+            Painter?.MoveTo(frame!.transform);
             return;
         }
-        SoundFX.Instance?.PlayError();
+        if (IsAliveRef(SoundFX.Instance))
+            SoundFX.Instance!.PlayError();
         if (IsAliveRef(NotificationsService.Instance))
             NotificationsService.Instance!.Notification(EmptyFrameRefusal);
     }
 
     public void MoveToMainPicture()
     {
-        var easel = LevelController.Instance?.mainPictureLink;
-        if (easel is not null)
-            Player_AI.Instance?.MoveTo(easel.transform);
+        var easel = Level?.mainPictureLink;
+        if (IsAliveRef(easel))
+            Painter?.MoveTo(easel!.transform);
     }
 
     // ---- painting view ----
@@ -278,16 +286,16 @@ public sealed class InterfaceController : Component
     {
         TutorialLink.Report("OpenDrawPanel");
         gameCanvas?.SetActive(false);
-        Draw.Instance?.gameObject.SetActive(true);
+        Canvas?.gameObject.SetActive(true);
         drawingCanvas?.SetActive(true);
     }
 
     public void HidePanelDrawing()
     {
-        if (IsAliveRef(Draw.Instance))
+        if (Canvas is { } canvas)
         {
-            Draw.Instance!.gameObject.SetActive(false);
-            Draw.Instance.ReturnLight();
+            canvas.gameObject.SetActive(false);
+            canvas.ReturnLight();
         }
         drawingCanvas?.SetActive(false);
         gameCanvas?.SetActive(true);
@@ -295,23 +303,23 @@ public sealed class InterfaceController : Component
 
     public void ClosePanelDrawing()
     {
-        Draw.Instance?.SetPictureClear();
+        Canvas?.SetPictureClear();
         HidePanelDrawing();
     }
 
     public void ShowToolsPanel()
     {
         TutorialLink.Report("OpenTools");
-        Draw.Instance?.ShowPanelTools();
+        Canvas?.ShowPanelTools();
     }
 
-    public void HideToolsPanel() => Draw.Instance?.HidePanelTools();
+    public void HideToolsPanel() => Canvas?.HidePanelTools();
 
-    public void ChangeBrushSlider() => Draw.Instance?.ChangeBrushSize();
+    public void ChangeBrushSlider() => Canvas?.ChangeBrushSize();
 
-    public void Erase() => Draw.Instance?.Erase();
+    public void Erase() => Canvas?.Erase();
 
-    public void SaveDraw() => Draw.Instance?.Save();
+    public void SaveDraw() => Canvas?.Save();
 
     // ---- set-picture panel ----
 
@@ -350,39 +358,41 @@ public sealed class InterfaceController : Component
 
     public void EditPictureConfirm()
     {
-        if (_editedPicture is null)
+        if (!IsAliveRef(_editedPicture))
             return;
-        _editedPicture.SetOrientation(_chosenOrientation);
+        _editedPicture!.SetOrientation(_chosenOrientation);
         // A name of blanks would leave the frame without a readable title.
         string typed = setPictureNameField?.text.Trim() ?? "";
         if (typed.Length > 0)
             _editedPicture.gameObject.name = typed;
-        Player_AI.Instance?.MoveToStart();
+        Painter?.MoveToStart();
         TutorialLink.Report("ConfirmEdit");
     }
 
     public void SetPictureConfirm()
     {
-        if (_editedPicture is null)
+        if (!IsAliveRef(_editedPicture))
             return;
         EditPictureConfirm();
-        var easel = LevelController.Instance?.mainPictureLink;
-        if (easel is not null)
-            _editedPicture.SetTexture(easel);
-        Draw.Instance?.SetPictureClear();
-        Player_AI.Instance?.pictureInHands?.SetActive(false);
+        var easel = Level?.mainPictureLink;
+        if (IsAliveRef(easel))
+            _editedPicture!.SetTexture(easel!);
+        Canvas?.SetPictureClear();
+        if (Painter?.pictureInHands is { } inHands && IsAliveRef(inHands))
+            inHands.SetActive(false);
     }
 
     public void CallRemovePicture()
     {
-        if (_editedPicture is null || !IsAliveRef(DialogWindow.Instance))
+        if (!IsAliveRef(_editedPicture) || !IsAliveRef(DialogWindow.Instance))
             return;
-        DialogWindow.Instance!.Open("Remove " + _editedPicture.gameObject.name, RemovePicture, null);
+        DialogWindow.Instance!.Open("Remove " + _editedPicture!.gameObject.name, RemovePicture, null);
     }
 
     public void RemovePicture()
     {
-        _editedPicture?.ClearPicture();
+        if (IsAliveRef(_editedPicture))
+            _editedPicture!.ClearPicture();
         _editedPicture = null;
     }
 }

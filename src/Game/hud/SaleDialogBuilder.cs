@@ -7,7 +7,7 @@ namespace CanvasCoin.Game;
 /// Builds the sale dialog inside the game view: the picture on a mat at the left, its title and the
 /// buyer's words at the right, and for a buyer who wants it a bottom row with the price, "成交" and
 /// "拒绝". The card is anchored by its top edge, so the shorter comment card loses only that row.
-/// A touch on the shade or on the corner cross puts the dialog away as the decline button does.
+/// A touch on the shade, the corner cross or Escape puts the dialog away as the decline button does.
 /// </summary>
 public static class SaleDialogBuilder
 {
@@ -73,6 +73,12 @@ public static class SaleDialogBuilder
 
         var close = HudLook.Secondary(CloseName, card.transform, "×", new Vector2(64, 64), HudLook.TopRight, new Vector2(-52, -52));
         close.onClick.AddPersistentListener(hud.CloseDialog);
+
+        fade.gameObject.AddComponent<EscapeClosable>(e =>
+        {
+            e.order = HudBuilder.GameCanvasOrder;
+            e.fade = fade;
+        }).onEscape.AddPersistentListener(hud.CloseDialog);
 
         hud.dialogFade = fade;
         hud.dialogRect = cardRect;

@@ -6,7 +6,7 @@ namespace CanvasCoin.Game;
 /// <summary>
 /// Builds the set-picture panel: the question, the title field, the two orientation tiles, and the
 /// buttons of the two uses: placing a painting ("取消", "挂上") or editing a hung one ("取消", "取下",
-/// "保存"). Every button also puts the panel away; a removal then asks the confirm dialog.
+/// "保存"). Every button also puts the panel away, as Escape does; a removal then asks the confirm dialog.
 /// </summary>
 public static class SetPicturePanelBuilder
 {
@@ -60,6 +60,12 @@ public static class SetPicturePanelBuilder
         Wire(HudLook.Secondary(EditCancelName, edit.transform, "取消", ButtonSize, HudLook.Centre, new Vector2(-260, 0)), fade, null);
         Wire(HudLook.Secondary(RemoveName, edit.transform, "取下", ButtonSize, HudLook.Centre, Vector2.Zero), fade, hud.CallRemovePicture);
         Wire(HudLook.Primary(EditConfirmName, edit.transform, "保存", ButtonSize, HudLook.Centre, new Vector2(260, 0)), fade, hud.EditPictureConfirm);
+
+        fade.gameObject.AddComponent<EscapeClosable>(e =>
+        {
+            e.order = Order;
+            e.fade = fade;
+        }).onEscape.AddPersistentListener(fade.Close);
 
         hud.setPictureFade = fade;
         hud.setPictureButtons = place;

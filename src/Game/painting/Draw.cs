@@ -57,6 +57,18 @@ public sealed class Draw : Sketch
     /// <summary>A capture is between its two frame ends.</summary>
     public bool capturing => _capturing;
 
+    // The level UI is made after the canvas, so it is found on first use when the scene did not set it.
+    private LevelUI? UI => IsAliveRef(_ui) ? _ui : _ui = IsAliveRef(LevelUI.Instance) ? LevelUI.Instance : null;
+
+    private static Picture? Easel
+    {
+        get
+        {
+            var level = LevelController.Instance;
+            return IsAliveRef(level) && IsAliveRef(level!.mainPictureLink) ? level.mainPictureLink : null;
+        }
+    }
+
     // ---- hooks ----
 
     protected override void OnSketchAwake()
@@ -162,7 +174,7 @@ public sealed class Draw : Sketch
     public void SetCurrentColor(int index)
     {
         TutorialLink.Report("SetColor");
-        PlaySound("UIColorClickSounds", _ui?.UiColorClickSounds);
+        PlaySound(LevelUI.UiColorClickKey, UI?.UiColorClickSounds);
         if (index >= 0 && index < _colors.Length)
             Color = _colors[index];
     }
@@ -179,7 +191,7 @@ public sealed class Draw : Sketch
     public void SetPictureClear()
     {
         clearPicture = true;
-        LevelController.Instance?.mainPictureLink?.ClearTexture();
+        Easel?.ClearTexture();
     }
 
     public void ReturnLight()
@@ -213,9 +225,16 @@ public sealed class Draw : Sketch
             o.SetActive(false);
         yield return WaitForEndOfFrame.Instance;
         var texture = new Texture2D((int)(Screen.width * CaptureWidthShare), Screen.height, TextureFormat.RGB24);
-        texture.ReadPixels(new RectInt(0, 0, texture.width, texture.height), 0, 0);
-        texture.Apply();
-        LevelController.Instance?.mainPictureLink?.SetTexture(texture);
+        // A backend that cannot read the screen would hand over a black sheet as the painting.
+        if (texture.ReadPixels(new RectInt(0, 0, texture.width, texture.height), 0, 0))
+        {
+            texture.Apply();
+            Easel?.SetTexture(texture);
+        }
+        else
+        {
+            Host.Log.Error("the screen could not be read back; the painting was not captured");
+        }
         ReturnLight();
         yield return WaitForEndOfFrame.Instance;
         foreach (var o in overlays)
@@ -242,13 +261,13 @@ public sealed class Draw : Sketch
         while (_capturing)
             yield return null;
         PlayClick();
-        if (IsAliveRef(_ui))
-            _ui!.HidePanelDrawing();
-        else
-            InterfaceController.Instance?.HidePanelDrawing();
+        if (UI is { } ui)
+            ui.HidePanelDrawing();
+        else if (IsAliveRef(InterfaceController.Instance))
+            InterfaceController.Instance!.HidePanelDrawing();
     }
 
-    private void PlayClick() => PlaySound("UIClickSounds", _ui?.UiClickSounds);
+    private void PlayClick() => PlaySound(LevelUI.UiClickKey, UI?.UiClickSounds);
 
     private static void PlaySound(string key, AudioClip? clip) =>
         AudioService.GetInstance()?.PlaySound(true, key, false, clip);

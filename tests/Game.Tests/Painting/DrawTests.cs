@@ -206,4 +206,40 @@ public class DrawTests
         Assert.True(Math.Abs(got.R8 - expected.R8) <= 2 && Math.Abs(got.G8 - expected.G8) <= 2 && Math.Abs(got.B8 - expected.B8) <= 2,
             $"pixel at {at} is {got}, expected {expected}");
     }
+
+    [Fact]
+    public void A_backend_that_cannot_read_the_screen_leaves_the_easel_as_it_was()
+    {
+        var blind = new BlindPlatform();
+        var log = new Logger();
+        var errors = new List<string>();
+        log.AddSink((level, message) =>
+        {
+            if (level == LogLevel.Error)
+                errors.Add(message);
+        });
+        using var host = new EngineHost(new HostOptions { Platform = blind, Log = log });
+        var context = GameContext.Load(new GameOptions { Offline = true }, log);
+        host.Objects.RunBatch(() => LevelSceneBuilder.Build(context, context.Levels.Levels[0]));
+        host.RunFrame();
+        InterfaceController.Instance!.ShowPanelDrawing();
+        host.RunFrame();
+        var canvas = Draw.Instance!;
+        canvas.HidePanelTools();
+        foreach (var at in new[] { new Vector2(60, 60), new Vector2(90, 80) })
+            blind.Inner.Enqueue(i =>
+            {
+                i.SetPointer(LevelRig.ToScreen(at));
+                i.SetButton(0, true);
+            });
+        host.Run(4);
+        Assert.False(canvas.clearPicture);
+
+        canvas.Save();
+        host.Run(60);
+
+        Assert.Null(LevelController.Instance!.mainPictureLink!.texture);
+        Assert.Contains(errors, e => e.Contains("not captured", StringComparison.Ordinal));
+        Assert.False(canvas.gameObject.activeSelf);
+    }
 }
