@@ -57,6 +57,24 @@ public class NotificationTests
         Assert.Empty(h.Errors);
     }
 
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(-3f, false)]
+    [InlineData(-1f, true)]
+    public void A_time_out_of_zero_or_less_closes_at_once_except_minus_one_which_never_runs_out(float timeOut, bool stays)
+    {
+        using var h = new HeadlessHost(step: Step);
+        var (rig, cards) = Make(h);
+        cards[0].timeOut = timeOut;
+
+        h.Step(2);
+
+        Assert.Equal(stays, rig.hud.notifications.Contains(cards[0]));
+        Assert.Equal(1f, Bar(cards[0]).value);
+        h.StepSeconds(60);
+        Assert.Equal(stays, rig.hud.notifications.Contains(cards[0]));
+    }
+
     [Fact]
     public void While_the_game_is_paused_the_countdown_stands_still()
     {
