@@ -19,12 +19,15 @@ public class LevelRunTests
     /// <summary>Longest a visit may take: walking in and out of the room and a card's whole time-out, with room to spare.</summary>
     private const double VisitBound = 60;
 
-    [Fact]
-    public void Five_minutes_of_visits_to_one_painting_come_from_both_doors_and_every_visit_ends()
+    // The first level, and the last with the largest crowd at the one painting.
+    [Theory]
+    [InlineData("Lev_1")]
+    [InlineData("Lev_5")]
+    public void Five_minutes_of_visits_to_one_painting_come_from_both_doors_and_every_visit_ends(string scene)
     {
         using var h = new HeadlessHost(seed: 7, step: 1 / 30.0);
         var context = GameContext.Load(new GameOptions { Offline = true, NoAnalytics = true }, h.Host.Log);
-        var data = context.Levels.Levels[0];
+        var data = context.Levels.ForScene(scene)!;
         h.Host.Scenes.Register(data.sceneName, () => LevelSceneBuilder.Build(context, data));
         h.Host.Scenes.LoadSceneNow(data.sceneName);
         h.Step();
