@@ -44,7 +44,6 @@ public sealed class Player_AI : Pathfinding
     protected override void Awake()
     {
         Instance = this;
-        LevelReports.Progress = () => money;
     }
 
     protected override void Start() => StartCoroutine(StartRoutine());

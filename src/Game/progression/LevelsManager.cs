@@ -121,7 +121,7 @@ public sealed class LevelsManager : Component
         if (level is null || !level.IsAlive)
             return;
         int i = level.index;
-        LevelReports.LevelFinish(level, LevelReports.Win);
+        ReportFinish(level, "win");
         if (i + 1 >= levels.Length)
             return;
         avalableLevel = avalableLevel + 1;
@@ -133,9 +133,19 @@ public sealed class LevelsManager : Component
     {
         StopLoad();
         if (currentLevel is { IsAlive: true } level)
-            LevelReports.LevelFinish(level, LevelReports.Leave);
+            ReportFinish(level, "leave");
         if (Live is { } manager)
             loadRoutine = manager.StartCoroutine(manager.LoadSceneRoutine(0));
+    }
+
+    /// <summary>Without an analytics component the finish is simply not reported; without a painter, the money is 0.</summary>
+    private static void ReportFinish(Level level, string result)
+    {
+        var analytics = Analytics.instance;
+        if (!IsAliveRef(analytics))
+            return;
+        var player = Player_AI.Instance;
+        analytics!.LevelFinish(level.index, level.name, 1, result, IsAliveRef(player) ? player!.Money : 0);
     }
 
     /// <summary>One button per level under the menu's level list, in play order.</summary>

@@ -4,8 +4,8 @@ namespace CanvasCoin.Game;
 
 /// <summary>
 /// The title scene, build index 0. It holds the objects that live for the whole run (the service
-/// registry, the time service, the toasts, the confirm dialog, the level manager and the loading panel;
-/// a later visit's copies remove themselves) and the main menu.
+/// registry, the time service, analytics and the social SDK wrapper, the toasts, the confirm dialog,
+/// the level manager and the loading panel; a later visit's copies remove themselves) and the main menu.
 /// </summary>
 public static class TitleSceneBuilder
 {
@@ -14,6 +14,7 @@ public static class TitleSceneBuilder
         new GameObject("Main Camera").AddComponent<Camera>(c => c.backgroundColor = MenuStyle.Wall);
         ServicesBuilder.Build();
         new GameObject("TimeManager").AddComponent<TimeManager>(t => t.UseOptions(context.Options));
+        AnalyticsBuilder.Build(context.Options);
         ToastBuilder.Build();
         DialogBuilder.Build();
         LevelsBuilder.Build(context);

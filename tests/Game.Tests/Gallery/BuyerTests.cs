@@ -127,16 +127,6 @@ public class BuyerTests
         }
     }
 
-    private sealed class ReportProbe(AudioSource voice) : ILevelReportSink
-    {
-        public readonly List<(string Result, int VoicesPlaying)> finishes = new();
-
-        public void LevelStart(int levelNumber, string levelName, int levelCount, string levelDiff) { }
-
-        public void LevelFinish(int levelNumber, string levelName, int levelCount, string result, int progress) =>
-            finishes.Add((result, voice.ActiveOneShots));
-    }
-
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -144,17 +134,27 @@ public class BuyerTests
     {
         using var h = new HeadlessHost();
         Level level = null!;
-        var rig = GalleryRig.Build(h, more: () => level = new GameObject("Level").AddComponent<Level>());
+        var rig = GalleryRig.Build(h, more: () =>
+        {
+            level = new GameObject("Level").AddComponent<Level>();
+            new GameObject("Analytics").AddComponent<Analytics>(a => a.debug = true);
+        });
         LevelsManager.currentLevel = level;
         var buyer = critic ? rig.scheduler.critic! : rig.Buyer(0);
         GalleryRig.Send(buyer, Door(rig, right: true));
         var voice = buyer.GetComponent<AudioSource>()!;
-        var probe = new ReportProbe(voice);
-        LevelReports.Sink = probe;
+        // The analytics debug text is written as the finish is sent: note the voices playing at that moment.
+        var finishes = new List<(string Result, int VoicesPlaying)>();
+        h.Host.Log.MinimumLevel = LogLevel.Debug;
+        h.Host.Log.AddSink((_, text) =>
+        {
+            if (text.StartsWith(Analytics.DebugHeader + "level_end\n", StringComparison.Ordinal))
+                finishes.Add((text.Split('\n').Single(l => l.StartsWith("result ", StringComparison.Ordinal))[7..], voice.ActiveOneShots));
+        });
 
         buyer.Say();
 
-        Assert.Equal(critic ? new[] { (LevelReports.Win, 0) } : [], probe.finishes);
+        Assert.Equal(critic ? new[] { ("win", 0) } : [], finishes);
         Assert.Equal(1, voice.ActiveOneShots);
     }
 

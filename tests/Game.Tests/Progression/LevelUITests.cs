@@ -64,7 +64,7 @@ public class LevelUITests
     public void Back_to_the_title_while_paused_still_changes_scene_and_reports_the_leave()
     {
         using var rig = InLevel(3);
-        var sink = RecordingSink.Register(money: 75);
+        var reported = ReportedLevels.Register(money: 75);
         rig.Open(LevelMenuBuilder.PauseButtonName, PausePanel);
 
         rig.Click(LevelMenuBuilder.ToTitleName);
@@ -72,7 +72,7 @@ public class LevelUITests
         rig.WaitFor(GameScenes.Title);
 
         Assert.Equal(0f, rig.h.Host.Time.timeScale);
-        Assert.Equal(new[] { $"finish 3 {LevelsManager.levels[3].name} 1 leave 75" }, sink.Reports);
+        Assert.Equal(new[] { $"finish 3 {LevelsManager.levels[3].name} 1 leave 75" }, reported.Reports);
         Assert.True(rig.h.StepUntil(() => ProgressionRig.LoadingPanel.alpha == 0f, 2));
     }
 

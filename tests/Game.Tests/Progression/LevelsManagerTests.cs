@@ -129,7 +129,7 @@ public class LevelsManagerTests
     public void Each_win_reports_it_unlocks_one_more_level_and_goes_on_whichever_level_was_won()
     {
         using var rig = new ProgressionRig(preferences: TutorialDone);
-        var sink = RecordingSink.Register(money: 250);
+        var reported = ReportedLevels.Register(money: 250);
 
         LevelsManager.LoadLevel(0);
         rig.WaitFor("Lev_1");
@@ -145,21 +145,21 @@ public class LevelsManagerTests
 
         Assert.Equal(2, LevelsManager.avalableLevel);
         Assert.Equal(2, PlayerPrefs.GetInt(LevelsManager.KeyAvailableLevel));
-        Assert.Equal(new[] { Finish(0, "win", 250), Finish(0, "win", 250) }, sink.Reports);
+        Assert.Equal(new[] { Finish(0, "win", 250), Finish(0, "win", 250) }, reported.Reports);
     }
 
     [Fact]
     public void Winning_the_last_level_reports_it_and_changes_nothing_else()
     {
         using var rig = new ProgressionRig(preferences: Prefs((LevelsManager.KeyTutorial, 1), (LevelsManager.KeyAvailableLevel, 4)));
-        var sink = RecordingSink.Register(money: 1234);
+        var reported = ReportedLevels.Register(money: 1234);
         LevelsManager.LoadLevel(4);
         rig.WaitFor("Lev_5");
 
         LevelsManager.ChangeLevel();
         rig.h.StepSeconds(1);
 
-        Assert.Equal(new[] { Finish(4, "win", 1234) }, sink.Reports);
+        Assert.Equal(new[] { Finish(4, "win", 1234) }, reported.Reports);
         Assert.Equal(new[] { GameScenes.Title, "Lev_5" }, rig.Loaded);
         Assert.Equal(4, LevelsManager.avalableLevel);
         Assert.False(Loading.IsShown);
@@ -169,7 +169,7 @@ public class LevelsManagerTests
     public void Leaving_reports_the_current_level_and_cancels_a_load_that_has_not_happened_yet()
     {
         using var rig = new ProgressionRig(preferences: TutorialDone);
-        var sink = RecordingSink.Register(money: 40);
+        var reported = ReportedLevels.Register(money: 40);
         LevelsManager.LoadLevel(1);
         rig.WaitFor("Lev_2");
         LevelsManager.ToTitle();
@@ -181,21 +181,22 @@ public class LevelsManagerTests
         rig.h.StepSeconds(1);
 
         Assert.Equal(new[] { GameScenes.Title, "Lev_2", GameScenes.Title, GameScenes.Title }, rig.Loaded);
-        Assert.Equal(new[] { Finish(1, "leave", 40), Finish(3, "leave", 40) }, sink.Reports);
+        Assert.Equal(new[] { Finish(1, "leave", 40), Finish(3, "leave", 40) }, reported.Reports);
     }
 
     [Fact]
-    public void A_sink_whose_object_is_gone_is_not_called()
+    public void Without_the_analytics_component_leaving_reports_nothing()
     {
         using var rig = new ProgressionRig(preferences: TutorialDone);
-        var owner = new GameObject("Reports").AddComponent<ProbeSink>();
-        LevelReports.Sink = owner;
-        EngineObject.Destroy(owner.gameObject);
+        var reported = ReportedLevels.Register(money: 40);
+        EngineObject.Destroy(Analytics.instance!.gameObject);
+        LevelsManager.LoadLevel(1);
+        rig.WaitFor("Lev_2");
 
         LevelsManager.ToTitle();
         rig.WaitFor(GameScenes.Title);
 
-        Assert.Equal(0, owner.Calls);
+        Assert.Empty(reported.Reports);
         Assert.Empty(rig.h.Errors);
     }
 
@@ -250,15 +251,5 @@ public class LevelsManagerTests
 
         Assert.False(PlayerPrefs.HasKey(LevelsManager.KeyAvailableLevel));
         Assert.Equal(3, LevelsManager.avalableLevel);
-    }
-
-    /// <summary>A sink on a scene object, to see that a destroyed one is left alone.</summary>
-    private sealed class ProbeSink : Component, ILevelReportSink
-    {
-        public int Calls;
-
-        public void LevelStart(int levelNumber, string levelName, int levelCount, string levelDiff) => Calls++;
-
-        public void LevelFinish(int levelNumber, string levelName, int levelCount, string result, int progress) => Calls++;
     }
 }

@@ -1,22 +1,26 @@
+using CanvasCoin.Engine;
+
 namespace CanvasCoin.Game.Tests.Progression;
 
-/// <summary>A report sink that keeps what it is told, in order, as one text per report.</summary>
-internal sealed class RecordingSink : ILevelReportSink
+/// <summary>
+/// The level reports the analytics component of the title scene sent, read back from the analytics
+/// service's record as one text per report, in order. The rig's level scenes have no painter, so one
+/// that outlives scene changes holds the money the finishes report.
+/// </summary>
+internal sealed class ReportedLevels
 {
-    public readonly List<string> Reports = new();
-
-    /// <summary>Registers a fresh sink, and a money source saying <paramref name="money"/>.</summary>
-    public static RecordingSink Register(int money = 0)
+    public static ReportedLevels Register(int money = 0)
     {
-        var sink = new RecordingSink();
-        LevelReports.Sink = sink;
-        LevelReports.Progress = () => money;
-        return sink;
+        var painter = new GameObject("Painter");
+        EngineObject.DontDestroyOnLoad(painter);
+        painter.AddComponent<Player_AI>().Money = money;
+        return new ReportedLevels();
     }
 
-    public void LevelStart(int levelNumber, string levelName, int levelCount, string levelDiff) =>
-        Reports.Add($"start {levelNumber} {levelName} {levelCount} {levelDiff}");
+    public IEnumerable<string> Reports =>
+        EventJournal.Run!.Entries
+            .Where(e => e.Service == PlatformAnalytics.ServiceName && e.Name == "level_end")
+            .Select(e => $"finish {Value(e, "level_number")} {Value(e, "level_name")} {Value(e, "level_count")} {Value(e, "result")} {Value(e, "progress")}");
 
-    public void LevelFinish(int levelNumber, string levelName, int levelCount, string result, int progress) =>
-        Reports.Add($"finish {levelNumber} {levelName} {levelCount} {result} {progress}");
+    private static object Value(JournalEntry e, string key) => e.Parameters.Single(p => p.Key == key).Value;
 }
