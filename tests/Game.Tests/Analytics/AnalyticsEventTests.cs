@@ -1,6 +1,6 @@
 using CanvasCoin.Engine;
 
-namespace CanvasCoin.Game.Tests.Analytics;
+namespace CanvasCoin.Game.Tests.AnalyticsEvents;
 
 /// <summary>Every event operation: its name and its parameters, in order, as the analytics service receives them.</summary>
 public class AnalyticsEventTests
@@ -9,7 +9,7 @@ public class AnalyticsEventTests
 
     private static KeyValuePair<string, object> P(string key, object value) => new(key, value);
 
-    public static TheoryData<string, Action<Game.Analytics>, string, KeyValuePair<string, object>[]> Events => new()
+    public static TheoryData<string, Action<Analytics>, string, KeyValuePair<string, object>[]> Events => new()
     {
         { "start", a => a.StartAnalytics(3, 7, "1.2.3"), "start_analytics", [P("days", 3), P("sessions", 7), P("version", "1.2.3")] },
         {
@@ -60,7 +60,7 @@ public class AnalyticsEventTests
 
     [Theory]
     [MemberData(nameof(Events))]
-    public void Each_operation_sends_its_name_and_parameters_in_order(string name, Action<Game.Analytics> send,
+    public void Each_operation_sends_its_name_and_parameters_in_order(string name, Action<Analytics> send,
         string eventName, KeyValuePair<string, object>[] parameters)
     {
         using var rig = new AnalyticsRig(Noon, lookupRunning: false);
@@ -104,7 +104,7 @@ public class AnalyticsEventTests
 
         rig.Component.Tutorial("调色板");
 
-        var written = rig.H.Logs.Where(l => l.Message.StartsWith(Game.Analytics.DebugHeader, StringComparison.Ordinal)).ToList();
+        var written = rig.H.Logs.Where(l => l.Message.StartsWith(Analytics.DebugHeader, StringComparison.Ordinal)).ToList();
         var expected = debug ? new[] { (LogLevel.Debug, "Analytics - Screen --> tutorial\nstep_name 调色板\n") } : [];
         Assert.Equal(expected, written);
     }
@@ -113,18 +113,18 @@ public class AnalyticsEventTests
     public void Debug_text_writes_numbers_the_same_in_every_locale()
     {
         var parameters = new OrderedDictionary<string, object> { ["price"] = 0.99f, ["days"] = 3 };
-        Assert.Equal("Analytics - Screen --> payment_succeed\nprice 0.99\ndays 3\n", Game.Analytics.DebugText("payment_succeed", parameters));
+        Assert.Equal("Analytics - Screen --> payment_succeed\nprice 0.99\ndays 3\n", Analytics.DebugText("payment_succeed", parameters));
     }
 
     [Fact]
     public void A_second_analytics_component_destroys_its_object_and_the_first_stays()
     {
         using var rig = new AnalyticsRig(Noon, lookupRunning: false);
-        Game.Analytics second = null!;
-        rig.H.Build(() => second = new GameObject("Analytics").AddComponent<Game.Analytics>());
+        Analytics second = null!;
+        rig.H.Build(() => second = new GameObject("Analytics").AddComponent<Analytics>());
 
         Assert.False(second.gameObject.IsAlive);
-        Assert.Same(rig.Component, Game.Analytics.instance);
+        Assert.Same(rig.Component, Analytics.instance);
         Assert.True(rig.Component.IsAlive);
     }
 }

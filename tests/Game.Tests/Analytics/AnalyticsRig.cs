@@ -1,7 +1,7 @@
 using CanvasCoin.Engine;
 using CanvasCoin.Tests.Shared;
 
-namespace CanvasCoin.Game.Tests.Analytics;
+namespace CanvasCoin.Game.Tests.AnalyticsEvents;
 
 /// <summary>
 /// One run of the game for the analytics tests: a time service whose device clock the test sets, the
@@ -37,7 +37,7 @@ internal sealed class AnalyticsRig : IDisposable
 
     public TimeManager Time { get; private set; } = null!;
 
-    public Game.Analytics Component { get; private set; } = null!;
+    public Analytics Component { get; private set; } = null!;
 
     /// <summary>The device's local time, as the time service's device clock reads it.</summary>
     public DateTime Device { get; set; }

@@ -1,7 +1,7 @@
 using System.Globalization;
 using CanvasCoin.Engine;
 
-namespace CanvasCoin.Game.Tests.Analytics;
+namespace CanvasCoin.Game.Tests.AnalyticsEvents;
 
 /// <summary>Days in a row and starts of the game, counted once per run in the preferences and reported at start.</summary>
 public class AnalyticsStartTests
@@ -39,9 +39,9 @@ public class AnalyticsStartTests
 
         var reported = rig.Started();
 
-        Assert.Equal([new("days", days), new("sessions", sessions), new("version", Game.Analytics.Version)], reported.Parameters);
+        Assert.Equal([new("days", days), new("sessions", sessions), new("version", Analytics.Version)], reported.Parameters);
         Assert.Equal((name, lastVisit, days, sessions),
-            (name, PlayerPrefs.GetString(Game.Analytics.KeyLastVisit), PlayerPrefs.GetInt(Game.Analytics.KeyDaysPlayed), PlayerPrefs.GetInt(Game.Analytics.KeySessions)));
+            (name, PlayerPrefs.GetString(Analytics.KeyLastVisit), PlayerPrefs.GetInt(Analytics.KeyDaysPlayed), PlayerPrefs.GetInt(Analytics.KeySessions)));
         // Once per run: more frames send nothing more.
         rig.H.StepSeconds(1);
         Assert.Single(AnalyticsRig.Sent(PlatformAnalytics.ServiceName), e => e.Name == "start_analytics");
@@ -60,8 +60,8 @@ public class AnalyticsStartTests
             var store = new MemoryPreferenceStorage();
             using (new HeadlessHost(preferences: store))
             {
-                PlayerPrefs.SetString(Game.Analytics.KeyLastVisit, Day.ToString("d", CultureInfo.CurrentCulture));
-                PlayerPrefs.SetInt(Game.Analytics.KeyDaysPlayed, 4);
+                PlayerPrefs.SetString(Analytics.KeyLastVisit, Day.ToString("d", CultureInfo.CurrentCulture));
+                PlayerPrefs.SetInt(Analytics.KeyDaysPlayed, 4);
             }
             using var rig = new AnalyticsRig(Day.AddDays(1), lookupRunning: false, store);
 

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using CanvasCoin.Engine;
 
-namespace CanvasCoin.Game.Tests.Analytics;
+namespace CanvasCoin.Game.Tests.AnalyticsEvents;
 
 /// <summary>The local record of what went to the outside services: its lines, its cap, and turning it off.</summary>
 public sealed class EventJournalTests : IDisposable
@@ -29,8 +29,8 @@ public sealed class EventJournalTests : IDisposable
     public void The_file_never_grows_past_its_cap_and_keeps_the_newest_events()
     {
         using var h = new HeadlessHost(dataDirectory: _dir);
-        Game.Analytics analytics = null!;
-        h.Build(() => analytics = new GameObject("Analytics").AddComponent<Game.Analytics>());
+        Analytics analytics = null!;
+        h.Build(() => analytics = new GameObject("Analytics").AddComponent<Analytics>());
         long largest = 0;
         for (int i = 0; i < 10_000; i++)
         {

@@ -1,6 +1,6 @@
 using CanvasCoin.Engine;
 
-namespace CanvasCoin.Game.Tests.Analytics;
+namespace CanvasCoin.Game.Tests.AnalyticsEvents;
 
 /// <summary>The social SDK wrapper: start-up, activation, events held until the SDK is ready, purchases.</summary>
 public class FacebookManagerTests
@@ -114,8 +114,8 @@ public class FacebookManagerTests
     public void Without_a_wrapper_events_still_reach_the_analytics_service()
     {
         using var h = new HeadlessHost();
-        Game.Analytics analytics = null!;
-        h.Build(() => analytics = new GameObject("Analytics").AddComponent<Game.Analytics>());
+        Analytics analytics = null!;
+        h.Build(() => analytics = new GameObject("Analytics").AddComponent<Analytics>());
 
         analytics.PaymentSucceed("gold_pack", "USD", 0.99f, "consumable");
 
