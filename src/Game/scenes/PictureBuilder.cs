@@ -28,6 +28,7 @@ public static class PictureBuilder
         go.transform.position = new Vector3(data.x, data.y, 0);
         var style = Styles[index % Styles.Length];
         var vertical = Framed(go, "Vertical", Portrait, style, light);
+        vertical.quarterTurn = true;
         var horizontal = Framed(go, "Horizontal", Landscape, style, light);
         var empty = new GameObject("Empty", go.transform);
         empty.AddComponent<EmptyFrameRenderer>(r =>

@@ -75,6 +75,14 @@ internal readonly struct ArtPen
     public void Texture(Texture2D texture, float x, float y, float w, float h, Color tint) =>
         _list.Texture(texture, Area(x, y, w, h), Lit(tint));
 
+    /// <summary>A texture turned a quarter turn anticlockwise so it fills the rectangle, as a portrait hang shows it.</summary>
+    public void TurnedTexture(Texture2D texture, float x, float y, float w, float h, Color tint)
+    {
+        var r = Area(x, y, w, h);
+        var c = r.center;
+        _list.Texture(texture, new Rect(c.X - r.height / 2, c.Y - r.width / 2, r.height, r.width), Lit(tint), 90f);
+    }
+
     private Rect Area(float x, float y, float w, float h)
     {
         var a = At(x, y);

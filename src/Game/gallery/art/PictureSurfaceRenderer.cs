@@ -22,6 +22,12 @@ public sealed class PictureSurfaceRenderer : Renderer
     /// <summary>Thickness of the stretcher seen under and beside a loose canvas, in world units; 0 for none.</summary>
     public float edge { get; set; }
 
+    /// <summary>
+    /// Shows the texture turned a quarter turn, for a portrait opening: paintings are captured in landscape,
+    /// and hanging one upright turns it, as the sale dialog and the cards show it.
+    /// </summary>
+    public bool quarterTurn { get; set; }
+
     public override float DepthY => transform.position.Y - depthOffset;
 
     public override void Draw(DrawList list, Camera camera)
@@ -36,6 +42,8 @@ public sealed class PictureSurfaceRenderer : Renderer
         var texture = material.mainTexture;
         if (texture is null)
             pen.Box(-hw, -hh, 2 * hw, 2 * hh, GalleryPalette.Canvas * material.color);
+        else if (quarterTurn)
+            pen.TurnedTexture(texture, -hw, -hh, 2 * hw, 2 * hh, material.color);
         else
             pen.Texture(texture, -hw, -hh, 2 * hw, 2 * hh, material.color);
     }
