@@ -4,7 +4,7 @@ namespace CanvasCoin.Game;
 
 /// <summary>
 /// Builds one gallery level from its data: the room and its people, the heads-up display and the
-/// painting view, and the in-level menu. Every level scene and the tutorial go through here.
+/// painting view, the in-level menu and the saved game. Every level scene and the tutorial go through here.
 /// </summary>
 public static class LevelSceneBuilder
 {
@@ -21,6 +21,7 @@ public static class LevelSceneBuilder
         RoomBuilder.Build(data);
         var hud = HudBuilder.Build(context, data);
         LevelMenuBuilder.Build(hud.gameCanvas, hud.drawingCanvas);
+        SavesBuilder.Build(hud.gameCanvas);
         _ = context;
     }
 }

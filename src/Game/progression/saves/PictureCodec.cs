@@ -1,0 +1,79 @@
+using CanvasCoin.Engine;
+
+namespace CanvasCoin.Game;
+
+/// <summary>
+/// A saved picture as text: the texture as JPEG (quality 75) written in standard Base64. Saved text
+/// is treated as untrusted, since the save file can be edited or cut short: its length is capped
+/// before it is decoded, and an image whose header claims more than <see cref="MaxSide"/> pixels a
+/// side is refused before any pixel memory is taken.
+/// </summary>
+public static class PictureCodec
+{
+    public const int JpegQuality = 75;
+
+    /// <summary>Largest width or height a saved picture may have; a painting is 1680 × 1080.</summary>
+    public const int MaxSide = 8192;
+
+    /// <summary>Longest saved text decoded, in characters; a full painting takes well under a megabyte.</summary>
+    public const int MaxTextLength = 64 * 1024 * 1024;
+
+    private const int Rgba = 4;
+
+    /// <summary>Decodes Base64 text on a worker thread; the task fails with the reason when it is not Base64 or too long.</summary>
+    public static Task<byte[]> StringToBytes(string text)
+    {
+        if (text.Length > MaxTextLength)
+            return Task.FromException<byte[]>(new InvalidDataException(
+                $"saved text is {text.Length} characters, more than the allowed {MaxTextLength}"));
+        return Task.Run(() => Convert.FromBase64String(text));
+    }
+
+    /// <summary>
+    /// Decodes JPEG bytes into <paramref name="texture"/>, which takes the image's size, and applies it.
+    /// Bytes that are not a whole JPEG of an allowed size throw <see cref="InvalidDataException"/> and
+    /// leave the texture as it was.
+    /// </summary>
+    public static Texture2D LoadInto(Texture2D texture, byte[] bytes)
+    {
+        if (!JpegCodec.TryDecode(bytes, MaxSide, MaxSide, out var image, out var error))
+            throw new InvalidDataException(error);
+        if (texture.width != image.Width || texture.height != image.Height)
+            texture.Reinitialize(image.Width, image.Height);
+        CopyFlipped(image.Rgba, Rgba, texture.RawData, texture.BytesPerPixel, image.Width, image.Height);
+        texture.Apply();
+        return texture;
+    }
+
+    /// <summary>The texture as saved text. Reads the texture only, so it may run on a worker while the main thread waits.</summary>
+    public static string Encode(Texture2D texture)
+    {
+        var rgba = new byte[texture.width * texture.height * Rgba];
+        CopyFlipped(texture.RawData, texture.BytesPerPixel, rgba, Rgba, texture.width, texture.height);
+        return Convert.ToBase64String(JpegCodec.EncodeRgba(rgba, texture.width, texture.height, JpegQuality));
+    }
+
+    // Textures keep their bottom row first, image files their top row: copy row by row, upside down,
+    // between 3- and 4-byte pixels (alpha is dropped or set opaque).
+    private static void CopyFlipped(ReadOnlySpan<byte> from, int fromBpp, Span<byte> to, int toBpp, int width, int height)
+    {
+        for (int row = 0; row < height; row++)
+        {
+            var source = from.Slice(row * width * fromBpp, width * fromBpp);
+            var target = to.Slice((height - 1 - row) * width * toBpp, width * toBpp);
+            if (fromBpp == toBpp)
+            {
+                source.CopyTo(target);
+                continue;
+            }
+            for (int x = 0, s = 0, d = 0; x < width; x++, s += fromBpp, d += toBpp)
+            {
+                target[d] = source[s];
+                target[d + 1] = source[s + 1];
+                target[d + 2] = source[s + 2];
+                if (toBpp == Rgba)
+                    target[d + 3] = 255;
+            }
+        }
+    }
+}
