@@ -22,20 +22,29 @@ public sealed class EngineHost : IDisposable
         if (_current is not null)
             throw new InvalidOperationException("another engine host is running on this thread");
         _current = this;
-        Platform = options.Platform;
-        Log = options.Log;
-        ApplicationId = options.ApplicationId;
-        DataDirectory = options.DataDirectory;
-        Random = new RandomSource(options.Seed);
-        Time = new FrameTime();
-        Input = new InputState();
-        Objects = new ObjectWorld(this);
-        Scenes = new SceneManager(this);
-        DelayedCalls = new DelayedCalls(this);
-        Prefs = new PreferenceStore(options.Preferences, Log);
-        Ui = new UiSystem(this);
-        World = new WorldRenderer(this);
-        _sketches = new SketchPass(this);
+        try
+        {
+            Platform = options.Platform;
+            Log = options.Log;
+            ApplicationId = options.ApplicationId;
+            DataDirectory = options.DataDirectory;
+            Random = new RandomSource(options.Seed);
+            Time = new FrameTime();
+            Input = new InputState();
+            Objects = new ObjectWorld(this);
+            Scenes = new SceneManager(this);
+            DelayedCalls = new DelayedCalls(this);
+            Prefs = new PreferenceStore(options.Preferences, Log);
+            Ui = new UiSystem(this);
+            World = new WorldRenderer(this);
+            _sketches = new SketchPass(this);
+        }
+        catch
+        {
+            // A host that failed to start must not keep the thread from starting another.
+            _current = null;
+            throw;
+        }
     }
 
     /// <summary>The host running on this thread.</summary>

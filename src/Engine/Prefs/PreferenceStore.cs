@@ -1,3 +1,6 @@
+using System.Buffers;
+using System.Text;
+
 namespace CanvasCoin.Engine;
 
 /// <summary>
@@ -55,8 +58,36 @@ public sealed class PreferenceStore
     private void Set(string key, PrefValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
+        key = Storable(key, "a key");
+        if (value.Type == PrefType.Text)
+            value = PrefValue.Of(Storable(value.Text!, $"the text under '{key}'"));
         _values[key] = value;
         IsDirty = true;
+    }
+
+    // A file holds UTF-8, which has no form for half of a surrogate pair: written as it is, the half
+    // would make bytes that read back as other text, or as a key that cannot be read at all. It becomes
+    // U+FFFD, the replacement character, here, so what is read now is what is read after a restart.
+    private string Storable(string text, string what)
+    {
+        if (!text.AsSpan().ContainsAnyInRange('\uD800', '\uDFFF'))
+            return text;
+        var sb = new StringBuilder(text.Length);
+        int replaced = 0;
+        for (int i = 0; i < text.Length;)
+        {
+            if (Rune.DecodeFromUtf16(text.AsSpan(i), out _, out int used) == OperationStatus.Done)
+                sb.Append(text, i, used);
+            else
+            {
+                sb.Append('\uFFFD');
+                replaced++;
+            }
+            i += used;
+        }
+        if (replaced > 0)
+            _log.Warn($"{what} holds {replaced} halves of surrogate pairs; they are stored as U+FFFD");
+        return sb.ToString();
     }
 
     /// <summary>Writes the store if it changed. A failed write keeps it dirty and is logged once per cause.</summary>
