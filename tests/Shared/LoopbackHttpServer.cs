@@ -7,19 +7,23 @@ namespace CanvasCoin.Tests.Shared;
 /// <summary>
 /// A hand-written HTTP server on 127.0.0.1 for request tests: it reads each request's head and answers with
 /// the exact bytes it was given, so a test can send a missing, malformed or enormous header. Held, it keeps
-/// every connection open without a word until released.
+/// every connection open without a word until released; delayed, it waits that long before answering;
+/// without an answer, it cuts each connection with a reset.
 /// </summary>
 public sealed class LoopbackHttpServer : IDisposable
 {
     private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
     private readonly CancellationTokenSource _stop = new();
     private readonly ManualResetEventSlim _release;
-    private readonly byte[] _response;
+    private readonly byte[]? _response;
+    private readonly TimeSpan _delay;
     private int _requests;
 
-    public LoopbackHttpServer(string response, bool hold = false)
+    /// <param name="response">The bytes of every answer; null resets each connection instead.</param>
+    public LoopbackHttpServer(string? response, bool hold = false, TimeSpan delay = default)
     {
-        _response = Encoding.ASCII.GetBytes(response);
+        _response = response is null ? null : Encoding.ASCII.GetBytes(response);
+        _delay = delay;
         _release = new ManualResetEventSlim(!hold);
         _listener.Start();
         _ = AcceptAsync();
@@ -71,6 +75,13 @@ public sealed class LoopbackHttpServer : IDisposable
                 await ReadHeadAsync(stream);
                 Interlocked.Increment(ref _requests);
                 _release.Wait(_stop.Token);
+                if (_response is null)
+                {
+                    // No linger: closing sends a reset instead of an orderly end.
+                    client.Client.LingerState = new LingerOption(true, 0);
+                    return;
+                }
+                await Task.Delay(_delay, _stop.Token);
                 await stream.WriteAsync(_response, _stop.Token);
                 await stream.FlushAsync(_stop.Token);
             }

@@ -1,0 +1,87 @@
+using System.Diagnostics;
+using CanvasCoin.Engine;
+using CanvasCoin.Tests.Shared;
+using Xunit.Abstractions;
+
+namespace CanvasCoin.Game.Tests.Reliability;
+
+/// <summary>
+/// The date lookup against servers that fail in every way a server can: each time the game falls back
+/// to the device clock, logs no error, and no frame waits for the network. Frames are played at the pace
+/// of real time, so the request is in flight while they run, and each one is timed with a stopwatch.
+/// </summary>
+public class TimeLookupFaultTests(ITestOutputHelper output)
+{
+    private const double Step = 1.0 / 30.0;
+
+    /// <summary>
+    /// Longest a frame may take: one step. The frame that starts the request pays for the first use of the
+    /// web client (about 17 ms here); every later one takes well under a millisecond.
+    /// </summary>
+    private static readonly TimeSpan FrameBudget = TimeSpan.FromSeconds(Step);
+
+    private static readonly DateTime DeviceNow = new(2031, 5, 6, 7, 8, 9);
+
+    private const string Date = "Date: Tue, 24 Dec 2024 19:54:00 GMT";
+
+    private static string Head(string status, params string[] headers) =>
+        $"HTTP/1.1 {status}\r\n" + string.Concat(headers.Select(h => h + "\r\n")) + "Content-Length: 0\r\nConnection: close\r\n\r\n";
+
+    private static readonly Dictionary<string, Func<LoopbackHttpServer?>> Servers = new()
+    {
+        ["refuses the connection"] = () => null,
+        ["resets the connection"] = () => new LoopbackHttpServer(response: null),
+        ["answers after 10 s"] = () => new LoopbackHttpServer(LoopbackHttpServer.Ok(Date), delay: TimeSpan.FromSeconds(10)),
+        ["never answers"] = () => new LoopbackHttpServer(LoopbackHttpServer.Ok(Date), hold: true),
+        ["sends no date"] = () => new LoopbackHttpServer(LoopbackHttpServer.Ok()),
+        ["sends an empty date"] = () => new LoopbackHttpServer(LoopbackHttpServer.Ok("Date: ")),
+        ["sends a malformed date"] = () => new LoopbackHttpServer(LoopbackHttpServer.Ok("Date: Tue, 32 Dec 2024 25:61:00 GMT")),
+        ["sends a date of another form"] = () => new LoopbackHttpServer(LoopbackHttpServer.Ok("Date: 1735070040")),
+        ["sends two dates"] = () => new LoopbackHttpServer(LoopbackHttpServer.Ok(Date, Date)),
+        ["sends a date with a control character"] = () => new LoopbackHttpServer(LoopbackHttpServer.Ok("Date: Tue, 24 Dec\u0001 2024 19:54:00 GMT")),
+        ["sends a 10 MB header"] = () => new LoopbackHttpServer(LoopbackHttpServer.Ok(Date, "X-Pad: " + new string('a', 10 * 1024 * 1024))),
+        ["sends a 10 MB date"] = () => new LoopbackHttpServer(LoopbackHttpServer.Ok("Date: " + new string('7', 10 * 1024 * 1024))),
+        ["sends no status line"] = () => new LoopbackHttpServer("this is not a web server\r\n\r\n"),
+        ["sends an error status with a date"] = () => new LoopbackHttpServer(Head("500 Internal Server Error", Date)),
+        ["redirects to itself forever"] = () => new LoopbackHttpServer(Head("302 Found", "Location: /", Date)),
+        ["closes without a word"] = () => new LoopbackHttpServer(""),
+    };
+
+    public static TheoryData<string> ServerNames => new(Servers.Keys);
+
+    [Theory]
+    [MemberData(nameof(ServerNames))]
+    public void A_failing_server_gives_the_device_clock_without_holding_up_a_frame(string behaviour)
+    {
+        using var server = Servers[behaviour]();
+        using var h = new HeadlessHost(step: Step);
+        TimeManager time = null!;
+        h.Build(() => time = new GameObject("Time").AddComponent<TimeManager>(t =>
+        {
+            t.serverUrl = server?.Url ?? LoopbackHttpServer.RefusedUrl();
+            t.deviceClock = () => DeviceNow;
+        }));
+
+        var longest = TimeSpan.Zero;
+        int frames = 0;
+        var clock = Stopwatch.StartNew();
+        while (!time.sync && clock.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            var frame = Stopwatch.StartNew();
+            h.Step();
+            frame.Stop();
+            frames++;
+            if (frame.Elapsed > longest)
+                longest = frame.Elapsed;
+            var rest = TimeSpan.FromSeconds(Step * frames) - clock.Elapsed;
+            if (rest > TimeSpan.Zero)
+                Thread.Sleep(rest);
+        }
+        output.WriteLine($"{behaviour}: fell back after {frames} frames, {clock.Elapsed.TotalSeconds:0.00} s; longest frame {longest.TotalMilliseconds:0.0} ms");
+
+        Assert.True(time.sync, "the lookup never ended");
+        Assert.Equal(DeviceNow, time.currentDateTime);
+        Assert.Empty(h.Errors);
+        Assert.True(longest < FrameBudget, $"a frame took {longest.TotalMilliseconds:0.0} ms");
+    }
+}
