@@ -8,6 +8,9 @@ namespace CanvasCoin.Engine;
 /// </summary>
 public sealed class DrawList
 {
+    // Enough segments that a ring the height of the screen still looks round.
+    private const int OutlineSegments = 48;
+
     private DrawCommand[] _items = new DrawCommand[256];
 
     public int Count { get; private set; }
@@ -53,6 +56,19 @@ public sealed class DrawList
 
     public void Ellipse(Vector2 center, Vector2 radii, Color color) =>
         Add(new DrawCommand { Kind = DrawKind.Ellipse, A = center, B = radii, Color = color });
+
+    /// <summary>The outline of an ellipse as a ring of round-capped lines centred on it.</summary>
+    public void EllipseOutline(Vector2 center, Vector2 radii, float thickness, Color color)
+    {
+        var previous = center + new Vector2(radii.X, 0);
+        for (int i = 1; i <= OutlineSegments; i++)
+        {
+            float angle = i * MathF.Tau / OutlineSegments;
+            var next = center + new Vector2(MathF.Cos(angle) * radii.X, MathF.Sin(angle) * radii.Y);
+            Line(previous, next, thickness, color);
+            previous = next;
+        }
+    }
 
     public void Triangle(Vector2 a, Vector2 b, Vector2 c, Color color) =>
         Add(new DrawCommand { Kind = DrawKind.Triangle, A = a, B = b, C = c, Color = color });

@@ -13,6 +13,9 @@ namespace CanvasCoin.Engine;
 ///
 /// Shapes are plain structs in one list, not an object each, so a painting of thousands of strokes
 /// costs a list walk per frame. Depth only grows between clears, so list order is depth order.
+///
+/// A subclass that marks where its strokes begin (<see cref="beginStroke"/>) can take the newest strokes
+/// back (<see cref="undo"/>) and put them back (<see cref="redo"/>); a clear forgets them all.
 /// </summary>
 public abstract class Sketch : Component
 {
@@ -27,6 +30,7 @@ public abstract class Sketch : Component
     public static readonly Color DefaultBackground = new(0.8f, 0.8f, 0.8f);
 
     private readonly List<SketchShape> _shapes = new();
+    private readonly SketchHistory _history = new();
     private Color? _fill = Color.white;
     private Color? _stroke = Color.black;
 
@@ -166,15 +170,48 @@ public abstract class Sketch : Component
         Keep(SketchShapeKind.Ellipse, new Vector2(x, y), new Vector2(MathF.Abs(w), MathF.Abs(h)), _fill);
     }
 
-    /// <summary>Removes every shape and puts the depth back to <see cref="ClearedDepth"/>.</summary>
+    /// <summary>Removes every shape and puts the depth back to <see cref="ClearedDepth"/>; nothing can be undone or redone after it.</summary>
     public void clear()
     {
         _shapes.Clear();
+        _history.Clear();
         depth = ClearedDepth;
+    }
+
+    // ---- strokes ----
+
+    /// <summary>The shapes kept from now until the next call make one stroke for <see cref="undo"/>.</summary>
+    public void beginStroke() => _history.Begin(_shapes.Count);
+
+    /// <summary>Some stroke holds shapes to take back.</summary>
+    public bool canUndo => _history.CanUndo(_shapes.Count);
+
+    public bool canRedo => _history.CanRedo;
+
+    /// <summary>
+    /// Takes the newest stroke away and puts the depth back to that of the shape below it
+    /// (<see cref="ClearedDepth"/> when none is left). Returns the number of shapes taken, 0 when there was no stroke.
+    /// </summary>
+    public int undo()
+    {
+        int taken = _history.Undo(_shapes);
+        if (taken > 0)
+            depth = _shapes.Count > 0 ? _shapes[^1].Depth : ClearedDepth;
+        return taken;
+    }
+
+    /// <summary>Puts back the stroke taken last, at the depths it had. Returns the number of shapes, 0 when nothing was taken.</summary>
+    public int redo()
+    {
+        int restored = _history.Redo(_shapes);
+        if (restored > 0)
+            depth = _shapes[^1].Depth;
+        return restored;
     }
 
     private void Keep(SketchShapeKind kind, Vector2 a, Vector2 b, Color? fill)
     {
+        _history.Kept();
         depth += DepthStep;
         _shapes.Add(new SketchShape(kind, a, b, fill, _stroke, currentStrokeWeight, depth));
     }

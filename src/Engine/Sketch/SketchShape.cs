@@ -16,9 +16,6 @@ public readonly record struct SketchShape(
     float StrokeWeight,
     float Depth)
 {
-    // Enough segments that an unfilled ring the height of the screen still looks round.
-    private const int OutlineSegments = 48;
-
     /// <summary>Adds the shape's primitives in virtual pixels, each colour under the light.</summary>
     internal void Draw(DrawList list, float pixelsPerUnit, Light? light)
     {
@@ -35,7 +32,7 @@ public readonly record struct SketchShape(
         {
             if (Fill is null)
             {
-                DrawOutline(list, a, radii, weight, Light.Lit(light, ring));
+                list.EllipseOutline(a, radii, weight, Light.Lit(light, ring));
                 return;
             }
             // The stroke sits on the outline, half outside and half inside: a stroke-coloured ellipse
@@ -48,17 +45,5 @@ public readonly record struct SketchShape(
         }
         if (Fill is { } fill)
             list.Ellipse(a, radii, Light.Lit(light, fill));
-    }
-
-    private static void DrawOutline(DrawList list, Vector2 centre, Vector2 radii, float weight, Color colour)
-    {
-        var previous = centre + new Vector2(radii.X, 0);
-        for (int i = 1; i <= OutlineSegments; i++)
-        {
-            float angle = i * MathF.Tau / OutlineSegments;
-            var next = centre + new Vector2(MathF.Cos(angle) * radii.X, MathF.Sin(angle) * radii.Y);
-            list.Line(previous, next, weight, colour);
-            previous = next;
-        }
     }
 }
