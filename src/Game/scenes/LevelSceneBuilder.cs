@@ -4,7 +4,8 @@ namespace CanvasCoin.Game;
 
 /// <summary>
 /// Builds one gallery level from its data: the room and its people, the heads-up display and the
-/// painting view, the in-level menu and the saved game. Every level scene and the tutorial go through here.
+/// painting view, the in-level menu, the saved game, and in the tutorial scene the lesson. Every level
+/// scene and the tutorial go through here.
 /// </summary>
 public static class LevelSceneBuilder
 {
@@ -22,6 +23,8 @@ public static class LevelSceneBuilder
         var hud = HudBuilder.Build(context, data);
         LevelMenuBuilder.Build(hud.gameCanvas, hud.drawingCanvas);
         SavesBuilder.Build(hud.gameCanvas);
+        if (data.sceneName == LevelContent.TutorialSceneName)
+            TutorialBuilder.Build();
         _ = context;
     }
 }

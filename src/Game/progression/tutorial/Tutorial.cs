@@ -1,0 +1,120 @@
+using System.Collections;
+using CanvasCoin.Engine;
+
+namespace CanvasCoin.Game;
+
+/// <summary>
+/// The first lesson: a fixed list of steps, each showing a task and waiting until the player has done
+/// every action it names (the HUD and the canvas report actions by name). Each finished step earns a
+/// random remark; after the last one the tutorial is marked done, a final word is shown and the first
+/// level is loaded. Actions reported once every step is done are ignored.
+/// </summary>
+public sealed class Tutorial : Component, ITutorial
+{
+    public const string RandomRemark = "/r";
+    public const string FinalText = "做得好！全世界都在等待你的才华！";
+
+    /// <summary>Game seconds between a finished step and the next, and a remark's time on screen.</summary>
+    public const float StepPause = 1f;
+    public const float FinalShown = 3f;
+    public const float FinalPause = 5f;
+
+    public static Tutorial? Instance;
+
+    static Tutorial() => StaticResets.Register(() => Instance = null);
+
+    /// <summary>The arrow the HUD points at each new buyer notification; its root carries a <see cref="Fade"/>.</summary>
+    public Prefab? arrowTemplate { get; set; }
+
+    private readonly List<string> pendingTasks = new();
+    public Step[] steps = [];
+    public Text? taskText;
+    public Fade? taskFade;
+    public Text? congratulationText;
+    public Fade? congratulationFade;
+    private Coroutine? advanceTask;
+    public string[] onCompleteReplics = [];
+
+    /// <summary>The step running now, or the next one between steps; the number of steps once all are done.</summary>
+    public int stepIndex { get; private set; }
+
+    /// <summary>Actions the current step still waits for.</summary>
+    public IReadOnlyList<string> PendingTasks => pendingTasks;
+
+    protected override void Awake() => Instance = this;
+
+    protected override void Start() => SetStep();
+
+    /// <summary>Shows the task of the step at <see cref="stepIndex"/> and waits for its actions.</summary>
+    public void SetStep()
+    {
+        if (stepIndex >= steps.Length)
+            return;
+        var step = steps[stepIndex];
+        if (taskText is not null)
+            taskText.text = step.taskText;
+        taskFade?.Open();
+        pendingTasks.Clear();
+        pendingTasks.AddRange(step.tasks);
+        step.onStepStart.Invoke();
+    }
+
+    /// <summary>The player did <paramref name="name"/>: one pending report of it is crossed off, then the step is checked.</summary>
+    public void Action(string name)
+    {
+        // Every step is done: there is no step left for the action to finish.
+        if (stepIndex >= steps.Length)
+            return;
+        pendingTasks.Remove(name);
+        CheckIsComplete();
+    }
+
+    /// <summary>With nothing pending, the step at <see cref="stepIndex"/> is finished and the tutorial moves on.</summary>
+    public void CheckIsComplete()
+    {
+        if (pendingTasks.Count > 0 || stepIndex >= steps.Length)
+            return;
+        steps[stepIndex].onStepFinish.Invoke();
+        stepIndex++;
+        taskFade?.Close();
+        if (advanceTask is not { IsRunning: true })
+            advanceTask = StartCoroutine(AdvanceRoutine());
+    }
+
+    /// <summary>Shows <paramref name="text"/> ("/r": a random remark) on the congratulation panel, closing <paramref name="delay"/> seconds after it has opened.</summary>
+    public void ShowOnComplete(string text, float delay)
+    {
+        if (text == RandomRemark)
+        {
+            if (onCompleteReplics.Length == 0)
+                return;
+            text = onCompleteReplics[GameRandom.Range(0, onCompleteReplics.Length)];
+        }
+        if (congratulationText is not null)
+            congratulationText.text = text;
+        if (congratulationFade is null)
+            return;
+        congratulationFade.delayToDeactive = delay;
+        congratulationFade.Open();
+    }
+
+    private IEnumerator AdvanceRoutine()
+    {
+        ShowOnComplete(RandomRemark, StepPause);
+        yield return new WaitForSeconds(StepPause);
+        if (stepIndex < steps.Length)
+        {
+            // Cleared first, so a step that is done the moment it starts moves on by itself.
+            advanceTask = null;
+            SetStep();
+            yield break;
+        }
+        PlayerPrefs.SetInt(LevelsManager.KeyTutorial, 1);
+        yield return new WaitForSeconds(StepPause);
+        ShowOnComplete(FinalText, FinalShown);
+        yield return new WaitForSeconds(FinalPause);
+        Log.Info("level");
+        LevelsManager.LoadLevel(0);
+        advanceTask = null;
+    }
+}

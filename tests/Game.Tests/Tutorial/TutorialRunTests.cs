@@ -1,0 +1,106 @@
+using System.Numerics;
+using CanvasCoin.Engine;
+using TobrinController;
+using Lesson = CanvasCoin.Game.Tutorial;
+
+namespace CanvasCoin.Game.Tests.Tutorial;
+
+/// <summary>The whole first lesson played from the title through the pointer, as a new player would.</summary>
+public sealed class TutorialRunTests : IDisposable
+{
+    private readonly HeadlessHost h = new(seed: 7);
+
+    private static Lesson Guide => Lesson.Instance!;
+
+    private static InterfaceController Hud => InterfaceController.Instance!;
+
+    private string Active => h.Host.Scenes.GetActiveScene().name;
+
+    private void Click(string widget) => h.Click(h.Host.Ui.FindWidgetCenter(widget));
+
+    private void Until(Func<bool> condition, double seconds, string what) => Assert.True(h.StepUntil(condition, seconds), what);
+
+    /// <summary>Waits until the tutorial shows the step that asks for <paramref name="task"/>, as a player reads before acting.</summary>
+    private void WaitForTask(string task, double seconds = 3) =>
+        Until(() => Guide.PendingTasks.Contains(task) && Shown(Guide.taskFade), seconds, $"no step asked for {task}; at step {Guide.stepIndex}");
+
+    private static bool Shown(Fade? panel) => panel!.GetComponent<CanvasGroup>()!.alpha > 0.9f;
+
+    private static bool Near(Color a, Color b) =>
+        Math.Abs(a.r - b.r) + Math.Abs(a.g - b.g) + Math.Abs(a.b - b.b) < 0.06f;
+
+    [Fact]
+    public void A_new_player_is_led_from_the_easel_to_a_first_sale_and_then_into_the_first_level()
+    {
+        GameScenes.Register(h.Host, new GameOptions { Offline = true, NoAnalytics = true });
+        h.Step(2);
+        Click(TitleMenuBuilder.LevelsName);
+        Until(() => Shown(MenuController.Instance!._panelContinue!.GetComponent<Fade>()), 3, "the level list did not open");
+        h.Click(MenuController.Instance!.levelsParent!.GetChild(0).gameObject.rectTransform.ScreenRect.center);
+        Until(() => Active == LevelContent.TutorialSceneName && EngineObject.IsAliveRef(Lesson.Instance) && !Loading.IsShown, 4,
+            "the first level did not open the tutorial");
+
+        WaitForTask("OpenDrawPanel");
+        Click(HudBuilder.PaintLabelName);
+        Until(() => Draw.Instance!.gameObject.activeInHierarchy, 10, "the painter did not reach the easel");
+
+        WaitForTask("SetColor");
+        h.Click(Hud.paletteButtons[4].rectTransform.ScreenRect.center);
+        Click(PaintingViewBuilder.StartPaintingName);
+        h.Drag([new Vector2(300, 900), new Vector2(1000, 650)], stepsBetween: 120);
+        WaitForTask("OpenTools");
+        Click(PaintingViewBuilder.ToolsButtonName);
+        WaitForTask("Save");
+        var taskCard = Guide.taskFade!.rectTransform.ScreenRect;
+        Click(PaintingViewBuilder.SaveButtonName);
+        Until(() => !Draw.Instance!.gameObject.activeInHierarchy, 2, "the painting view did not close after the save");
+        // The task card was up when the painting was taken, but it is not in the painting.
+        var painting = LevelController.Instance!.mainPictureLink!.texture!;
+        Assert.True(Near(HudLook.Paper, painting.GetPixel((int)taskCard.xMin + 2, (int)taskCard.center.Y)), "the task card is in the painting");
+
+        WaitForTask("SetPicture");
+        Click(HudBuilder.FrameButtonName(0));
+        Until(() => Shown(Hud.setPictureFade), 10, "the painter did not bring the painting to the frame");
+        WaitForTask("ConfirmEdit");
+        Click(SetPicturePanelBuilder.NameFieldName);
+        h.Type("第一幅");
+        Click(SetPicturePanelBuilder.PlaceConfirmName);
+
+        // No waiting on the visit loop: the step sends a buyer who wants to buy.
+        WaitForTask("Notification");
+        Until(() => Hud.notifications.Count > 0, 8, "no buyer came");
+        var card = Hud.notifications[0];
+        Assert.Equal(BuyerMood.Buy, card.buyer!.mood);
+        var arrow = card.GetComponentInChildren<TutorialArrow>();
+        Assert.NotNull(arrow);
+        WaitForTask("OpenDeal");
+        h.Click(card.button!.rectTransform.ScreenRect.center);
+        Until(() => Shown(Hud.dialogFade), 2, "the sale dialog did not open");
+        Until(() => !EngineObject.IsAliveRef(arrow), 2, "the arrow stayed after the card was touched");
+        WaitForTask("SellPainting");
+        Click(SaleDialogBuilder.AcceptName);
+
+        Until(() => Active == "Lev_1", 10, $"the tutorial did not end in the first level; at step {Guide.stepIndex}");
+        Assert.Equal(1, PlayerPrefs.GetInt(LevelsManager.KeyTutorial, 0));
+        Assert.Empty(h.Errors);
+    }
+
+    [Fact]
+    public void The_step_that_waits_for_a_buyer_sends_one_who_wants_to_buy_as_it_starts()
+    {
+        GameScenes.Register(h.Host, new GameOptions { Offline = true, NoAnalytics = true });
+        h.Step(2);
+        h.Host.Scenes.LoadSceneNow(LevelContent.TutorialSceneName);
+        h.Step();
+        var buyers = BuyersController.Instance!.buyers;
+        int buyerStep = Array.FindIndex(TutorialLesson.Steps, s => s.Name == TutorialLesson.BuyerStep);
+        LessonSteps.Complete(h, Guide, buyerStep);
+
+        // Sooner than the level's own visits would bring anyone.
+        Assert.True(h.Host.Time.time < BuyersController.Instance.intervalMin);
+        var visiting = Assert.Single(buyers, b => b.gameObject.activeSelf);
+        Assert.Equal(BuyerMood.Buy, visiting.mood);
+    }
+
+    public void Dispose() => h.Dispose();
+}
