@@ -24,7 +24,6 @@ public abstract class Component : EngineObject
     internal bool awoken;
     internal bool enabledNotified;
     internal bool started;
-    internal int worldIndex = -1;
 
     public GameObject gameObject => _gameObject ?? throw new InvalidOperationException("component not attached");
 

@@ -4,10 +4,16 @@ namespace CanvasCoin.Engine;
 /// Everything the host knows about live objects: the scenes, the component list the frame loop walks,
 /// components waiting for Start, batches being built, and objects waiting to be unlinked.
 /// Adds land at once (a new component waits for Start anyway); removals are committed once per frame.
+/// Update and LateUpdate walk lists of only the components whose type overrides them, in the order made.
 /// </summary>
 public sealed class ObjectWorld
 {
+    private static readonly Predicate<Component> IsDestroyed = c => c.destroyed;
+
     private readonly List<Component> _components = new();
+    private readonly List<Component> _updaters = new();
+    private readonly List<Component> _lateUpdaters = new();
+    private readonly FrameHooks _hooks = new();
     private readonly List<Component> _startQueue = new();
     private readonly List<Component> _startScratch = new();
     private readonly List<GameObject> _batchObjects = new();
@@ -56,8 +62,12 @@ public sealed class ObjectWorld
 
     internal void Register(Component c)
     {
-        c.worldIndex = _components.Count;
         _components.Add(c);
+        var (update, lateUpdate) = _hooks.Of(c);
+        if (update)
+            _updaters.Add(c);
+        if (lateUpdate)
+            _lateUpdaters.Add(c);
     }
 
     internal void QueueStart(Component c) => _startQueue.Add(c);
@@ -114,16 +124,25 @@ public sealed class ObjectWorld
 
     internal void RunUpdates(bool late)
     {
-        int n = _components.Count;
+        var list = late ? _lateUpdaters : _updaters;
+        // Components made during the pass wait for Start anyway, so the pass stops at today's end.
+        int n = list.Count;
         for (int i = 0; i < n; i++)
         {
-            var c = _components[i];
+            var c = list[i];
             if (c.destroyed || !c.started || !c.enabled || !c.gameObject.activeInHierarchy)
                 continue;
-            if (late)
-                Host.Guard(c, "LateUpdate", c.LateUpdate);
-            else
-                Host.Guard(c, "Update", c.Update);
+            try
+            {
+                if (late)
+                    c.LateUpdate();
+                else
+                    c.Update();
+            }
+            catch (Exception e)
+            {
+                Host.Log.Error($"{(late ? "LateUpdate" : "Update")} of {c.GetType().Name} on {c.gameObject.name} failed: {e}");
+            }
         }
     }
 
@@ -155,10 +174,10 @@ public sealed class ObjectWorld
             c.gameObject.components.Remove(c);
         _unlinkObjects.Clear();
         _unlinkComponents.Clear();
-        _components.RemoveAll(c => c.destroyed);
-        _startQueue.RemoveAll(c => c.destroyed);
-        for (int i = 0; i < _components.Count; i++)
-            _components[i].worldIndex = i;
+        _components.RemoveAll(IsDestroyed);
+        _updaters.RemoveAll(IsDestroyed);
+        _lateUpdaters.RemoveAll(IsDestroyed);
+        _startQueue.RemoveAll(IsDestroyed);
     }
 
     private void CountDead(GameObject go)
