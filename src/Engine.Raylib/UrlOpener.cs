@@ -6,23 +6,31 @@ namespace CanvasCoin.Engine.Raylib;
 /// <summary>
 /// Opens web links with the desktop's own opener. The link goes to the opener as one argument, never
 /// through a shell, and only http and https links are passed on: anything else (a file, a program)
-/// is not the game's to open.
+/// is not the game's to open. The opener gets the link in its escaped form (no spaces, quotes, back
+/// quotes or line breaks), since openers are often scripts themselves.
 /// </summary>
 public static class UrlOpener
 {
-    public static bool IsWebLink(string url) =>
-        Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
+    private static string DesktopOpener => OperatingSystem.IsMacOS() ? "open" : "xdg-open";
 
-    public static bool Open(string url, Logger log)
+    public static bool IsWebLink(string url) => TryWebLink(url, out _);
+
+    private static bool TryWebLink(string url, out Uri uri) =>
+        Uri.TryCreate(url, UriKind.Absolute, out uri!) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
+
+    public static bool Open(string url, Logger log) => Open(url, log, DesktopOpener);
+
+    /// <param name="opener">The program that opens links; tests put a recorder in.</param>
+    internal static bool Open(string url, Logger log, string opener)
     {
-        if (!IsWebLink(url))
+        if (StartInfo(url, opener) is not { } info)
         {
             log.Warn($"not opening '{url}': only http and https links are opened");
             return false;
         }
         try
         {
-            using var process = Process.Start(StartInfo(url));
+            using var process = Process.Start(info);
             return process is not null;
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException)
@@ -32,12 +40,15 @@ public static class UrlOpener
         }
     }
 
-    private static ProcessStartInfo StartInfo(string url)
+    /// <summary>How the opener is started for a link; null for anything but a web link.</summary>
+    internal static ProcessStartInfo? StartInfo(string url, string opener)
     {
+        if (!TryWebLink(url, out var uri))
+            return null;
         if (OperatingSystem.IsWindows())
-            return new ProcessStartInfo(url) { UseShellExecute = true };
-        var info = new ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open") { UseShellExecute = false };
-        info.ArgumentList.Add(url);
+            return new ProcessStartInfo(uri.AbsoluteUri) { UseShellExecute = true };
+        var info = new ProcessStartInfo(opener) { UseShellExecute = false };
+        info.ArgumentList.Add(uri.AbsoluteUri);
         return info;
     }
 }
