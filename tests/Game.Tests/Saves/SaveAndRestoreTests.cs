@@ -66,6 +66,31 @@ public class SaveAndRestoreTests
         Assert.Empty(rig.h.Errors);
     }
 
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(4, false)]
+    public void A_save_of_three_frames_restores_into_a_room_with_fewer_or_more_frames_frame_by_frame(int frames, bool lastShows)
+    {
+        var storage = new MemoryPreferenceStorage();
+        var painting = SavesRig.Painting(seed: 11, width: 300, height: 200);
+        using (var saved = new SavesRig(frames: 3, storage: storage))
+        {
+            saved.Frame(1).SetTexture(painting);
+            saved.Frame(2).SetTexture(painting);
+            saved.saves.Saves();
+        }
+
+        using var rig = new SavesRig(frames: frames, storage: storage);
+        rig.Frame(frames - 1).SetTexture(SavesRig.Painting(seed: 12, width: 30, height: 20));
+        rig.saves.Loads();
+        rig.h.StepSeconds(1);
+
+        Assert.True(SavesRig.LooksAlike(painting, rig.Frame(1).texture!), "the saved frame did not come back");
+        // A frame beyond the save reads as empty; saved frames beyond the room are left alone.
+        Assert.Equal(lastShows, SavesRig.Shows(rig.Frame(frames - 1)));
+        Assert.Empty(rig.h.Errors);
+    }
+
     [Fact]
     public void Saving_twice_keeps_only_the_second_state()
     {
