@@ -1,10 +1,12 @@
+using System.Numerics;
 using CanvasCoin.Engine;
+using TobrinController;
 
 namespace CanvasCoin.Game;
 
 /// <summary>
 /// Builds one gallery level from its data: the room and its people, the heads-up display and the
-/// painting view, the in-level menu, the saved game, and in the tutorial scene the lesson. Every level
+/// painting view, the in-level menu, the saved game, a sketchbook where the level has one, and in the tutorial scene the lesson. Every level
 /// scene and the tutorial go through here.
 /// </summary>
 public static class LevelSceneBuilder
@@ -14,17 +16,19 @@ public static class LevelSceneBuilder
 
     public static void Build(GameContext context, LevelData data)
     {
-        new GameObject("Main Camera").AddComponent<Camera>(c =>
+        var camera = new GameObject("Main Camera").AddComponent<Camera>(c =>
         {
             c.orthographicSize = CameraSize;
             c.backgroundColor = Color.Hex("#2B211B");
         });
         RoomBuilder.Build(data);
         var hud = HudBuilder.Build(context, data);
-        LevelMenuBuilder.Build(hud.gameCanvas, hud.drawingCanvas);
+        var ui = LevelMenuBuilder.Build(hud.gameCanvas, hud.drawingCanvas);
         SavesBuilder.Build(hud.gameCanvas);
         if (data.sceneName == LevelContent.TutorialSceneName)
             TutorialBuilder.Build();
-        _ = context;
+        if (data.sketchbook is { } book)
+            SketchbookBuilder.Build(camera, ui, GameObject.Find(RoomBuilder.LightName)?.GetComponent<Light>(),
+                new Vector3(book.tableX, book.tableY, 0), new Vector3(book.boardX, book.boardY, 0));
     }
 }

@@ -35,6 +35,9 @@ public sealed class LevelData
     public PointData leftDoor { get; set; } = new() { x = -21.5f, y = -3 };
 
     public PointData rightDoor { get; set; } = new() { x = 21.5f, y = -3 };
+
+    /// <summary>A sketchbook on a side table and the board its sheet hangs on; none where the wall is full.</summary>
+    public SketchbookData? sketchbook { get; set; }
 }
 
 public sealed class SchedulerData
@@ -67,6 +70,15 @@ public sealed class BenchData
     public float y { get; set; }
     public float width { get; set; } = 5f;
     public float depth { get; set; } = 1.2f;
+}
+
+/// <summary>Where the sketchbook's table stands on the floor and where its board hangs on the wall.</summary>
+public sealed class SketchbookData
+{
+    public float tableX { get; set; } = -15f;
+    public float tableY { get; set; } = -8.5f;
+    public float boardX { get; set; } = 8.5f;
+    public float boardY { get; set; } = 6.5f;
 }
 
 public sealed class PointData
