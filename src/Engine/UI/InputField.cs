@@ -9,7 +9,8 @@ namespace CanvasCoin.Engine;
 /// characters; Backspace and Delete remove a whole text element (an emoji with its modifiers, a letter
 /// with its accents); Left, Right, Home and End move the caret by elements.
 /// <see cref="characterLimit"/> counts text elements, so a limit never cuts a surrogate pair or a joined
-/// emoji in half. The field shows its text through <see cref="textComponent"/> and shows
+/// emoji in half; an element longer than any real character (a letter under hundreds of accents) is
+/// not taken, so a limited field holds a bounded amount of text. The field shows its text through <see cref="textComponent"/> and shows
 /// <see cref="placeholder"/> while empty.
 /// </summary>
 public sealed class InputField : Selectable
@@ -56,6 +57,9 @@ public sealed class InputField : Selectable
     public Color focusColor { get; set; } = new(0.26f, 0.59f, 0.98f);
 
     public float focusOutlineWidth { get; set; } = 2f;
+
+    /// <summary>Corner radius of the focus outline, to follow a rounded field; square by default.</summary>
+    public float focusOutlineRadius { get; set; }
 
     /// <summary>Caret colour; the text's colour when unset.</summary>
     public Color? caretColor { get; set; }
@@ -157,8 +161,12 @@ public sealed class InputField : Selectable
             var candidate = updated.Insert(caret, typed[i..end]);
             if (_limit > 0 && TextElements.Count(candidate) > _limit)
                 break;
-            updated = candidate;
-            caret += end - i;
+            // Marks typed onto a letter join it: the element they make must stay a real character's size.
+            if (!TextElements.HasOverlong(candidate, caret, caret + end - i))
+            {
+                updated = candidate;
+                caret += end - i;
+            }
             i = end;
         }
         Edit(updated, caret);
@@ -179,7 +187,7 @@ public sealed class InputField : Selectable
 
     private void SetText(string? value, bool notify)
     {
-        value ??= "";
+        value = TextElements.WithoutOverlong(value ?? "");
         if (_limit > 0)
             value = TextElements.Truncate(value, _limit);
         if (value == _text)
@@ -211,7 +219,7 @@ public sealed class InputField : Selectable
         if (groupAlpha <= 0)
             return;
         float s = MathF.Min(MathF.Abs(scale.X), MathF.Abs(scale.Y));
-        list.RectOutline(screenRect, focusOutlineWidth * s, 0, focusColor.WithAlpha(focusColor.a * groupAlpha));
+        list.RectOutline(screenRect, focusOutlineWidth * s, focusOutlineRadius * s, focusColor.WithAlpha(focusColor.a * groupAlpha));
         if (!caretVisible || textComponent is null || !textComponent.isActiveAndEnabled)
             return;
         var space = UiSpace.Of(textComponent.transform);

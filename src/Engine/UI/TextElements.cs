@@ -11,6 +11,14 @@ namespace CanvasCoin.Engine;
 /// </summary>
 internal static class TextElements
 {
+    /// <summary>
+    /// Longest text element kept, in UTF-16 units. Every emoji sequence in use fits (a family of four
+    /// with skin tones takes 19), as does every letter of every script with its marks; a letter under
+    /// hundreds of accents, or emoji joined without end, is no character anyone types, and would make a
+    /// field of a few letters hold any amount of text.
+    /// </summary>
+    public const int MaxElementLength = 32;
+
     public static int Count(string s)
     {
         int n = 0;
@@ -54,6 +62,35 @@ internal static class TextElements
         for (int n = 0; n < limit && end < s.Length; n++)
             end = Next(s, end);
         return end >= s.Length ? s : s[..end];
+    }
+
+    /// <summary>The text without its elements longer than <see cref="MaxElementLength"/>.</summary>
+    public static string WithoutOverlong(string s)
+    {
+        StringBuilder? kept = null;
+        for (int i = 0; i < s.Length;)
+        {
+            int end = Next(s, i);
+            if (end - i > MaxElementLength)
+                kept ??= new StringBuilder(s, 0, i, s.Length);
+            else
+                kept?.Append(s, i, end - i);
+            i = end;
+        }
+        return kept?.ToString() ?? s;
+    }
+
+    /// <summary>Whether an element that overlaps [<paramref name="from"/>, <paramref name="to"/>) is longer than <see cref="MaxElementLength"/>.</summary>
+    public static bool HasOverlong(string s, int from, int to)
+    {
+        for (int i = from > 0 ? Previous(s, from) : 0; i < Math.Max(to, from + 1) && i < s.Length;)
+        {
+            int end = Next(s, i);
+            if (end - i > MaxElementLength)
+                return true;
+            i = end;
+        }
+        return false;
     }
 
     /// <summary>Typed text without control characters (new lines, tabs, escapes) or broken surrogates.</summary>
