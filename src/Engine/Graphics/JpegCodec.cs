@@ -8,6 +8,13 @@ namespace CanvasCoin.Engine;
 /// </summary>
 public static class JpegCodec
 {
+    /// <summary>
+    /// A JPEG as encoders write it (Huffman-coded) spends at least a bit on every 8 × 8 block, so it holds
+    /// at most 512 pixels a byte. A header that claims more than twice that speaks for data that is not
+    /// there (the decoder would make up the rest), so its pixels are never allocated.
+    /// </summary>
+    public const int MaxPixelsPerByte = 1024;
+
     /// <summary>Encodes top-down RGBA32 pixels with 4:2:0 chroma; alpha is dropped.</summary>
     public static byte[] EncodeRgba(ReadOnlySpan<byte> rgba, int width, int height, int quality)
     {
@@ -19,8 +26,8 @@ public static class JpegCodec
 
     /// <summary>
     /// Decodes to top-down RGBA32. Refuses, without throwing, anything that is not a complete
-    /// JPEG or whose header claims more than <paramref name="maxWidth"/>×<paramref name="maxHeight"/>;
-    /// the size is checked before any pixel memory is taken.
+    /// JPEG or whose header claims more than <paramref name="maxWidth"/>×<paramref name="maxHeight"/>
+    /// or more pixels than its data can hold; the size is checked before any pixel memory is taken.
     /// </summary>
     public static bool TryDecode(ReadOnlySpan<byte> jpeg, int maxWidth, int maxHeight, out DecodedImage image, out string? error)
     {
@@ -37,6 +44,8 @@ public static class JpegCodec
         var (width, height) = (codec.Info.Width, codec.Info.Height);
         if (width > maxWidth || height > maxHeight)
             return Fail($"image is {width}×{height}, larger than the allowed {maxWidth}×{maxHeight}", out error);
+        if ((long)width * height > MaxPixelsPerByte * jpeg.Length)
+            return Fail($"image claims {width}×{height} pixels from only {jpeg.Length} bytes", out error);
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         var pixels = new byte[info.BytesSize];
         var result = codec.GetPixels(info, pixels);
