@@ -46,16 +46,17 @@ public static class CastBuilder
             skins.Add(model.AddComponent<BuyerSkin>(s => s.sex = look.sex));
             model.SetActive(skins.Count == 1);
         }
+        var voices = BuyerVoices.Bundled;
         return go.AddComponent<Buyer>(b =>
         {
             b.stopDistance = StopDistance;
             b.skins = skins;
             b.positivePhrases = new List<string>(BuyerPhrases.Positive);
             b.negativePhrases = new List<string>(BuyerPhrases.Negative);
-            b.positivePhrasesClip = new List<AudioClip>(BuyerVoices.MalePositive);
-            b.negativePhrasesClip = new List<AudioClip>(BuyerVoices.MaleNegative);
-            b.positiveWomanPhrasesClip = new List<AudioClip>(BuyerVoices.FemalePositive);
-            b.negativeWomanPhrasesClip = new List<AudioClip>(BuyerVoices.FemaleNegative);
+            b.positivePhrasesClip = new List<AudioClip>(voices.MalePositive);
+            b.negativePhrasesClip = new List<AudioClip>(voices.MaleNegative);
+            b.positiveWomanPhrasesClip = new List<AudioClip>(voices.FemalePositive);
+            b.negativeWomanPhrasesClip = new List<AudioClip>(voices.FemaleNegative);
         });
     }
 

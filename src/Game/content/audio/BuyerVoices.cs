@@ -3,42 +3,72 @@ using CanvasCoin.Engine;
 namespace CanvasCoin.Game;
 
 /// <summary>
-/// Stand-in voices until recorded ones arrive: three short notes, rising for praise and falling for doubt,
-/// lower for men than for women. Each sex and mood has two voices a little apart in pitch.
+/// The buyers' spoken exclamations, pleased and displeased, in men's and women's voices: Ogg Vorbis files
+/// named like female_negative_3.ogg, decoded once. A file that cannot be read is left out with one log
+/// line; the game just has one voice fewer.
 /// </summary>
-public static class BuyerVoices
+public sealed class BuyerVoices
 {
-    private const float NoteSeconds = 0.12f;
-    private const float MaleBase = 170f;
-    private const float FemaleBase = 300f;
+    private static readonly Lazy<BuyerVoices> BundledVoices = new(() => Load(DefaultDirectory));
 
-    // A major third up per note, so the three make a clear rise or fall.
-    private const float Step = 1.26f;
-
-    private static readonly float[] Voices = [1f, 1.12f];
-
-    public static readonly IReadOnlyList<AudioClip> MalePositive = Clips(Sex.Male, positive: true);
-    public static readonly IReadOnlyList<AudioClip> MaleNegative = Clips(Sex.Male, positive: false);
-    public static readonly IReadOnlyList<AudioClip> FemalePositive = Clips(Sex.Female, positive: true);
-    public static readonly IReadOnlyList<AudioClip> FemaleNegative = Clips(Sex.Female, positive: false);
-
-    private static List<AudioClip> Clips(Sex sex, bool positive)
+    private BuyerVoices(string directory)
     {
-        float pitch = sex == Sex.Female ? FemaleBase : MaleBase;
+        MalePositive = Read(directory, Sex.Male, positive: true);
+        MaleNegative = Read(directory, Sex.Male, positive: false);
+        FemalePositive = Read(directory, Sex.Female, positive: true);
+        FemaleNegative = Read(directory, Sex.Female, positive: false);
+    }
+
+    public static string DefaultDirectory => Path.Combine(AppContext.BaseDirectory, "content", "voices");
+
+    /// <summary>The voices shipped with the game, loaded on first use.</summary>
+    public static BuyerVoices Bundled => BundledVoices.Value;
+
+    public IReadOnlyList<AudioClip> MalePositive { get; }
+
+    public IReadOnlyList<AudioClip> MaleNegative { get; }
+
+    public IReadOnlyList<AudioClip> FemalePositive { get; }
+
+    public IReadOnlyList<AudioClip> FemaleNegative { get; }
+
+    public static BuyerVoices Load(string directory) => new(directory);
+
+    public static string FilePrefix(Sex sex, bool positive) =>
+        $"{(sex == Sex.Female ? "female" : "male")}_{(positive ? "positive" : "negative")}_";
+
+    // Decoded side by side on the thread pool; the log lines are written here, on the caller's thread,
+    // where the host's log is.
+    private static List<AudioClip> Read(string directory, Sex sex, bool positive)
+    {
+        string prefix = FilePrefix(sex, positive);
+        var files = Directory.Exists(directory)
+            ? Directory.GetFiles(directory, prefix + "*.ogg").Order(StringComparer.Ordinal).ToArray()
+            : [];
+        var results = new (AudioClip? Clip, string? Problem)[files.Length];
+        Parallel.For(0, files.Length, i => results[i] = Decode(files[i]));
         var clips = new List<AudioClip>();
-        foreach (float voice in Voices)
-            clips.Add(Phrase($"{sex}{(positive ? "Positive" : "Negative")}{clips.Count}", pitch * voice, positive));
+        for (int i = 0; i < files.Length; i++)
+        {
+            if (results[i].Clip is { } clip)
+                clips.Add(clip);
+            else
+                Log.Warn($"voice {Path.GetFileName(files[i])} left out: {results[i].Problem}");
+        }
+        if (files.Length == 0)
+            Log.Warn($"no {prefix}*.ogg voices in {directory}");
         return clips;
     }
 
-    private static AudioClip Phrase(string name, float from, bool rising)
+    private static (AudioClip? Clip, string? Problem) Decode(string file)
     {
-        var samples = new List<float>();
-        for (int note = 0; note < 3; note++)
+        try
         {
-            float frequency = from * MathF.Pow(Step, rising ? note : 2 - note);
-            samples.AddRange(ToneClips.Tone(name, frequency, NoteSeconds).Samples);
+            return (VorbisClips.Read(file), null);
         }
-        return new AudioClip(name, samples.ToArray(), 1, ToneClips.SampleRate);
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            return (null, e.Message);
+        }
     }
 }
