@@ -1,0 +1,23 @@
+namespace CanvasCoin.Game.Tests.Content;
+
+/// <summary>The visitors' lines in the sale dialog.</summary>
+public sealed class BuyerPhrasesTests
+{
+    private static readonly string FontCharacters = File.ReadAllText(
+        Path.Combine(AppContext.BaseDirectory, "content", "fonts", "NotoSansSC-Subset.chars.txt"));
+
+    public static TheoryData<bool> Moods => new() { true, false };
+
+    [Theory, MemberData(nameof(Moods))]
+    public void There_are_ten_or_more_different_lines_of_a_mood_each_short_and_all_in_the_bundled_font(bool positive)
+    {
+        var lines = positive ? BuyerPhrases.Positive : BuyerPhrases.Negative;
+        Assert.True(lines.Count >= 10, $"only {lines.Count} lines");
+        Assert.Equal(lines.Count, lines.Distinct().Count());
+        foreach (string line in lines)
+        {
+            Assert.InRange(line.Length, 4, 24);
+            Assert.All(line, c => Assert.True(FontCharacters.Contains(c), $"'{c}' of \"{line}\" is not in the font"));
+        }
+    }
+}
