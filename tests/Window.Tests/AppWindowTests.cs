@@ -1,6 +1,4 @@
-using CanvasCoin.Engine;
-using CanvasCoin.Engine.Raylib;
-using CanvasCoin.Game;
+using static CanvasCoin.Window.Tests.TitlePixels;
 
 namespace CanvasCoin.Window.Tests;
 
@@ -47,23 +45,6 @@ public class AppWindowTests : IDisposable
         Assert.Contains("first frame shown", log);
         Assert.Contains("quitting", log);
     }
-
-    private static (int X, int Y, int W, int H) InWindow(Letterbox box, Rect r)
-    {
-        var topLeft = box.ToWindow(new System.Numerics.Vector2(r.xMin, r.yMax));
-        var bottomRight = box.ToWindow(new System.Numerics.Vector2(r.xMax, r.yMin));
-        return ((int)topLeft.X, (int)topLeft.Y, (int)(bottomRight.X - topLeft.X), (int)(bottomRight.Y - topLeft.Y));
-    }
-
-    private static double Share(XwdImage shot, int x, int y, int w, int h, Func<(byte R, byte G, byte B), bool> test) =>
-        shot.Count(x, y, w, h, test) / (double)Math.Max(1, w * h);
-
-    private static bool IsWall((byte R, byte G, byte B) p) => Near(p, MenuStyle.Wall, 6);
-
-    private static bool IsInk((byte R, byte G, byte B) p) => Near(p, MenuStyle.Ink, 40);
-
-    private static bool Near((byte R, byte G, byte B) p, Color c, int tolerance) =>
-        Math.Abs(p.R - c.R8) <= tolerance && Math.Abs(p.G - c.G8) <= tolerance && Math.Abs(p.B - c.B8) <= tolerance;
 
     public void Dispose() => _folder.Dispose();
 }

@@ -17,24 +17,37 @@ public sealed class GameProcess : IDisposable
 
     /// <param name="display">The X display, or null to start with no DISPLAY at all.</param>
     public GameProcess(string? display, params string[] args)
+        : this(display, GameLaunch.Default, args)
+    {
+    }
+
+    public GameProcess(string? display, GameLaunch launch, params string[] args)
     {
         // The test host names the dotnet that runs it; the same one runs the game.
-        var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? Tools.Find("dotnet") ?? "dotnet")
+        string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? Tools.Find("dotnet") ?? "dotnet";
+        var command = launch.RunBehind.Concat([dotnet, launch.Program]).ToArray();
+        var info = new ProcessStartInfo(command[0])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        info.ArgumentList.Add(AppPath);
-        foreach (var a in args)
+        foreach (var a in command.Skip(1).Concat(args))
             info.ArgumentList.Add(a);
         // Tests talk to nothing off this machine: the game's clock comes from the device.
-        if (!args.Contains("--help"))
+        if (launch.Offline && !args.Contains("--help"))
             info.ArgumentList.Add("--offline");
         info.Environment.Remove("DISPLAY");
         info.Environment.Remove("WAYLAND_DISPLAY");
         if (display is not null)
             info.Environment["DISPLAY"] = display;
+        foreach (var (name, value) in launch.Environment)
+        {
+            if (value is null)
+                info.Environment.Remove(name);
+            else
+                info.Environment[name] = value;
+        }
         _process = new Process { StartInfo = info };
         _process.OutputDataReceived += (_, e) => Append(_out, e.Data);
         _process.ErrorDataReceived += (_, e) => Append(_err, e.Data);
