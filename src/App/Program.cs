@@ -44,15 +44,20 @@ public static class Program
 
     private static int Run(AppOptions options, AppPaths paths, Logger log)
     {
-        log.Info($"settings in {paths.Settings}, saves in {paths.Saves}, log in {paths.LogFile}");
-        IPlatform platform = options.Headless ? new HeadlessPlatform() : RaylibPlatform.Open(WindowOptions(), log);
+        string pictures = PicturesFolder.Resolve(options.DataDir);
+        log.Info($"settings in {paths.Settings}, saves in {paths.Saves}, log in {paths.LogFile}, paintings exported to {pictures}");
+        // The window opens at the size it had last time, so the preferences are read before it.
+        var preferences = new PreloadedPreferences(new FilePreferenceStorage(paths.PreferencesFile), log);
+        var opened = WindowMemory.Read(preferences.Values);
+        var window = options.Headless ? null : RaylibPlatform.Open(WindowOptions(opened), log);
+        IPlatform platform = window is null ? new HeadlessPlatform() : window;
         // The demo works the real window's pointer from a script; headless input is scripted already.
-        if (options.Demo && !options.Headless)
+        if (options.Demo && window is not null)
             platform = new ScriptedInputPlatform(platform);
         using var host = new EngineHost(new HostOptions
         {
             Platform = platform,
-            Preferences = new FilePreferenceStorage(paths.PreferencesFile),
+            Preferences = preferences,
             Seed = options.Seed,
             Log = log,
             DataDirectory = paths.Saves,
@@ -65,20 +70,38 @@ public static class Program
             NoAnalytics = options.NoAnalytics,
             Offline = options.Offline,
             TimeServerUrl = options.TimeServer,
+            PicturesDirectory = pictures,
         });
+        var memory = window is null ? null : new WindowMemory(host.Prefs, opened);
         host.RunFrame();
         using (var self = Process.GetCurrentProcess())
             log.Info($"first frame shown {(DateTime.Now - self.StartTime).TotalMilliseconds:0} ms after start");
-        host.Run(options.Frames is { } n ? n - 1 : long.MaxValue);
+        long frames = options.Frames is { } n ? n - 1 : long.MaxValue;
+        for (long i = 0; i < frames && !host.QuitRequested; i++)
+        {
+            host.RunFrame();
+            memory?.Notice(StateOf(window!), host.Time.realtimeSinceStartup);
+        }
+        // Before the host closes the window and writes the preferences a last time.
+        memory?.Keep(StateOf(window!));
         log.Info("quitting");
         return host.ExitCode;
     }
 
-    private static RaylibWindowOptions WindowOptions()
+    private static WindowState StateOf(RaylibPlatform window)
+    {
+        var (width, height) = window.WindowedSize;
+        return new WindowState(width, height, window.IsFullscreen);
+    }
+
+    private static RaylibWindowOptions WindowOptions(WindowState opened)
     {
         string fonts = Path.Combine(AppContext.BaseDirectory, "content", "fonts");
         return new RaylibWindowOptions
         {
+            Width = opened.Width,
+            Height = opened.Height,
+            Fullscreen = opened.Fullscreen,
             FontPath = Path.Combine(fonts, "NotoSansSC-Subset.otf"),
             CodepointsPath = Path.Combine(fonts, "NotoSansSC-Subset.chars.txt"),
         };

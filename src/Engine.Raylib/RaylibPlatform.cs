@@ -43,6 +43,7 @@ public sealed class RaylibPlatform : IPlatform
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Rl.InitWindow(options.Width, options.Height, options.Title);
+        FitToMonitor();
         Rl.SetWindowMinSize(320, 180);
         // Escape belongs to the game (menus, cancelling); only the window's close button closes it.
         Rl.SetExitKey(KeyboardKey.Null);
@@ -62,12 +63,34 @@ public sealed class RaylibPlatform : IPlatform
         Rl.SetTextureFilter(frame.Texture, TextureFilter.Bilinear);
         var platform = new RaylibPlatform(log, text, frame, RaylibAudioDevice.Open(log));
         platform._lastFrameAt = platform._clock.Elapsed.TotalSeconds;
+        if (options.Fullscreen)
+            platform._mode.Toggle();
         return platform;
+    }
+
+    /// <summary>A size remembered from a bigger monitor would open the window past the screen's edges.</summary>
+    private static void FitToMonitor()
+    {
+        int monitor = Rl.GetCurrentMonitor();
+        int mw = Rl.GetMonitorWidth(monitor), mh = Rl.GetMonitorHeight(monitor);
+        int w = Rl.GetScreenWidth(), h = Rl.GetScreenHeight();
+        if (mw <= 0 || mh <= 0 || (w <= mw && h <= mh))
+            return;
+        w = Math.Min(w, mw);
+        h = Math.Min(h, mh);
+        Rl.SetWindowSize(w, h);
+        var origin = Rl.GetMonitorPosition(monitor);
+        Rl.SetWindowPosition((int)origin.X + (mw - w) / 2, (int)origin.Y + (mh - h) / 2);
     }
 
     public bool CloseRequested => Rl.WindowShouldClose();
 
     public bool HasFocus => Rl.IsWindowFocused();
+
+    public bool IsFullscreen => _mode.IsFullscreen;
+
+    /// <summary>The window's size out of full screen, in window pixels.</summary>
+    public (int Width, int Height) WindowedSize => _mode.WindowedSize;
 
     public IAudioDevice Audio => _audio;
 
@@ -79,9 +102,9 @@ public sealed class RaylibPlatform : IPlatform
 
     public double BeginFrame(InputState input)
     {
-        if (WindowMode.ToggleAsked())
-            _mode.Toggle();
         _input.Read(input, Box);
+        if (WindowMode.ToggleAsked(input))
+            _mode.Toggle();
         (_audio as RaylibAudioDevice)?.Update();
         double now = _clock.Elapsed.TotalSeconds;
         double delta = now - _lastFrameAt;

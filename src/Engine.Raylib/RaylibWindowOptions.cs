@@ -5,9 +5,13 @@ public sealed class RaylibWindowOptions
 {
     public string Title { get; init; } = "Canvas & Coin";
 
+    /// <summary>Size of the window out of full screen; a window larger than the monitor is fitted to it.</summary>
     public int Width { get; init; } = 1280;
 
     public int Height { get; init; } = 720;
+
+    /// <summary>Open in full screen; leaving it goes back to <see cref="Width"/> × <see cref="Height"/>.</summary>
+    public bool Fullscreen { get; init; }
 
     public required string FontPath { get; init; }
 

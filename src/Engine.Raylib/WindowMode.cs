@@ -12,10 +12,16 @@ internal sealed class WindowMode
 {
     private (int Width, int Height, int X, int Y)? _windowed;
 
-    public static bool ToggleAsked() =>
-        Rl.IsKeyPressed(KeyboardKey.F11)
-        || ((Rl.IsKeyDown(KeyboardKey.LeftAlt) || Rl.IsKeyDown(KeyboardKey.RightAlt))
-            && (Rl.IsKeyPressed(KeyboardKey.Enter) || Rl.IsKeyPressed(KeyboardKey.KpEnter)));
+    public bool IsFullscreen => _windowed is not null;
+
+    /// <summary>The size out of full screen: the window's now, or the one it goes back to.</summary>
+    public (int Width, int Height) WindowedSize =>
+        _windowed is { } w ? (w.Width, w.Height) : (Rl.GetScreenWidth(), Rl.GetScreenHeight());
+
+    /// <summary>Read from the frame's input, which keeps a key tapped within one frame.</summary>
+    public static bool ToggleAsked(InputState input) =>
+        input.GetKeyDown(KeyCode.F11)
+        || (input.AltHeld && (input.GetKeyDown(KeyCode.Return) || input.GetKeyDown(KeyCode.KeypadEnter)));
 
     public void Toggle()
     {

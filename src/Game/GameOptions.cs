@@ -18,6 +18,9 @@ public sealed class GameOptions
     /// <summary>The computer plays: it starts a new game and works the pointer as a player would.</summary>
     public bool Demo { get; init; }
 
+    /// <summary>Folder the player's paintings are exported to as image files; null keeps none.</summary>
+    public string? PicturesDirectory { get; init; }
+
     /// <summary>End the run once this level (1 = the first) has loaded; null runs on.</summary>
     public int? UntilLevel { get; init; }
 }

@@ -35,11 +35,17 @@ public sealed class InputState
 
     public bool GetKeyUp(KeyCode key) => _up.Contains(key);
 
-    public bool ControlHeld => GetKey(KeyCode.LeftControl) || GetKey(KeyCode.RightControl);
+    /// <summary>
+    /// A Control key is held, or went down this frame: a shortcut typed within one frame (Control, the
+    /// key, both released) has let go of Control already when the frame reads it.
+    /// </summary>
+    public bool ControlHeld => Modifier(KeyCode.LeftControl, KeyCode.RightControl);
 
-    public bool ShiftHeld => GetKey(KeyCode.LeftShift) || GetKey(KeyCode.RightShift);
+    public bool ShiftHeld => Modifier(KeyCode.LeftShift, KeyCode.RightShift);
 
-    public bool AltHeld => GetKey(KeyCode.LeftAlt) || GetKey(KeyCode.RightAlt);
+    public bool AltHeld => Modifier(KeyCode.LeftAlt, KeyCode.RightAlt);
+
+    private bool Modifier(KeyCode left, KeyCode right) => GetKey(left) || GetKey(right) || GetKeyDown(left) || GetKeyDown(right);
 
     /// <summary>Clears the edges of the last frame; called by the platform before it reports the new one.</summary>
     public void BeginFrame()

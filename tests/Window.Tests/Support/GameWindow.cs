@@ -83,6 +83,25 @@ public sealed class GameWindow
         Tools.Run(_display, "xdotool", "mouseup", "1");
     }
 
+    /// <summary>A key pressed and released at once, as a quick tap or a typed shortcut reaches the game.</summary>
+    public void Tap(string key) => Tools.Run(_display, "xdotool", "key", "--window", _id, key);
+
+    /// <summary>Resizes the window as dragging its edge would.</summary>
+    public void Resize(int width, int height) =>
+        Tools.Run(_display, "xdotool", "windowsize", _id, width.ToString(), height.ToString());
+
+    /// <summary>Waits until the window has a size.</summary>
+    public void WaitForSize((int Width, int Height) size, TimeSpan timeout)
+    {
+        var clock = Stopwatch.StartNew();
+        while (Size != size)
+        {
+            if (clock.Elapsed > timeout)
+                throw new TimeoutException($"the window is {Size}, not {size}");
+            Thread.Sleep(100);
+        }
+    }
+
     /// <summary>A key held for a moment, for the same reason as the click.</summary>
     public void Press(string key)
     {

@@ -1,0 +1,24 @@
+using CanvasCoin.Engine;
+
+namespace CanvasCoin.App;
+
+/// <summary>
+/// Preferences read once, before the engine starts, so the App can look at a few of them (the window's
+/// size) before the window opens; the engine then starts from the same values without a second read.
+/// </summary>
+internal sealed class PreloadedPreferences : IPreferenceStorage
+{
+    private readonly IPreferenceStorage _inner;
+
+    public PreloadedPreferences(IPreferenceStorage inner, Logger log)
+    {
+        _inner = inner;
+        Values = inner.Load(log);
+    }
+
+    public IReadOnlyDictionary<string, PrefValue> Values { get; }
+
+    public IReadOnlyDictionary<string, PrefValue> Load(Logger log) => Values;
+
+    public void Save(IReadOnlyDictionary<string, PrefValue> values) => _inner.Save(values);
+}
