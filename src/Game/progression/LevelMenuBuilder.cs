@@ -6,8 +6,8 @@ namespace CanvasCoin.Game;
 
 /// <summary>
 /// The in-level menu of a level scene: the level UI on the object tagged "Controller", a round pause
-/// button in the top right corner, the pause card (resume, back to the title) and the Escape key,
-/// which pauses when nothing else is open.
+/// button in the top right corner, the pause card (resume, back to the title), the Escape key, which
+/// pauses when nothing else is open, and the pause when the window loses the focus.
 /// </summary>
 public static class LevelMenuBuilder
 {
@@ -38,6 +38,7 @@ public static class LevelMenuBuilder
             u._uiColorClickSounds = GameSounds.UiColorClick;
         });
         new GameObject("EscapeKey").AddComponent<EscapeKey>().whenNothingOpen.AddPersistentListener(ui.ShowPauseMenu);
+        holder.AddComponent<FocusPause>(f => f.ui = ui);
 
         var canvas = GalleryStyle.Overlay(CanvasName, SortingOrder).transform;
         var size = new Vector2(104, 104);
