@@ -33,13 +33,14 @@ public static class Arranger
                 var (chord, changes, following) = chords.At(step.Start);
                 if (part.Pedal)
                     ends = Math.Max(ends, changes);
+                // Lateness moves the whole note, so notes of one length stay alike (and render once).
                 double start = step.Start + random.Next() * sheet.Looseness;
                 var (pitches, strength) = Read(sheet, part, step.Token, chord, following);
                 float velocity = part.Velocity * strength * step.Accent * (0.92f + 0.16f * random.Next());
                 for (int p = 0; p < pitches.Length; p++)
                 {
                     double at = start + p * part.Strum;
-                    notes.Add(new Note(at, Math.Max(0.01, ends - at), pitches[p], velocity, part.Instrument));
+                    notes.Add(new Note(at, Math.Max(0.01, ends - step.Start - p * part.Strum), pitches[p], velocity, part.Instrument));
                 }
             }
         }

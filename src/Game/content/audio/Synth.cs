@@ -110,9 +110,7 @@ public sealed class Synth
                 int k;
                 if (modulated)
                 {
-                    k = (int)(modulator >> FractionBits);
-                    float m = sine[k] + (sine[k + 1] - sine[k]) * ((modulator & fractionMask) * FractionScale);
-                    at += (uint)(int)(depth * m);
+                    at += (uint)(int)(depth * sine[modulator >> FractionBits]);
                     modulator += modulatorStep;
                 }
                 k = (int)(at >> FractionBits);
