@@ -11,12 +11,34 @@ public sealed class BuyerVoices
 {
     private static readonly Lazy<BuyerVoices> BundledVoices = new(() => Load(DefaultDirectory));
 
+    // In the order of the four lists below.
+    private static readonly (Sex Sex, bool Positive)[] Sets =
+        [(Sex.Male, true), (Sex.Male, false), (Sex.Female, true), (Sex.Female, false)];
+
     private BuyerVoices(string directory)
     {
-        MalePositive = Read(directory, Sex.Male, positive: true);
-        MaleNegative = Read(directory, Sex.Male, positive: false);
-        FemalePositive = Read(directory, Sex.Female, positive: true);
-        FemaleNegative = Read(directory, Sex.Female, positive: false);
+        var sets = Sets.Select(set => Files(directory, set.Sex, set.Positive)).ToArray();
+        // All files decode side by side on the thread pool; the log lines are written afterwards, on
+        // the caller's thread, where the host's log is.
+        var files = sets.SelectMany(f => f).ToArray();
+        var decoded = new (AudioClip? Clip, string? Problem)[files.Length];
+        Parallel.For(0, files.Length, i => decoded[i] = Decode(files[i]));
+        var clips = new List<AudioClip>[sets.Length];
+        for (int s = 0, f = 0; s < sets.Length; s++)
+        {
+            clips[s] = new List<AudioClip>();
+            if (sets[s].Length == 0)
+                Log.Warn($"no {FilePrefix(Sets[s].Sex, Sets[s].Positive)}*.ogg voices in {directory}");
+            foreach (string file in sets[s])
+            {
+                var (clip, problem) = decoded[f++];
+                if (clip is not null)
+                    clips[s].Add(clip);
+                else
+                    Log.Warn($"voice {Path.GetFileName(file)} left out: {problem}");
+            }
+        }
+        (MalePositive, MaleNegative, FemalePositive, FemaleNegative) = (clips[0], clips[1], clips[2], clips[3]);
     }
 
     public static string DefaultDirectory => Path.Combine(AppContext.BaseDirectory, "content", "voices");
@@ -37,28 +59,10 @@ public sealed class BuyerVoices
     public static string FilePrefix(Sex sex, bool positive) =>
         $"{(sex == Sex.Female ? "female" : "male")}_{(positive ? "positive" : "negative")}_";
 
-    // Decoded side by side on the thread pool; the log lines are written here, on the caller's thread,
-    // where the host's log is.
-    private static List<AudioClip> Read(string directory, Sex sex, bool positive)
-    {
-        string prefix = FilePrefix(sex, positive);
-        var files = Directory.Exists(directory)
-            ? Directory.GetFiles(directory, prefix + "*.ogg").Order(StringComparer.Ordinal).ToArray()
+    private static string[] Files(string directory, Sex sex, bool positive) =>
+        Directory.Exists(directory)
+            ? Directory.GetFiles(directory, FilePrefix(sex, positive) + "*.ogg").Order(StringComparer.Ordinal).ToArray()
             : [];
-        var results = new (AudioClip? Clip, string? Problem)[files.Length];
-        Parallel.For(0, files.Length, i => results[i] = Decode(files[i]));
-        var clips = new List<AudioClip>();
-        for (int i = 0; i < files.Length; i++)
-        {
-            if (results[i].Clip is { } clip)
-                clips.Add(clip);
-            else
-                Log.Warn($"voice {Path.GetFileName(files[i])} left out: {results[i].Problem}");
-        }
-        if (files.Length == 0)
-            Log.Warn($"no {prefix}*.ogg voices in {directory}");
-        return clips;
-    }
 
     private static (AudioClip? Clip, string? Problem) Decode(string file)
     {
