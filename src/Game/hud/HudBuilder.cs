@@ -7,7 +7,8 @@ namespace CanvasCoin.Game;
 /// <summary>
 /// Builds a level's heads-up display: the money and target cards, the column of buyer notifications,
 /// a hot spot over every frame of the room and over the easel, the sale dialog, the set-picture panel
-/// and the painting view. Every button is wired here, next to the widget.
+/// and the painting view, and the export of pictures to the run's pictures folder. Every button is
+/// wired here, next to the widget.
 /// </summary>
 public static class HudBuilder
 {
@@ -39,9 +40,13 @@ public static class HudBuilder
 
     public static InterfaceController Build(GameContext context, LevelData data)
     {
-        _ = context;
         var root = new GameObject(ObjectName);
         var hud = root.AddComponent<InterfaceController>();
+        var export = root.AddComponent<PictureExport>(e =>
+        {
+            e.folder = context.Options.PicturesDirectory;
+            e.hud = hud;
+        });
         var game = GalleryStyle.Overlay(GameCanvasName, GameCanvasOrder);
         game.transform.SetParent(root.transform, false);
         hud.gameCanvas = game;
@@ -53,8 +58,8 @@ public static class HudBuilder
             FrameSpot(game.transform, hud, i, data.frames[i]);
         EaselSpot(game.transform, hud, data.easel);
         SaleDialogBuilder.Build(game.transform, hud);
-        SetPicturePanelBuilder.Build(root.transform, hud);
-        PaintingViewBuilder.Build(root.transform, hud);
+        SetPicturePanelBuilder.Build(root.transform, hud, export);
+        PaintingViewBuilder.Build(root.transform, hud, export);
         return hud;
     }
 

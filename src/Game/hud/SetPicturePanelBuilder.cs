@@ -4,9 +4,10 @@ using CanvasCoin.Engine;
 namespace CanvasCoin.Game;
 
 /// <summary>
-/// Builds the set-picture panel: the question, the title field, the two orientation tiles, and the
-/// buttons of the two uses: placing a painting ("取消", "挂上") or editing a hung one ("取消", "取下",
-/// "保存"). Every button also puts the panel away, as Escape does; a removal then asks the confirm dialog.
+/// Builds the set-picture panel: the question, the title field, the two orientation tiles, the export
+/// of the picture to a file ("导出"), and the buttons of the two uses: placing a painting ("取消", "挂上")
+/// or editing a hung one ("取消", "取下", "保存"). Every button of the two uses also puts the panel away,
+/// as Escape does; a removal then asks the confirm dialog.
 /// </summary>
 public static class SetPicturePanelBuilder
 {
@@ -22,6 +23,7 @@ public static class SetPicturePanelBuilder
     public const string EditConfirmName = "EditConfirm";
     public const string EditCancelName = "EditCancel";
     public const string RemoveName = "RemoveButton";
+    public const string ExportName = "ExportPictureButton";
 
     public const int Order = 300;
 
@@ -32,7 +34,7 @@ public static class SetPicturePanelBuilder
     private static readonly Vector2 ButtonSize = new(220, 84);
     private static readonly Vector2 Tile = new(200, 190);
 
-    public static void Build(Transform parent, InterfaceController hud)
+    public static void Build(Transform parent, InterfaceController hud, PictureExport export)
     {
         var canvas = GalleryStyle.Overlay(PanelName + "Canvas", Order);
         canvas.transform.SetParent(parent, false);
@@ -44,6 +46,8 @@ public static class SetPicturePanelBuilder
         HudLook.TextAt("NameLabel", card.transform, "作品名称", HudLook.SmallSize, HudLook.Muted,
             new Vector2(90, 130), new Vector2(400, 44), TextAnchor.MiddleLeft);
         hud.setPictureNameField = NameField(card.transform);
+        HudLook.Secondary(ExportName, card.transform, "导出", new Vector2(150, 56), HudLook.TopRight, new Vector2(-165, -148))
+            .onClick.AddPersistentListener(export.ExportSetPicture);
 
         HudLook.TextAt("OrientationLabel", card.transform, "挂法", HudLook.SmallSize, HudLook.Muted,
             new Vector2(90, 276), new Vector2(400, 44), TextAnchor.MiddleLeft);

@@ -9,6 +9,8 @@ namespace TobrinController;
 /// The painting canvas. Pointer strokes become round-capped lines with a round dab at each end, in the
 /// chosen colour and brush size, lit by the painting light; saving captures the left part of the screen
 /// into a new texture on the easel picture. Its object is active only while the painting view is open.
+/// Each press starts a stroke that can be taken back and put back; with every stroke taken back the
+/// canvas is as it was before the first one (the flag and the save button too).
 /// </summary>
 public sealed class Draw : Sketch
 {
@@ -39,6 +41,8 @@ public sealed class Draw : Sketch
     private bool _stroking;
     private float _drawTime;
     private bool _capturing;
+    private bool _clearBeforeStrokes = true;
+    private bool _saveShownBeforeStrokes;
 
     /// <summary>True while no painting waits to be hung; every stroke segment clears it.</summary>
     public bool clearPicture = true;
@@ -53,6 +57,9 @@ public sealed class Draw : Sketch
 
     /// <summary>True while the tools panel is put away; only then do presses paint.</summary>
     public bool toolsHidden => _toolsHidden;
+
+    /// <summary>From a press that started a stroke until the next release.</summary>
+    public bool stroking => _stroking;
 
     /// <summary>A capture is between its two frame ends.</summary>
     public bool capturing => _capturing;
@@ -108,6 +115,12 @@ public sealed class Draw : Sketch
     {
         if (!_toolsHidden || mouseX > _xLimit)
             return;
+        if (ShapeCount == 0)
+        {
+            _clearBeforeStrokes = clearPicture;
+            _saveShownBeforeStrokes = saveButton is { activeSelf: true };
+        }
+        beginStroke();
         noStroke();
         fill(Color);
         ellipse(mouseX, mouseY, BrushSize, BrushSize);
@@ -187,6 +200,36 @@ public sealed class Draw : Sketch
         saveButton?.SetActive(false);
     }
 
+    /// <summary>Takes the last stroke back; not while one is being drawn.</summary>
+    public void Undo()
+    {
+        if (_stroking || undo() == 0)
+            return;
+        PlayClick();
+        if (depth > ClearedDepth)
+            return;
+        clearPicture = _clearBeforeStrokes;
+        saveButton?.SetActive(_saveShownBeforeStrokes);
+    }
+
+    /// <summary>Puts back the stroke taken back last; a stroke with a segment is a painting again, as when it was drawn.</summary>
+    public void Redo()
+    {
+        if (_stroking)
+            return;
+        int restored = redo();
+        if (restored == 0)
+            return;
+        PlayClick();
+        for (int i = ShapeCount - restored; i < ShapeCount; i++)
+            if (Shapes[i].Kind == SketchShapeKind.Line)
+            {
+                clearPicture = false;
+                saveButton?.SetActive(true);
+                return;
+            }
+    }
+
     /// <summary>The painting is hung or thrown away: nothing waits any more and the easel is cleared.</summary>
     public void SetPictureClear()
     {
@@ -211,17 +254,36 @@ public sealed class Draw : Sketch
         PlayClick();
         _toolsPanel?.SetActive(false);
         if (depth > ClearedDepth)
-            StartCoroutine(CaptureRoutine());
+            StartCoroutine(CaptureRoutine(texture =>
+            {
+                if (texture is not null)
+                    Easel?.SetTexture(texture);
+                ReturnLight();
+            }));
         else
             ReturnLight();
         StartCoroutine(FinishSaveRoutine());
     }
 
-    private IEnumerator CaptureRoutine()
+    /// <summary>
+    /// Captures the painting as a save does, under the painting light and without the tools, but leaves
+    /// the view open: <paramref name="done"/> gets the picture at the end of the frame, or nothing when the
+    /// screen cannot be read. False, and no capture, when the canvas is empty or a capture is running.
+    /// </summary>
+    public bool CapturePainting(Action<Texture2D?> done)
+    {
+        if (_capturing || depth <= ClearedDepth)
+            return false;
+        PlayClick();
+        StartCoroutine(CaptureRoutine(done));
+        return true;
+    }
+
+    private IEnumerator CaptureRoutine(Action<Texture2D?> done)
     {
         _capturing = true;
-        var overlays = RunLongOverlays();
-        foreach (var o in overlays)
+        var covers = CaptureCovers();
+        foreach (var o in covers)
             o.SetActive(false);
         yield return WaitForEndOfFrame.Instance;
         var texture = new Texture2D((int)(Screen.width * CaptureWidthShare), Screen.height, TextureFormat.RGB24);
@@ -229,28 +291,31 @@ public sealed class Draw : Sketch
         if (texture.ReadPixels(new RectInt(0, 0, texture.width, texture.height), 0, 0))
         {
             texture.Apply();
-            Easel?.SetTexture(texture);
+            done(texture);
         }
         else
         {
             Host.Log.Error("the screen could not be read back; the painting was not captured");
+            done(null);
         }
-        ReturnLight();
         yield return WaitForEndOfFrame.Instance;
-        foreach (var o in overlays)
+        foreach (var o in covers)
             if (IsAliveRef(o))
                 o.SetActive(true);
         _capturing = false;
     }
 
-    // The confirm dialog and the toasts float over everything; they must not end up in the painting.
-    private static List<GameObject> RunLongOverlays()
+    // The confirm dialog and the toasts float over everything, and the tools panel reaches into the
+    // captured share; none of them may end up in the painting.
+    private List<GameObject> CaptureCovers()
     {
-        var list = new List<GameObject>(2);
+        var list = new List<GameObject>(3);
         if (IsAliveRef(DialogWindow.Instance) && DialogWindow.Instance!.gameObject.activeSelf)
             list.Add(DialogWindow.Instance.gameObject);
         if (IsAliveRef(NotificationsService.Instance) && NotificationsService.Instance!.gameObject.activeSelf)
             list.Add(NotificationsService.Instance.gameObject);
+        if (_toolsPanel is { activeSelf: true })
+            list.Add(_toolsPanel);
         return list;
     }
 

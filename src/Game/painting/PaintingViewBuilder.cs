@@ -5,10 +5,11 @@ using CanvasCoin.Game;
 namespace TobrinController;
 
 /// <summary>
-/// Builds the painting view of a level: a sheet of paper under the strokes, the painting canvas and
-/// its light, a dark tool strip at the right edge ("工具", "保存", "关闭") and the tools panel beside
-/// it (palette, brush size, "擦除", "开始画"). Everything a save must not capture lies right of the
-/// captured share of the screen, and the tools panel is put away before a capture.
+/// Builds the painting view of a level: a sheet of paper under the strokes, the painting canvas with
+/// its light and keys, a dark tool strip at the right edge ("撤销", "工具", "保存", "导出", "关闭"), the
+/// tools panel beside it (palette, brush size, "擦除", "开始画") and the brush's outline at the pointer.
+/// Everything a save must not capture lies right of the captured share of the screen, and the tools
+/// panel and the outline are put away for a capture.
 /// </summary>
 public static class PaintingViewBuilder
 {
@@ -23,6 +24,9 @@ public static class PaintingViewBuilder
     public const string StartPaintingName = "StartPaintingButton";
     public const string ToolsButtonName = "ToolsButton";
     public const string SaveButtonName = "SaveButton";
+    public const string UndoButtonName = "UndoButton";
+    public const string ExportButtonName = "ExportPaintingButton";
+    public const string BrushRingName = "BrushRing";
     public const string CloseButtonName = "ClosePaintingButton";
     public const string SpotName = "ColorSpot";
 
@@ -51,7 +55,7 @@ public static class PaintingViewBuilder
     private static readonly Vector2 PanelButton = new(300, 84);
     private static readonly Vector2 PanelSize = new(400, 960);
 
-    public static GameObject Build(Transform parent, InterfaceController hud)
+    public static GameObject Build(Transform parent, InterfaceController hud, PictureExport export)
     {
         var view = GameObject.CreateUI(ViewName, parent);
         view.rectTransform.Stretch();
@@ -65,6 +69,7 @@ public static class PaintingViewBuilder
             d._lightIntensity = LightIntensity;
             d._mainCamera = GameObject.FindObjectOfType<Camera>(includeInactive: true)?.gameObject;
         });
+        draw.gameObject.AddComponent<PaintingKeys>(k => k.canvas = draw);
 
         Paper(view.transform, draw);
         var tools = GalleryStyle.Overlay("PaintingTools", ToolsOrder);
@@ -72,7 +77,14 @@ public static class PaintingViewBuilder
         var panel = ToolsPanel(tools.transform, hud);
         draw._toolsPanel = panel.gameObject;
         draw._sliderBrushSize = panel.gameObject.GetComponentInChildren<Slider>(includeInactive: true);
-        draw.saveButton = ToolStrip(tools.transform, hud);
+        draw.saveButton = ToolStrip(tools.transform, hud, draw, export);
+        var ring = GameObject.CreateUI(BrushRingName, tools.transform);
+        ring.rectTransform.Stretch();
+        ring.AddComponent<BrushRing>(r =>
+        {
+            r.canvas = draw;
+            r.raycastTarget = false;
+        });
 
         hud.drawingCanvas = view;
         hud.paletteRandom = PaintSpots.Create();
@@ -95,7 +107,7 @@ public static class PaintingViewBuilder
             });
     }
 
-    private static GameObject ToolStrip(Transform tools, InterfaceController hud)
+    private static GameObject ToolStrip(Transform tools, InterfaceController hud, Draw draw, PictureExport export)
     {
         var strip = GameObject.CreateUI("ToolStrip", tools);
         strip.rectTransform.anchorMin = new Vector2(1, 0);
@@ -104,11 +116,15 @@ public static class PaintingViewBuilder
         strip.rectTransform.sizeDelta = new Vector2(StripWidth, 0);
         strip.AddComponent<Image>(i => i.color = HudLook.Walnut);
         var middle = HudLook.Centre;
+        HudLook.Pill(UndoButtonName, strip.transform, "撤销", HudLook.Parchment, GalleryStyle.Ink, StripButton, middle, new Vector2(0, 320))
+            .onClick.AddPersistentListener(draw.Undo);
         HudLook.Pill(ToolsButtonName, strip.transform, "工具", HudLook.Parchment, GalleryStyle.Ink, StripButton, middle, new Vector2(0, 160))
             .onClick.AddPersistentListener(hud.ShowToolsPanel);
         var save = HudLook.Primary(SaveButtonName, strip.transform, "保存", StripButton, middle, Vector2.Zero);
         save.onClick.AddPersistentListener(hud.SaveDraw);
-        HudLook.Pill(CloseButtonName, strip.transform, "关闭", HudLook.Parchment, GalleryStyle.Ink, StripButton, middle, new Vector2(0, -160))
+        HudLook.Pill(ExportButtonName, strip.transform, "导出", HudLook.Parchment, GalleryStyle.Ink, StripButton, middle, new Vector2(0, -160))
+            .onClick.AddPersistentListener(export.ExportCanvas);
+        HudLook.Pill(CloseButtonName, strip.transform, "关闭", HudLook.Parchment, GalleryStyle.Ink, StripButton, middle, new Vector2(0, -320))
             .onClick.AddPersistentListener(hud.ClosePanelDrawing);
         return save.gameObject;
     }

@@ -34,10 +34,11 @@ internal sealed class LevelRig : IDisposable
 
     public Picture Frame(int index) => Level.pictureLinks[index];
 
-    public static LevelRig Open()
+    /// <param name="picturesDirectory">Where exported paintings go; none keeps none.</param>
+    public static LevelRig Open(string? picturesDirectory = null)
     {
         var h = new HeadlessHost(seed: 4);
-        var context = GameContext.Load(new GameOptions { Offline = true }, h.Host.Log);
+        var context = GameContext.Load(new GameOptions { Offline = true, PicturesDirectory = picturesDirectory }, h.Host.Log);
         var data = context.Levels.Levels[0];
         data.scheduler.intervalMin = data.scheduler.intervalMax = 100000f;
         AudioSource errors = null!;

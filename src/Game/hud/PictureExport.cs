@@ -1,0 +1,79 @@
+using CanvasCoin.Engine;
+using TobrinController;
+
+namespace CanvasCoin.Game;
+
+/// <summary>
+/// Keeps a painting outside the game: writes the painting on the canvas, or the picture of the
+/// set-picture panel, as a PNG file into the player's pictures folder and says where in a toast.
+/// The canvas is captured as a save captures it, but the painting view stays open.
+/// </summary>
+public sealed class PictureExport : Component
+{
+    public const string SavedTo = "画作已存到 ";
+    public const string NothingToKeep = "还没有可以存的画";
+    public const string NotKept = "画作没能存下：";
+
+    /// <summary>Folder the files go to; none keeps nothing and says so.</summary>
+    public string? folder;
+
+    public InterfaceController? hud;
+
+    /// <summary>The painting as it is on the canvas now, under the title the view gives no painting yet.</summary>
+    public void ExportCanvas()
+    {
+        var canvas = IsAliveRef(Draw.Instance) ? Draw.Instance : null;
+        if (canvas is null || canvas.capturing)
+            return;
+        if (!canvas.CapturePainting(texture => Keep(texture, PictureFileName.Untitled)))
+            Toast(NothingToKeep);
+    }
+
+    /// <summary>
+    /// The picture the set-picture panel is about, under the title in its field: the painting in hand
+    /// when one is being placed, the frame's picture when a hung one is edited.
+    /// </summary>
+    public void ExportSetPicture()
+    {
+        if (!IsAliveRef(hud))
+            return;
+        var frame = IsAliveRef(hud!.editedPicture) ? hud.editedPicture : null;
+        var level = IsAliveRef(LevelController.Instance) ? LevelController.Instance : null;
+        var source = hud.setPictureButtons is { activeSelf: true } ? level?.mainPictureLink : frame;
+        string typed = hud.setPictureNameField?.text.Trim() ?? "";
+        Keep(IsAliveRef(source) ? source!.GetTexture() : null, typed.Length > 0 ? typed : frame?.gameObject.name);
+    }
+
+    private void Keep(Texture2D? texture, string? title)
+    {
+        if (texture is null)
+        {
+            Toast(NothingToKeep);
+            return;
+        }
+        if (string.IsNullOrEmpty(folder))
+        {
+            Host.Log.Error("there is no pictures folder to keep the painting in");
+            Toast(NotKept + "没有存画的文件夹");
+            return;
+        }
+        try
+        {
+            string path = PictureFile.Write(texture, folder, title);
+            Host.Log.Info($"painting kept as {path}");
+            Toast(SavedTo + path);
+        }
+        // The encoder refuses what it cannot take with an invalid-operation error.
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            Host.Log.Error($"the painting could not be kept in {folder}: {e.Message}");
+            Toast(NotKept + e.Message);
+        }
+    }
+
+    private static void Toast(string text)
+    {
+        if (IsAliveRef(NotificationsService.Instance))
+            NotificationsService.Instance!.Notification(text);
+    }
+}

@@ -1,0 +1,64 @@
+using CanvasCoin.Engine;
+
+namespace TobrinController;
+
+/// <summary>Writes a picture as a PNG file under a name made from its title, never over another file.</summary>
+public static class PictureFile
+{
+    /// <summary>Gives up numbering after this many files of one title.</summary>
+    public const int MaxNumber = 9999;
+
+    /// <summary>
+    /// Writes the texture into <paramref name="folder"/> (made if missing) and returns the full path.
+    /// A name already taken gets the next free number. Throws an <see cref="IOException"/> when the file
+    /// cannot be written.
+    /// </summary>
+    public static string Write(Texture2D texture, string folder, string? title)
+    {
+        byte[] png = PngCodec.EncodePngRgba(TopDown(texture), texture.width, texture.height);
+        string root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder));
+        Directory.CreateDirectory(root);
+        string stem = PictureFileName.Stem(title);
+        for (int n = 1; n <= MaxNumber; n++)
+        {
+            string path = Path.GetFullPath(Path.Combine(root, PictureFileName.Numbered(stem, n)));
+            // The name is made safe already; this is the last word on where the bytes may go.
+            if (!string.Equals(Path.GetDirectoryName(path), root, StringComparison.Ordinal))
+                throw new IOException($"the name '{stem}' would leave the folder {root}");
+            // Creating only a new file also refuses a link someone left under the name.
+            FileStream stream;
+            try
+            {
+                stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write);
+            }
+            catch (IOException) when (File.Exists(path) || Directory.Exists(path))
+            {
+                continue;
+            }
+            try
+            {
+                using (stream)
+                    stream.Write(png);
+            }
+            catch
+            {
+                // A full disk must not leave half a picture behind.
+                File.Delete(path);
+                throw;
+            }
+            return path;
+        }
+        throw new IOException($"{MaxNumber} pictures named '{stem}' are in {root} already");
+    }
+
+    /// <summary>RGBA rows from the top, as image files keep them; textures keep theirs from the bottom.</summary>
+    private static byte[] TopDown(Texture2D texture)
+    {
+        byte[] bottomUp = texture.GetRgba();
+        int row = texture.width * 4;
+        var topDown = new byte[bottomUp.Length];
+        for (int y = 0; y < texture.height; y++)
+            bottomUp.AsSpan(y * row, row).CopyTo(topDown.AsSpan((texture.height - 1 - y) * row));
+        return topDown;
+    }
+}
