@@ -14,8 +14,10 @@ public static class DialogBuilder
     public const string ConfirmName = "ConfirmButton";
     public const string CancelName = "CancelButton";
 
-    private static readonly Color CancelFill = Color.Hex("#E6D8C3");
-    private static readonly Vector2 ButtonSize = new(300, 96);
+    private static readonly Vector2 ButtonSize = new(280, 88);
+
+    /// <summary>Clearly smaller than the menu cards it may open over, so the two never read as one.</summary>
+    private static readonly Vector2 CardSize = new(820, 420);
 
     /// <summary>Builds the dialog, hidden; call it inside a scene build so everything wakes together.</summary>
     public static DialogWindow Build(int sortingOrder = 800)
@@ -23,7 +25,7 @@ public static class DialogBuilder
         var root = GalleryStyle.Overlay(ObjectName, sortingOrder);
         var panel = GameObject.CreateUI(PanelName, root.transform);
         panel.rectTransform.Stretch();
-        panel.AddComponent<Image>(i => i.color = GalleryStyle.Shade);
+        panel.AddComponent<Image>(i => i.color = GalleryPalette.Backdrop);
         panel.AddComponent<CanvasGroup>(g =>
         {
             g.alpha = 0f;
@@ -36,11 +38,11 @@ public static class DialogBuilder
             f.scaleFactor = new Vector2(0.92f, 0.92f);
         });
 
-        var card = GalleryStyle.Card("Card", panel.transform, new Vector2(960, 520), new Vector2(0.5f, 0.5f), Vector2.Zero);
-        var question = GalleryStyle.Label("Description", card.transform, "", GalleryStyle.BodySize, GalleryStyle.Ink, 0f);
-        question.rectTransform.Stretch(56, 170, 56, 48);
-        var confirm = GalleryStyle.RoundButton(ConfirmName, card.transform, "确定", GalleryStyle.Terracotta, GalleryStyle.Cream, ButtonSize, new Vector2(180, 52));
-        var cancel = GalleryStyle.RoundButton(CancelName, card.transform, "取消", CancelFill, GalleryStyle.Ink, ButtonSize, new Vector2(-180, 52));
+        var card = GalleryStyle.Card("Card", panel.transform, CardSize, new Vector2(0.5f, 0.5f), Vector2.Zero);
+        var question = GalleryStyle.Label("Description", card.transform, "", GalleryStyle.BodySize, GalleryPalette.Ink, 0f);
+        question.rectTransform.Stretch(56, 160, 56, 48);
+        var confirm = GalleryStyle.RoundButton(ConfirmName, card.transform, "确定", ButtonLook.Primary, ButtonSize, new Vector2(160, 48));
+        var cancel = GalleryStyle.RoundButton(CancelName, card.transform, "取消", ButtonLook.Secondary, ButtonSize, new Vector2(-160, 48));
         confirm.onClick.AddPersistentListener(fade.Close);
         cancel.onClick.AddPersistentListener(fade.Close);
 

@@ -4,20 +4,37 @@ using CanvasCoin.Engine;
 namespace CanvasCoin.Game;
 
 /// <summary>
-/// The look of the gallery's overlays: warm cream cards with a terracotta rim, dark brown type,
-/// and the few building blocks the HUD builders make them from.
+/// The shapes and type of every screen, in the colours of <see cref="GalleryPalette"/>: cream cards with
+/// a terracotta rim, rounded buttons that darken under the pointer and more while pressed, one scale
+/// of type sizes, and the few building blocks the title, the HUD and the dialogs are made from.
 /// </summary>
 public static class GalleryStyle
 {
-    public static readonly Color Cream = Color.Hex("#F6EFE3");
-    public static readonly Color Ink = Color.Hex("#3B2A1E");
-    public static readonly Color Terracotta = Color.Hex("#C8553D");
-    public static readonly Color Shade = Color.Hex("#3B2A1E73");
+    /// <summary>The game's name on the title.</summary>
+    public const float DisplaySize = 136f;
+    public const float SubtitleSize = 52f;
 
+    /// <summary>The heading of a panel.</summary>
+    public const float HeadingSize = 56f;
+
+    /// <summary>A card's own title: a picture's name, the set-picture question.</summary>
+    public const float TitleSize = 44f;
     public const float BodySize = 36f;
-    public const float ButtonTextSize = 34f;
+    public const float ButtonTextSize = 36f;
+
+    /// <summary>Labels over fields and under tiles; nothing on screen is smaller.</summary>
+    public const float SmallSize = 30f;
+
     public const float CornerRadius = 28f;
+    public const float ButtonRadius = 24f;
     public const float RimWidth = 4f;
+
+    /// <summary>Tints over a button's own colour: a touch darker on hover, clearly darker pressed, faded when it cannot be pressed.</summary>
+    public static readonly ColorBlock ButtonColors = new(
+        Color.white,
+        new Color(0.9f, 0.89f, 0.88f),
+        new Color(0.76f, 0.74f, 0.72f),
+        new Color(1f, 1f, 1f, 0.42f));
 
     /// <summary>A top-level canvas of its own, drawn above the room and above canvases with lower orders.</summary>
     public static GameObject Overlay(string name, int sortingOrder)
@@ -35,17 +52,23 @@ public static class GalleryStyle
         card.AddComponent<Image>(i =>
         {
             i.sprite = new Sprite(null, CornerRadius);
-            i.color = Terracotta;
+            i.color = GalleryPalette.Terracotta;
         });
-        var face = GameObject.CreateUI("Face", card.transform);
-        face.rectTransform.Stretch(RimWidth, RimWidth, RimWidth, RimWidth);
-        face.AddComponent<Image>(i =>
+        Face(card.transform, RimWidth, CornerRadius, GalleryPalette.Cream);
+        return card;
+    }
+
+    /// <summary>The face of a rimmed shape: a block inset into its parent, rounded to follow the parent's corners.</summary>
+    public static Image Face(Transform parent, float inset, float radius, Color color)
+    {
+        var face = GameObject.CreateUI("Face", parent);
+        face.rectTransform.Stretch(inset, inset, inset, inset);
+        return face.AddComponent<Image>(i =>
         {
-            i.sprite = new Sprite(null, CornerRadius - RimWidth);
-            i.color = Cream;
+            i.sprite = new Sprite(null, radius - inset);
+            i.color = color;
             i.raycastTarget = false;
         });
-        return card;
     }
 
     /// <summary>Centred, wrapping text that fills its parent inside a margin and lets the pointer through.</summary>
@@ -63,18 +86,28 @@ public static class GalleryStyle
         });
     }
 
-    /// <summary>A rounded button with a centred label.</summary>
-    public static Button RoundButton(string name, Transform parent, string label, Color fill, Color ink, Vector2 size, Vector2 offset)
+    /// <summary>The fill and the type colour of each kind of button.</summary>
+    public static (Color Fill, Color Ink) Colors(ButtonLook look) => look switch
     {
+        ButtonLook.Primary => (GalleryPalette.Terracotta, GalleryPalette.Cream),
+        ButtonLook.Back => (GalleryPalette.Ink, GalleryPalette.Cream),
+        ButtonLook.Light => (GalleryPalette.Cream, GalleryPalette.Ink),
+        _ => (GalleryPalette.Sand, GalleryPalette.Ink),
+    };
+
+    /// <summary>A rounded button with a centred one-line label, placed by its bottom centre.</summary>
+    public static Button RoundButton(string name, Transform? parent, string label, ButtonLook look, Vector2 size, Vector2 offset)
+    {
+        var (fill, ink) = Colors(look);
         var go = GameObject.CreateUI(name, parent);
         go.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), offset, size);
         go.AddComponent<Image>(i =>
         {
-            i.sprite = new Sprite(null, size.Y / 2f);
+            i.sprite = new Sprite(null, MathF.Min(ButtonRadius, size.Y / 2f));
             i.color = fill;
         });
-        var button = go.AddComponent<Button>();
-        Label("Label", go.transform, label, ButtonTextSize, ink, 0f);
+        var button = go.AddComponent<Button>(b => b.colors = ButtonColors);
+        Label("Label", go.transform, label, ButtonTextSize, ink, 0f).wrap = false;
         return button;
     }
 }

@@ -27,6 +27,8 @@ public static class HudBuilder
 
     private const float NotificationScale = 0.72f;
 
+    private static readonly Vector2 PurseSize = new(440, 142);
+
     /// <summary>Hot spot over a frame: the picture with its moulding and a little air.</summary>
     public static readonly Vector2 FrameSpotSize = new(230, 230);
 
@@ -50,8 +52,7 @@ public static class HudBuilder
         var game = GalleryStyle.Overlay(GameCanvasName, GameCanvasOrder);
         game.transform.SetParent(root.transform, false);
         hud.gameCanvas = game;
-        hud.money = MoneyCard(game.transform, MoneyName, -60, 34f);
-        hud.target = MoneyCard(game.transform, TargetName, -136, 30f);
+        (hud.money, hud.target) = Purse(game.transform);
         hud.notificationParent = NotificationRow(game.transform);
         hud.notificationTemplate = NotificationCardBuilder.Template(data.notificationTimeout);
         for (int i = 0; i < data.frames.Count; i++)
@@ -63,14 +64,21 @@ public static class HudBuilder
         return hud;
     }
 
-    private static Text MoneyCard(Transform parent, string name, float y, float size)
+    /// <summary>One card in the top-left corner: a coin, the money in hand and, under it, the level's target.</summary>
+    private static (Text Money, Text Target) Purse(Transform parent)
     {
-        var card = GalleryStyle.Card(name + "Card", parent, new Vector2(400, 64), HudLook.TopLeft, new Vector2(232, y));
-        var text = GalleryStyle.Label(name, card.transform, "", size, GalleryStyle.Ink, 0f);
-        text.rectTransform.Stretch(28, 0, 20, 0);
-        text.alignment = TextAnchor.MiddleLeft;
-        text.wrap = false;
-        return text;
+        var card = GalleryStyle.Card("Purse", parent, PurseSize, HudLook.TopLeft, new Vector2(24 + PurseSize.X / 2, -24 - PurseSize.Y / 2));
+        var coin = NotificationCardBuilder.Coin(card.transform, 84f);
+        coin.name = "PurseCoin";
+        coin.rectTransform.Place(new Vector2(0, 0.5f), HudLook.Centre, new Vector2(24 + 42, 0), new Vector2(84, 84));
+        float left = 24 + 84 + 20;
+        var money = HudLook.TextAt(MoneyName, card.transform, "", GalleryStyle.TitleSize, GalleryPalette.Ink,
+            new Vector2(left, 16), new Vector2(PurseSize.X - left - 20, 62), TextAnchor.MiddleLeft);
+        var target = HudLook.TextAt(TargetName, card.transform, "", GalleryStyle.SmallSize, GalleryPalette.InkSoft,
+            new Vector2(left, 80), new Vector2(PurseSize.X - left - 20, 46), TextAnchor.MiddleLeft);
+        money.wrap = false;
+        target.wrap = false;
+        return (money, target);
     }
 
     /// <summary>

@@ -4,30 +4,15 @@ using CanvasCoin.Engine;
 namespace CanvasCoin.Game;
 
 /// <summary>
-/// The in-level HUD's building blocks on top of <see cref="GalleryStyle"/>: buttons that darken when
-/// hovered and more when pressed, hot spots that only show under the pointer, and text boxes placed
-/// from a corner of their parent.
+/// The in-level HUD's building blocks on top of <see cref="GalleryStyle"/>: buttons placed by their
+/// centre, hot spots that only show under the pointer, text boxes placed from a corner of their
+/// parent, and full-screen panels over a dimmed room.
 /// </summary>
 public static class HudLook
 {
-    public static readonly Color Parchment = Color.Hex("#E9DCC6");
-    public static readonly Color Paper = Color.Hex("#FFFCF6");
-    public static readonly Color Walnut = Color.Hex("#4A3526");
-    public static readonly Color Muted = Color.Hex("#3B2A1EB3");
-
-    public const float TitleSize = 44f;
-    public const float SmallSize = 30f;
-
     public static readonly Vector2 TopLeft = new(0, 1);
     public static readonly Vector2 TopRight = new(1, 1);
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
-
-    /// <summary>Hover darkens a little, a press clearly; a disabled button fades.</summary>
-    public static readonly ColorBlock ButtonColors = new(
-        Color.white,
-        new Color(0.9f, 0.9f, 0.9f),
-        new Color(0.72f, 0.72f, 0.72f),
-        new Color(0.8f, 0.8f, 0.8f, 0.45f));
 
     /// <summary>Invisible until the pointer is over it: for hot spots drawn over the room.</summary>
     public static readonly ColorBlock HotSpotColors = new(
@@ -36,22 +21,21 @@ public static class HudLook
         new Color(0.75f, 0.75f, 0.75f),
         Color.clear);
 
-    /// <summary>A pill button with a centred label, placed by its centre from <paramref name="anchor"/>.</summary>
-    public static Button Pill(string name, Transform parent, string label, Color fill, Color ink, Vector2 size, Vector2 anchor, Vector2 offset)
+    /// <summary>A rounded button with a centred label, placed by its centre from <paramref name="anchor"/>.</summary>
+    public static Button Pill(string name, Transform parent, string label, ButtonLook look, Vector2 size, Vector2 anchor, Vector2 offset)
     {
-        var button = GalleryStyle.RoundButton(name, parent, label, fill, ink, size, offset);
+        var button = GalleryStyle.RoundButton(name, parent, label, look, size, offset);
         button.rectTransform.Place(anchor, Centre, offset, size);
-        button.colors = ButtonColors;
         return button;
     }
 
     /// <summary>The main action of a panel: terracotta with cream type.</summary>
     public static Button Primary(string name, Transform parent, string label, Vector2 size, Vector2 anchor, Vector2 offset) =>
-        Pill(name, parent, label, GalleryStyle.Terracotta, GalleryStyle.Cream, size, anchor, offset);
+        Pill(name, parent, label, ButtonLook.Primary, size, anchor, offset);
 
-    /// <summary>A quieter action: parchment with brown type.</summary>
+    /// <summary>A quieter action: sand with brown type.</summary>
     public static Button Secondary(string name, Transform parent, string label, Vector2 size, Vector2 anchor, Vector2 offset) =>
-        Pill(name, parent, label, Parchment, GalleryStyle.Ink, size, anchor, offset);
+        Pill(name, parent, label, ButtonLook.Secondary, size, anchor, offset);
 
     /// <summary>A rounded spot that lights up in the accent colour under the pointer.</summary>
     public static Button HotSpot(string name, Transform parent, Vector2 size)
@@ -60,8 +44,8 @@ public static class HudLook
         go.rectTransform.Place(Vector2.Zero, Centre, Vector2.Zero, size);
         go.AddComponent<Image>(i =>
         {
-            i.sprite = new Sprite(null, 22f);
-            i.color = GalleryStyle.Terracotta.WithAlpha(0.28f);
+            i.sprite = new Sprite(null, GalleryStyle.ButtonRadius);
+            i.color = GalleryPalette.Terracotta.WithAlpha(0.28f);
         });
         return go.AddComponent<Button>(b => b.colors = HotSpotColors);
     }
@@ -96,7 +80,7 @@ public static class HudLook
         });
         var shade = GameObject.CreateUI("Shade", panel.transform);
         shade.rectTransform.Stretch();
-        shade.AddComponent<Image>(i => i.color = GalleryStyle.Shade);
+        shade.AddComponent<Image>(i => i.color = GalleryPalette.Backdrop);
         if (onShadeTouch is not null)
             shade.AddComponent<Button>(b => b.colors = new ColorBlock(Color.white, Color.white, Color.white, Color.white))
                 .onClick.AddPersistentListener(onShadeTouch);

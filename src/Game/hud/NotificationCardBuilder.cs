@@ -20,9 +20,6 @@ public static class NotificationCardBuilder
     /// <summary>Landscape, as paintings are captured; turned on its side for a portrait picture.</summary>
     public static readonly Vector2 ThumbnailSize = new(150, 96);
 
-    private static readonly Color Gold = Color.Hex("#D9A93A");
-    private static readonly Color GoldDark = Color.Hex("#8E6818");
-    private static readonly Color Track = Color.Hex("#E4D6C0");
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
 
     private const float ContentY = 14f;
@@ -44,7 +41,8 @@ public static class NotificationCardBuilder
             f.scaleFactor = new Vector2(0.8f, 0.8f);
             f.destroyOnFade = true;
         });
-        var icon = Coin(card.transform);
+        var icon = Coin(card.transform, CoinDiameter);
+        icon.rectTransform.anchoredPosition = new Vector2(0, ContentY);
         var thumbnail = Box(ThumbnailName, card.transform, new Vector2(0, ContentY), ThumbnailSize).AddComponent<RawImage>(r => r.raycastTarget = false);
         var bar = Bar(card.transform);
         var button = card.AddComponent<Button>();
@@ -60,25 +58,18 @@ public static class NotificationCardBuilder
         return card;
     }
 
-    /// <summary>A gold coin with a euro sign.</summary>
-    private static GameObject Coin(Transform card)
+    /// <summary>A gold coin with a euro sign, centred in its parent; the HUD's purse shows one too.</summary>
+    public static GameObject Coin(Transform parent, float diameter)
     {
-        var coin = Box(IconName, card, new Vector2(0, ContentY), new Vector2(CoinDiameter, CoinDiameter));
+        var coin = Box(IconName, parent, Vector2.Zero, new Vector2(diameter, diameter));
         coin.AddComponent<Image>(i =>
         {
-            i.sprite = new Sprite(null, CoinDiameter / 2);
-            i.color = GoldDark;
+            i.sprite = new Sprite(null, diameter / 2);
+            i.color = GalleryPalette.GiltDark;
             i.raycastTarget = false;
         });
-        var face = GameObject.CreateUI("Face", coin.transform);
-        face.rectTransform.Stretch(6, 6, 6, 6);
-        face.AddComponent<Image>(i =>
-        {
-            i.sprite = new Sprite(null, CoinDiameter / 2 - 6);
-            i.color = Gold;
-            i.raycastTarget = false;
-        });
-        var sign = GalleryStyle.Label("Sign", face.transform, "€", 60f, GoldDark, 0f);
+        var face = GalleryStyle.Face(coin.transform, diameter / 16, diameter / 2, GalleryPalette.Gilt);
+        var sign = GalleryStyle.Label("Sign", face.transform, "€", diameter * 0.58f, GalleryPalette.GiltDark, 0f);
         sign.wrap = false;
         return coin;
     }
@@ -89,7 +80,7 @@ public static class NotificationCardBuilder
         track.AddComponent<Image>(i =>
         {
             i.sprite = new Sprite(null, BarHeight / 2);
-            i.color = Track;
+            i.color = GalleryPalette.Linen;
             i.raycastTarget = false;
         });
         var fill = GameObject.CreateUI("Fill", track.transform);
@@ -100,7 +91,7 @@ public static class NotificationCardBuilder
         fill.AddComponent<Image>(i =>
         {
             i.sprite = new Sprite(null, BarHeight / 2);
-            i.color = GalleryStyle.Terracotta;
+            i.color = GalleryPalette.Terracotta;
             i.raycastTarget = false;
         });
         return track.AddComponent<ProgressBar>();

@@ -43,7 +43,7 @@ public static class SaleDialogBuilder
         mat.AddComponent<Image>(i =>
         {
             i.sprite = new Sprite(null, 14f);
-            i.color = HudLook.Parchment;
+            i.color = GalleryPalette.Linen;
             i.raycastTarget = false;
         });
         var picture = GameObject.CreateUI(PictureName, mat.transform);
@@ -52,9 +52,9 @@ public static class SaleDialogBuilder
 
         float textLeft = 40 + Mat + 40;
         float textWidth = CardWidth - textLeft - 110;
-        hud.dialogPictureName = HudLook.TextAt(TitleName, card.transform, "", HudLook.TitleSize, GalleryStyle.Ink,
+        hud.dialogPictureName = HudLook.TextAt(TitleName, card.transform, "", GalleryStyle.TitleSize, GalleryPalette.Ink,
             new Vector2(textLeft, 44), new Vector2(textWidth, 60), TextAnchor.MiddleLeft);
-        hud.phrase = HudLook.TextAt(PhraseName, card.transform, "", 32f, HudLook.Muted,
+        hud.phrase = HudLook.TextAt(PhraseName, card.transform, "", GalleryStyle.BodySize, GalleryPalette.InkSoft,
             new Vector2(textLeft, 124), new Vector2(CardWidth - textLeft - 48, 220), TextAnchor.UpperLeft);
 
         var buttons = GameObject.CreateUI(ButtonsName, card.transform);
@@ -63,7 +63,7 @@ public static class SaleDialogBuilder
         buttons.rectTransform.pivot = new Vector2(0.5f, 0f);
         buttons.rectTransform.sizeDelta = new Vector2(0, 112);
         buttons.rectTransform.anchoredPosition = new Vector2(0, 20);
-        var price = GalleryStyle.Label(PriceName, buttons.transform, "", HudLook.TitleSize, GalleryStyle.Terracotta, 0f);
+        var price = GalleryStyle.Label(PriceName, buttons.transform, "", GalleryStyle.TitleSize, GalleryPalette.Terracotta, 0f);
         price.rectTransform.Place(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(Mat, 90));
         hud.price = price;
         var accept = HudLook.Primary(AcceptName, buttons.transform, "成交", ButtonSize, new Vector2(1, 0.5f), new Vector2(-150, 0));

@@ -33,6 +33,7 @@ public static class SetPicturePanelBuilder
     private static readonly Vector2 CardSize = new(940, 720);
     private static readonly Vector2 ButtonSize = new(220, 84);
     private static readonly Vector2 Tile = new(200, 190);
+    private const float FieldRadius = 16f;
 
     public static void Build(Transform parent, InterfaceController hud, PictureExport export)
     {
@@ -41,15 +42,15 @@ public static class SetPicturePanelBuilder
         var fade = HudLook.ShadedPanel(PanelName, canvas.transform, null);
         var card = GalleryStyle.Card("SetPictureCard", fade.transform, CardSize, HudLook.Centre, Vector2.Zero);
 
-        hud.setPictureText = HudLook.TextAt(QuestionName, card.transform, "", HudLook.TitleSize, GalleryStyle.Ink,
+        hud.setPictureText = HudLook.TextAt(QuestionName, card.transform, "", GalleryStyle.TitleSize, GalleryPalette.Ink,
             new Vector2(40, 36), new Vector2(CardSize.X - 80, 70), TextAnchor.MiddleCenter);
-        HudLook.TextAt("NameLabel", card.transform, "作品名称", HudLook.SmallSize, HudLook.Muted,
+        HudLook.TextAt("NameLabel", card.transform, "作品名称", GalleryStyle.SmallSize, GalleryPalette.InkSoft,
             new Vector2(90, 130), new Vector2(400, 44), TextAnchor.MiddleLeft);
         hud.setPictureNameField = NameField(card.transform);
         HudLook.Secondary(ExportName, card.transform, "导出", new Vector2(150, 56), HudLook.TopRight, new Vector2(-165, -148))
             .onClick.AddPersistentListener(export.ExportSetPicture);
 
-        HudLook.TextAt("OrientationLabel", card.transform, "挂法", HudLook.SmallSize, HudLook.Muted,
+        HudLook.TextAt("OrientationLabel", card.transform, "挂法", GalleryStyle.SmallSize, GalleryPalette.InkSoft,
             new Vector2(90, 276), new Vector2(400, 44), TextAnchor.MiddleLeft);
         hud.setPictureVertical = OrientationTile(card.transform, VerticalName, "竖向", new Vector2(-120, -85), new Vector2(58, 86));
         hud.setPictureVertical.GetComponent<Button>()!.onClick.AddPersistentListener(() => hud.SetOrientation(false));
@@ -87,16 +88,18 @@ public static class SetPicturePanelBuilder
     {
         var box = GameObject.CreateUI(NameFieldName, card);
         box.rectTransform.Place(HudLook.TopLeft, HudLook.TopLeft, new Vector2(90, -180), new Vector2(CardSize.X - 180, 84));
+        // A thin sand edge keeps the field apart from the card; the focus outline covers it while typing.
         box.AddComponent<Image>(i =>
         {
-            i.sprite = new Sprite(null, 16f);
-            i.color = HudLook.Paper;
+            i.sprite = new Sprite(null, FieldRadius);
+            i.color = GalleryPalette.SandDeep;
         });
-        var text = GalleryStyle.Label("Text", box.transform, "", GalleryStyle.BodySize, GalleryStyle.Ink, 0f);
+        var face = GalleryStyle.Face(box.transform, 2f, FieldRadius, GalleryPalette.Paper);
+        var text = GalleryStyle.Label("Text", box.transform, "", GalleryStyle.BodySize, GalleryPalette.Ink, 0f);
         text.rectTransform.Stretch(24, 0, 24, 0);
         text.alignment = TextAnchor.MiddleLeft;
         text.wrap = false;
-        var hint = GalleryStyle.Label("Placeholder", box.transform, "给作品起个名字", HudLook.SmallSize, HudLook.Muted.WithAlpha(0.45f), 0f);
+        var hint = GalleryStyle.Label("Placeholder", box.transform, "给作品起个名字", GalleryStyle.SmallSize, GalleryPalette.InkSoft.WithAlpha(0.45f), 0f);
         hint.rectTransform.Stretch(24, 0, 24, 0);
         hint.alignment = TextAnchor.MiddleLeft;
         return box.AddComponent<InputField>(f =>
@@ -104,9 +107,11 @@ public static class SetPicturePanelBuilder
             f.textComponent = text;
             f.placeholder = hint;
             f.characterLimit = NameLimit;
-            f.focusColor = GalleryStyle.Terracotta;
+            f.focusColor = GalleryPalette.Terracotta;
             f.focusOutlineWidth = 4f;
-            f.caretColor = GalleryStyle.Terracotta;
+            f.focusOutlineRadius = FieldRadius;
+            f.targetGraphic = face;
+            f.caretColor = GalleryPalette.Terracotta;
             f.caretWidth = 3f;
             f.colors = new ColorBlock(Color.white, new Color(0.97f, 0.95f, 0.92f), new Color(0.93f, 0.9f, 0.86f), new Color(0.9f, 0.9f, 0.9f, 0.5f));
         });
@@ -117,21 +122,22 @@ public static class SetPicturePanelBuilder
     {
         var tile = GameObject.CreateUI(name, card);
         tile.rectTransform.Place(HudLook.Centre, HudLook.Centre, offset, Tile);
+        // Sand like the buttons: solid on the chosen tile, pale on the other.
         tile.AddComponent<Image>(i =>
         {
-            i.sprite = new Sprite(null, 20f);
-            i.color = HudLook.Parchment;
+            i.sprite = new Sprite(null, GalleryStyle.ButtonRadius);
+            i.color = GalleryPalette.Sand;
         });
-        tile.AddComponent<Button>(b => b.colors = HudLook.ButtonColors);
+        tile.AddComponent<Button>(b => b.colors = GalleryStyle.ButtonColors);
         var icon = GameObject.CreateUI("Shape", tile.transform);
         icon.rectTransform.Place(new Vector2(0.5f, 1f), HudLook.Centre, new Vector2(0, -70), shape);
         icon.AddComponent<Image>(i =>
         {
             i.sprite = new Sprite(null, 6f);
-            i.color = GalleryStyle.Terracotta;
+            i.color = GalleryPalette.Terracotta;
             i.raycastTarget = false;
         });
-        var caption = HudLook.TextAt("Label", tile.transform, label, HudLook.SmallSize, GalleryStyle.Ink,
+        var caption = HudLook.TextAt("Label", tile.transform, label, GalleryStyle.SmallSize, GalleryPalette.Ink,
             new Vector2(0, 130), new Vector2(Tile.X, 44), TextAnchor.MiddleCenter);
         caption.wrap = false;
         return tile.AddComponent<CanvasGroup>(g => g.alpha = 0.5f);

@@ -19,13 +19,13 @@ public static class ToastBuilder
     public static NotificationsService Build(int secDelayPer = ReadingRate, int sortingOrder = 900)
     {
         var root = GalleryStyle.Overlay(ObjectName, sortingOrder);
-        var card = GalleryStyle.Card(PanelName, root.transform, new Vector2(1040, 132), new Vector2(0.5f, 0.13f), Vector2.Zero);
+        var card = GalleryStyle.Card(PanelName, root.transform, new Vector2(960, 150), new Vector2(0.5f, 0.1f), Vector2.Zero);
         var group = card.AddComponent<CanvasGroup>(g =>
         {
             g.alpha = 0f;
             g.blocksRaycasts = false;
         });
-        var text = GalleryStyle.Label("Text", card.transform, "", GalleryStyle.BodySize, GalleryStyle.Ink, 24f);
+        var text = GalleryStyle.Label("Text", card.transform, "", GalleryStyle.BodySize, GalleryPalette.Ink, 24f);
         var service = root.AddComponent<NotificationsService>(s =>
         {
             s.secDelayPer = secDelayPer;

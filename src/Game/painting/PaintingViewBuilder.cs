@@ -97,7 +97,7 @@ public static class PaintingViewBuilder
     {
         var paper = GalleryStyle.Overlay(PaperName, PaperOrder);
         paper.transform.SetParent(view, false);
-        paper.AddComponent<Image>(i => i.color = HudLook.Paper);
+        paper.AddComponent<Image>(i => i.color = GalleryPalette.Paper);
         // A touch on the paper puts the tools away; once they are away it is just painting.
         paper.AddComponent<Button>(b => b.colors = new ColorBlock(Color.white, Color.white, Color.white, Color.white))
             .onClick.AddPersistentListener(() =>
@@ -114,17 +114,17 @@ public static class PaintingViewBuilder
         strip.rectTransform.anchorMax = Vector2.One;
         strip.rectTransform.pivot = new Vector2(1, 0.5f);
         strip.rectTransform.sizeDelta = new Vector2(StripWidth, 0);
-        strip.AddComponent<Image>(i => i.color = HudLook.Walnut);
+        strip.AddComponent<Image>(i => i.color = GalleryPalette.WalnutDark);
         var middle = HudLook.Centre;
-        HudLook.Pill(UndoButtonName, strip.transform, "撤销", HudLook.Parchment, GalleryStyle.Ink, StripButton, middle, new Vector2(0, 320))
+        HudLook.Pill(UndoButtonName, strip.transform, "撤销", ButtonLook.Secondary, StripButton, middle, new Vector2(0, 320))
             .onClick.AddPersistentListener(draw.Undo);
-        HudLook.Pill(ToolsButtonName, strip.transform, "工具", HudLook.Parchment, GalleryStyle.Ink, StripButton, middle, new Vector2(0, 160))
+        HudLook.Pill(ToolsButtonName, strip.transform, "工具", ButtonLook.Secondary, StripButton, middle, new Vector2(0, 160))
             .onClick.AddPersistentListener(hud.ShowToolsPanel);
         var save = HudLook.Primary(SaveButtonName, strip.transform, "保存", StripButton, middle, Vector2.Zero);
         save.onClick.AddPersistentListener(hud.SaveDraw);
-        HudLook.Pill(ExportButtonName, strip.transform, "导出", HudLook.Parchment, GalleryStyle.Ink, StripButton, middle, new Vector2(0, -160))
+        HudLook.Pill(ExportButtonName, strip.transform, "导出", ButtonLook.Secondary, StripButton, middle, new Vector2(0, -160))
             .onClick.AddPersistentListener(export.ExportCanvas);
-        HudLook.Pill(CloseButtonName, strip.transform, "关闭", HudLook.Parchment, GalleryStyle.Ink, StripButton, middle, new Vector2(0, -320))
+        HudLook.Pill(CloseButtonName, strip.transform, "关闭", ButtonLook.Secondary, StripButton, middle, new Vector2(0, -320))
             .onClick.AddPersistentListener(hud.ClosePanelDrawing);
         return save.gameObject;
     }
@@ -137,7 +137,7 @@ public static class PaintingViewBuilder
         rect.anchoredPosition = new Vector2(ToolsLeft, 0);
 
         float inner = PanelSize.X - 60;
-        HudLook.TextAt("PaletteTitle", card.transform, "调色板", HudLook.TitleSize, GalleryStyle.Ink,
+        HudLook.TextAt("PaletteTitle", card.transform, "调色板", GalleryStyle.TitleSize, GalleryPalette.Ink,
             new Vector2(30, 36), new Vector2(inner, 60), TextAnchor.MiddleCenter);
         var palette = GameObject.CreateUI(PaletteName, card.transform);
         palette.rectTransform.Place(HudLook.TopLeft, HudLook.TopLeft, new Vector2(30, -116), new Vector2(inner, 260));
@@ -150,7 +150,7 @@ public static class PaintingViewBuilder
         });
         hud.paletteParent = palette.transform;
 
-        HudLook.TextAt("BrushTitle", card.transform, "笔刷大小", HudLook.SmallSize, HudLook.Muted,
+        HudLook.TextAt("BrushTitle", card.transform, "笔刷大小", GalleryStyle.SmallSize, GalleryPalette.InkSoft,
             new Vector2(30, 400), new Vector2(inner, 44), TextAnchor.MiddleCenter);
         var preview = GameObject.CreateUI("BrushPreview", card.transform);
         preview.rectTransform.Place(HudLook.TopLeft, HudLook.Centre, new Vector2(PanelSize.X / 2, -530), new Vector2(40, 40));
@@ -178,7 +178,7 @@ public static class PaintingViewBuilder
         groove.AddComponent<Image>(i =>
         {
             i.sprite = new Sprite(null, 8f);
-            i.color = HudLook.Parchment;
+            i.color = GalleryPalette.Linen;
             i.raycastTarget = false;
         });
         var fill = GameObject.CreateUI("Fill", groove.transform);
@@ -186,7 +186,7 @@ public static class PaintingViewBuilder
         fill.AddComponent<Image>(i =>
         {
             i.sprite = new Sprite(null, 8f);
-            i.color = GalleryStyle.Terracotta;
+            i.color = GalleryPalette.Terracotta;
             i.raycastTarget = false;
         });
         var handle = GameObject.CreateUI("Handle", track.transform);
@@ -196,14 +196,14 @@ public static class PaintingViewBuilder
         handle.AddComponent<Image>(i =>
         {
             i.sprite = new Sprite(null, 20f);
-            i.color = GalleryStyle.Ink;
+            i.color = GalleryPalette.Ink;
             i.raycastTarget = false;
         });
         return track.AddComponent<Slider>(s =>
         {
             s.fillRect = fill.rectTransform;
             s.handleRect = handle.rectTransform;
-            s.colors = HudLook.ButtonColors;
+            s.colors = GalleryStyle.ButtonColors;
             s.targetGraphic = handle.GetComponent<Image>();
         });
     }
@@ -213,7 +213,7 @@ public static class PaintingViewBuilder
         var spot = GameObject.CreateUI(SpotName);
         spot.rectTransform.sizeDelta = SpotSize;
         spot.AddComponent<Image>(i => i.preserveAspect = true);
-        spot.AddComponent<Button>(b => b.colors = HudLook.ButtonColors);
+        spot.AddComponent<Button>(b => b.colors = GalleryStyle.ButtonColors);
         return spot;
     }
 }

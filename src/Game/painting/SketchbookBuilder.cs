@@ -46,7 +46,6 @@ public static class SketchbookBuilder
     private const float StripWidth = 240f;
     private static readonly Vector2 StripButton = new(184, 88);
     private static readonly Vector2 ToolsSize = new(440, 820);
-    private static readonly Color Track = Color.Hex("#E6D8C3");
 
     /// <summary>
     /// Builds the table standing on the floor at <paramref name="table"/>, the board centred on
@@ -112,11 +111,11 @@ public static class SketchbookBuilder
     private static void Strip(Transform panel, Drawing drawing, Sketchbook sketchbook)
     {
         var strip = GalleryStyle.Card("Strip", panel, new Vector2(StripWidth - 16, 1048), new Vector2(1, 0.5f), new Vector2(-StripWidth / 2, 0));
-        var title = GalleryStyle.Label("Title", strip.transform, "素描本", GalleryStyle.BodySize, GalleryStyle.Ink, 0f);
+        var title = GalleryStyle.Label("Title", strip.transform, "素描本", GalleryStyle.BodySize, GalleryPalette.Ink, 0f);
         title.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -36), new Vector2(200, 56));
-        var toolsButton = GalleryStyle.RoundButton(ToolsButtonName, strip.transform, "画笔", GalleryStyle.Terracotta, GalleryStyle.Cream, StripButton, new Vector2(0, 1048 - 220));
-        var save = GalleryStyle.RoundButton(SaveName, strip.transform, "保存", GalleryStyle.Terracotta, GalleryStyle.Cream, StripButton, new Vector2(0, 168));
-        var close = GalleryStyle.RoundButton(CloseName, strip.transform, "关闭", Track, GalleryStyle.Ink, StripButton, new Vector2(0, 48));
+        var toolsButton = GalleryStyle.RoundButton(ToolsButtonName, strip.transform, "画笔", ButtonLook.Primary, StripButton, new Vector2(0, 1048 - 220));
+        var save = GalleryStyle.RoundButton(SaveName, strip.transform, "保存", ButtonLook.Primary, StripButton, new Vector2(0, 168));
+        var close = GalleryStyle.RoundButton(CloseName, strip.transform, "关闭", ButtonLook.Secondary, StripButton, new Vector2(0, 48));
         toolsButton.onClick.AddPersistentListener(drawing.ShowPanelTools);
         save.onClick.AddPersistentListener(() => drawing.Save(0));
         close.onClick.AddPersistentListener(sketchbook.Close);
@@ -157,7 +156,7 @@ public static class SketchbookBuilder
 
         Caption("BrushSizeLabel", card.transform, "笔刷大小", 576);
         var slider = BrushSlider(card.transform);
-        var erase = GalleryStyle.RoundButton(EraseName, card.transform, "擦除", Track, GalleryStyle.Ink, StripButton, new Vector2(0, 28));
+        var erase = GalleryStyle.RoundButton(EraseName, card.transform, "擦除", ButtonLook.Secondary, StripButton, new Vector2(0, 28));
         return new ToolsWidgets(card, dismiss.AddComponent<PressArea>(), colors, slider, erase);
     }
 
@@ -178,7 +177,7 @@ public static class SketchbookBuilder
 
     private static void Caption(string name, Transform parent, string text, float fromTop)
     {
-        var label = GalleryStyle.Label(name, parent, text, GalleryStyle.BodySize, GalleryStyle.Ink, 0f);
+        var label = GalleryStyle.Label(name, parent, text, GalleryStyle.BodySize, GalleryPalette.Ink, 0f);
         label.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -fromTop), new Vector2(360, 56));
     }
 
@@ -189,14 +188,14 @@ public static class SketchbookBuilder
         go.AddComponent<Image>(i =>
         {
             i.sprite = new Sprite(null, 14);
-            i.color = Track;
+            i.color = GalleryPalette.Linen;
         });
         var fill = GameObject.CreateUI("Fill", go.transform);
         fill.rectTransform.Stretch();
         fill.AddComponent<Image>(i =>
         {
             i.sprite = new Sprite(null, 14);
-            i.color = GalleryStyle.Terracotta;
+            i.color = GalleryPalette.Terracotta;
             i.raycastTarget = false;
         });
         var handle = GameObject.CreateUI("Handle", go.transform);
@@ -204,7 +203,7 @@ public static class SketchbookBuilder
         handle.AddComponent<Image>(i =>
         {
             i.sprite = new Sprite(null, 24);
-            i.color = GalleryStyle.Ink;
+            i.color = GalleryPalette.Ink;
             i.raycastTarget = false;
         });
         return go.AddComponent<Slider>(s =>

@@ -48,7 +48,7 @@ public static class LevelMenuBuilder
         MenuStyle.Box("Icon", pause.transform, Middle, Vector2.Zero, new Vector2(60, 60)).AddComponent<MenuIcon>(i =>
         {
             i.shape = IconShape.Pause;
-            i.color = MenuStyle.Ink;
+            i.color = GalleryPalette.Ink;
             i.raycastTarget = false;
         });
 

@@ -13,14 +13,12 @@ public static class LoadingBuilder
     public const string PanelName = "FullscreenLoading";
     public const string LoadingText = "加载中";
 
-    public static readonly Color Backdrop = Color.Hex("#2B211B");
-
     public static Loading Build(int sortingOrder = 1000)
     {
         var root = GalleryStyle.Overlay(ObjectName, sortingOrder);
         var panel = GameObject.CreateUI(PanelName, root.transform);
         panel.rectTransform.Stretch();
-        panel.AddComponent<Image>(i => i.color = Backdrop);
+        panel.AddComponent<Image>(i => i.color = GalleryPalette.Ink);
         panel.AddComponent<CanvasGroup>(g =>
         {
             g.alpha = 0f;
@@ -30,10 +28,10 @@ public static class LoadingBuilder
         var fade = panel.AddComponent<Fade>(f => f.time = 0.1f);
 
         var middle = new Vector2(0.5f, 0.5f);
-        MenuStyle.Line("Text", panel.transform, LoadingText, MenuStyle.HeadingSize, MenuStyle.Cream, middle, new Vector2(0, 40), new Vector2(600, 90));
+        MenuStyle.Line("Text", panel.transform, LoadingText, GalleryStyle.HeadingSize, GalleryPalette.Cream, middle, new Vector2(0, 40), new Vector2(600, 90));
         for (int i = 0; i < 3; i++)
         {
-            var dot = MenuStyle.Block($"Dot{i}", panel.transform, middle, new Vector2(-48 + 48 * i, -50), new Vector2(22, 22), MenuStyle.Terracotta, 11f);
+            var dot = MenuStyle.Block($"Dot{i}", panel.transform, middle, new Vector2(-48 + 48 * i, -50), new Vector2(22, 22), GalleryPalette.Terracotta, 11f);
             // Slightly different speeds keep the dots out of step.
             float speed = 0.5f + 0.15f * i;
             dot.gameObject.AddComponent<GUIAnimation>(a =>

@@ -10,8 +10,7 @@ namespace CanvasCoin.Game;
 public static class MenuDecor
 {
     private static readonly Vector2 Corner = Vector2.Zero;
-    private static readonly Color Walnut = Color.Hex("#6B4A32");
-    private static readonly Color Bevel = Color.Hex("#8B6446");
+    private static readonly Vector2 Plaque = new(200, 54);
 
     /// <summary>A rounded block in a painting, by its centre and size in pixels from the painting's lower left.</summary>
     private readonly record struct Shape(float X, float Y, float W, float H, string Color, float Radius = 0f);
@@ -38,28 +37,28 @@ public static class MenuDecor
 
     public static void Build(Transform canvas)
     {
-        Inset("Wall", canvas, 0f, MenuStyle.Wall, 0f);
+        Inset("Wall", canvas, 0f, GalleryPalette.Wall, 0f);
         var bottom = new Vector2(0.5f, 0f);
-        MenuStyle.Block("Wainscot", canvas, bottom, new Vector2(0, 105), new Vector2(Screen.VirtualWidth, 210), MenuStyle.Wainscot);
-        MenuStyle.Block("Rail", canvas, bottom, new Vector2(0, 212), new Vector2(Screen.VirtualWidth, 8), MenuStyle.Rule);
+        MenuStyle.Block("Wainscot", canvas, bottom, new Vector2(0, 105), new Vector2(Screen.VirtualWidth, 210), GalleryPalette.Walnut);
+        MenuStyle.Block("Rail", canvas, bottom, new Vector2(0, 212), new Vector2(Screen.VirtualWidth, 8), GalleryPalette.SandDeep);
 
         Painting("PaintingLeft", canvas, new Vector2(330, 580), new Vector2(380, 480), Sunset, "晨光");
-        Painting("PaintingRight", canvas, new Vector2(1590, 560), new Vector2(340, 420), StillLife, "静物");
+        Painting("PaintingRight", canvas, new Vector2(1590, 550), new Vector2(340, 420), StillLife, "静物");
     }
 
     private static void Painting(string name, Transform canvas, Vector2 centre, Vector2 size, Shape[] shapes, string title)
     {
-        MenuStyle.Block(name + "Shadow", canvas, Corner, centre + new Vector2(10, -14), size, MenuStyle.Ink.WithAlpha(0.16f), 14f);
-        var frame = MenuStyle.Block(name, canvas, Corner, centre, size, Walnut, 14f).transform;
-        Inset("Bevel", frame, 8, Bevel, 8f);
-        var mat = Inset("Mat", frame, 18, MenuStyle.Cream, 4f);
-        var art = Inset("Art", mat, 22, MenuStyle.Cream, 0f);
+        MenuStyle.Block(name + "Shadow", canvas, Corner, centre + new Vector2(10, -14), size, GalleryPalette.Ink.WithAlpha(0.16f), 14f);
+        var frame = MenuStyle.Block(name, canvas, Corner, centre, size, GalleryPalette.Walnut, 14f).transform;
+        Inset("Bevel", frame, 8, GalleryPalette.WalnutLight, 8f);
+        var mat = Inset("Mat", frame, 18, GalleryPalette.Cream, 4f);
+        var art = Inset("Art", mat, 22, GalleryPalette.Cream, 0f);
         art.gameObject.AddComponent<RectMask>();
         foreach (var s in shapes)
             MenuStyle.Block("Shape", art, Corner, new Vector2(s.X, s.Y), new Vector2(s.W, s.H), Color.Hex(s.Color), s.Radius);
 
-        var plaque = MenuStyle.Block(name + "Plaque", canvas, Corner, centre - new Vector2(0, size.Y / 2 + 52), new Vector2(170, 46), MenuStyle.Sand, 8f);
-        MenuStyle.Line("Title", plaque.transform, title, MenuStyle.SmallTextSize - 2, MenuStyle.Ink, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(170, 46));
+        var plaque = MenuStyle.Block(name + "Plaque", canvas, Corner, centre - new Vector2(0, size.Y / 2 + 56), Plaque, GalleryPalette.Brass, 8f);
+        MenuStyle.Line("Title", plaque.transform, title, GalleryStyle.SmallSize, GalleryPalette.Ink, new Vector2(0.5f, 0.5f), Vector2.Zero, Plaque);
     }
 
     private static Transform Inset(string name, Transform parent, float margin, Color color, float radius)

@@ -38,7 +38,7 @@ public sealed class MenuIcon : Graphic
                 break;
             }
             case IconShape.CrossOut:
-                list.Line(At(0.12f, 0.88f), At(0.88f, 0.12f), 0.16f * unit, MenuStyle.Cream.WithAlpha(c.a));
+                list.Line(At(0.12f, 0.88f), At(0.88f, 0.12f), 0.16f * unit, GalleryPalette.Cream.WithAlpha(c.a));
                 list.Line(At(0.12f, 0.88f), At(0.88f, 0.12f), 0.09f * unit, c);
                 break;
             case IconShape.Pause:

@@ -4,36 +4,13 @@ using CanvasCoin.Engine;
 namespace CanvasCoin.Game;
 
 /// <summary>
-/// The look of the title and the in-level menu, in the gallery's palette: a warm cream wall, sand
-/// buttons, terracotta for the main actions and dark brown ink. Buttons are rounded and darken a little
-/// under the pointer and more while pressed.
+/// The building blocks of the title and the in-level menu, in the look of <see cref="GalleryStyle"/>:
+/// boxes placed by their centre, blocks of colour, lines of text, menu buttons that fade their label
+/// when locked, and modal cards over a dimmed screen.
 /// </summary>
 public static class MenuStyle
 {
-    public static readonly Color Wall = Color.Hex("#F1E6D3");
-    public static readonly Color Wainscot = Color.Hex("#E6D5B8");
-    public static readonly Color Rule = Color.Hex("#CDB48E");
-    public static readonly Color Sand = Color.Hex("#E7D3B2");
-    public static readonly Color SandDeep = Color.Hex("#D6C1A0");
-    public static readonly Color Ink = GalleryStyle.Ink;
-    public static readonly Color Cream = GalleryStyle.Cream;
-    public static readonly Color Terracotta = GalleryStyle.Terracotta;
-
-    public const float TitleSize = 136f;
-    public const float SubtitleSize = 52f;
-    public const float HeadingSize = 60f;
-    public const float ButtonTextSize = 38f;
-    public const float SmallTextSize = 30f;
-    public const float ButtonRadius = 22f;
-
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
-
-    /// <summary>Tints over the button's own colour: a touch darker on hover, darker pressed, faded when locked.</summary>
-    public static readonly ColorBlock ButtonColors = new(
-        Color.white,
-        new Color(0.92f, 0.91f, 0.9f),
-        new Color(0.8f, 0.78f, 0.76f),
-        new Color(1f, 1f, 1f, 0.42f));
 
     /// <summary>An interface object of a fixed size placed at an anchor of its parent, by its centre.</summary>
     public static GameObject Box(string name, Transform parent, Vector2 anchor, Vector2 offset, Vector2 size)
@@ -67,26 +44,11 @@ public static class MenuStyle
     /// <summary>A rounded button with a centred label, wired to <paramref name="onClick"/>; placed by the caller or a layout.</summary>
     public static Button Button(string name, Transform? parent, string label, ButtonLook look, Vector2 size, Action? onClick)
     {
-        var go = GameObject.CreateUI(name, parent);
-        go.rectTransform.sizeDelta = size;
-        var (fill, ink) = look switch
-        {
-            ButtonLook.Primary => (Terracotta, Cream),
-            ButtonLook.Back => (Ink, Cream),
-            ButtonLook.Light => (Cream, Ink),
-            _ => (Sand, Ink),
-        };
-        go.AddComponent<Image>(i =>
-        {
-            i.color = fill;
-            i.sprite = new Sprite(null, MathF.Min(ButtonRadius, size.Y / 2f));
-        });
-        var button = go.AddComponent<Button>(b => b.colors = ButtonColors);
+        var button = GalleryStyle.RoundButton(name, parent, label, look, size, Vector2.Zero);
+        button.rectTransform.Place(Middle, Middle, Vector2.Zero, size);
         if (onClick is not null)
             button.onClick.AddPersistentListener(onClick);
-        var text = GalleryStyle.Label("Label", go.transform, label, ButtonTextSize, ink, 0f);
-        text.wrap = false;
-        text.gameObject.AddComponent<DimWhenLocked>(d => d.widget = button);
+        button.GetComponentInChildren<Text>(includeInactive: true)!.gameObject.AddComponent<DimWhenLocked>(d => d.widget = button);
         return button;
     }
 
@@ -98,7 +60,7 @@ public static class MenuStyle
     {
         var panel = GameObject.CreateUI(name, parent);
         panel.rectTransform.Stretch();
-        panel.AddComponent<Image>(i => i.color = GalleryStyle.Shade);
+        panel.AddComponent<Image>(i => i.color = GalleryPalette.Backdrop);
         panel.AddComponent<CanvasGroup>();
         // Each showing fades and grows the panel in.
         panel.AddComponent<Fade>(f =>
@@ -116,5 +78,5 @@ public static class MenuStyle
 
     /// <summary>A panel heading at the top of a card.</summary>
     public static Text Heading(Transform card, string text, float fromTop = 80f) =>
-        Line("Heading", card, text, HeadingSize, Ink, new Vector2(0.5f, 1f), new Vector2(0, -fromTop), new Vector2(800, 90));
+        Line("Heading", card, text, GalleryStyle.HeadingSize, GalleryPalette.Ink, new Vector2(0.5f, 1f), new Vector2(0, -fromTop), new Vector2(800, 90));
 }

@@ -62,11 +62,11 @@ public static class SettingsPanelBuilder
         var mute = MenuStyle.Button(muteName, card, "", ButtonLook.Secondary, new Vector2(112, 112), onOff);
         mute.rectTransform.Place(Top, new Vector2(0.5f, 0.5f), new Vector2(-350, y), new Vector2(112, 112));
         mute.GetComponent<Image>()!.sprite = new Sprite(null, 56f);
-        Icon("Icon", mute.transform, icon, MenuStyle.Ink, 68);
-        var crossOut = Icon(crossOutName, mute.transform, IconShape.CrossOut, MenuStyle.Terracotta, 92);
+        Icon("Icon", mute.transform, icon, GalleryPalette.Ink, 68);
+        var crossOut = Icon(crossOutName, mute.transform, IconShape.CrossOut, GalleryPalette.Terracotta, 92);
         crossOut.SetActive(false);
 
-        var name = MenuStyle.Line("Label", card, label, MenuStyle.ButtonTextSize + 4, MenuStyle.Ink, Top, new Vector2(-195, y), new Vector2(140, 70));
+        var name = MenuStyle.Line("Label", card, label, GalleryStyle.TitleSize, GalleryPalette.Ink, Top, new Vector2(-195, y), new Vector2(140, 70));
         name.alignment = TextAnchor.MiddleLeft;
         return (VolumeSlider(sliderName, card, new Vector2(155, y), changed), crossOut);
     }
@@ -89,17 +89,17 @@ public static class SettingsPanelBuilder
         const float width = 520f;
         var area = MenuStyle.Box(name, card, Top, at, new Vector2(width, 72));
         area.AddComponent<Image>(i => i.color = Color.clear);
-        var track = MenuStyle.Block("Track", area.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(width, 16), MenuStyle.SandDeep, 8f);
-        var fill = MenuStyle.Block("Fill", track.transform, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(0, 16), MenuStyle.Terracotta, 8f);
+        var track = MenuStyle.Block("Track", area.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(width, 16), GalleryPalette.SandDeep, 8f);
+        var fill = MenuStyle.Block("Fill", track.transform, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(0, 16), GalleryPalette.Terracotta, 8f);
         fill.rectTransform.Stretch();
-        var knob = MenuStyle.Block("Handle", area.transform, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(46, 46), MenuStyle.Ink, 23f);
-        MenuStyle.Block("Face", knob.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(26, 26), MenuStyle.Cream, 13f);
+        var knob = MenuStyle.Block("Handle", area.transform, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(46, 46), GalleryPalette.Ink, 23f);
+        MenuStyle.Block("Face", knob.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(26, 26), GalleryPalette.Cream, 13f);
         var slider = area.AddComponent<Slider>(s =>
         {
             s.fillRect = fill.rectTransform;
             s.handleRect = knob.rectTransform;
             s.targetGraphic = knob;
-            s.colors = MenuStyle.ButtonColors;
+            s.colors = GalleryStyle.ButtonColors;
             // Full volume with the cross-out hidden agree, so whatever volume is stored, the two agree after start.
             s.value = 1f;
         });

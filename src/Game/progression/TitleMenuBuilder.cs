@@ -40,9 +40,9 @@ public static class TitleMenuBuilder
         MenuDecor.Build(c);
 
         var top = new Vector2(0.5f, 1f);
-        MenuStyle.Line(GameName, c, "画布与金币", MenuStyle.TitleSize, MenuStyle.Ink, top, new Vector2(0, -160), new Vector2(1000, 170));
-        MenuStyle.Line(GameNameLatin, c, "Canvas & Coin", MenuStyle.SubtitleSize, MenuStyle.Terracotta, top, new Vector2(0, -268), new Vector2(800, 70));
-        MenuStyle.Block("TitleRule", c, top, new Vector2(0, -318), new Vector2(220, 6), MenuStyle.Terracotta, 3f);
+        MenuStyle.Line(GameName, c, "画布与金币", GalleryStyle.DisplaySize, GalleryPalette.Ink, top, new Vector2(0, -160), new Vector2(1000, 170));
+        MenuStyle.Line(GameNameLatin, c, "Canvas & Coin", GalleryStyle.SubtitleSize, GalleryPalette.Terracotta, top, new Vector2(0, -268), new Vector2(800, 70));
+        MenuStyle.Block("TitleRule", c, top, new Vector2(0, -318), new Vector2(220, 6), GalleryPalette.Terracotta, 3f);
 
         var column = GameObject.CreateUI("MainColumn", c);
         column.rectTransform.Place(top, top, new Vector2(0, -355), new Vector2(ColumnButton.X, 470));
@@ -54,9 +54,9 @@ public static class TitleMenuBuilder
         var col = column.transform;
         MenuStyle.Button(MenuController.ContinueButtonName, col, "继续游戏", ButtonLook.Primary, ColumnButton, menu.LoadSaved);
         MenuStyle.Button(NewGameName, col, "新游戏", ButtonLook.Primary, ColumnButton, menu.NewGame);
-        MenuStyle.Button(LevelsName, col, "选择关卡", ButtonLook.Secondary, ColumnButton, menu.ShowPanelContinue);
-        MenuStyle.Button(SettingsName, col, "设置", ButtonLook.Secondary, ColumnButton, menu.ShowPanelSettings);
-        MenuStyle.Button(QuitName, col, "退出游戏", ButtonLook.Secondary, ColumnButton, menu.QuitGame);
+        MenuStyle.Button(LevelsName, col, "选择关卡", ButtonLook.Light, ColumnButton, menu.ShowPanelContinue);
+        MenuStyle.Button(SettingsName, col, "设置", ButtonLook.Light, ColumnButton, menu.ShowPanelSettings);
+        MenuStyle.Button(QuitName, col, "退出游戏", ButtonLook.Light, ColumnButton, menu.QuitGame);
 
         var row = GameObject.CreateUI("BottomRow", c);
         row.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), new Vector2(0, 105), new Vector2(SmallButton.X * 2 + 28, SmallButton.Y));

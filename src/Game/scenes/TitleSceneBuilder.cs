@@ -11,7 +11,7 @@ public static class TitleSceneBuilder
 {
     public static void Build(GameContext context)
     {
-        new GameObject("Main Camera").AddComponent<Camera>(c => c.backgroundColor = MenuStyle.Wall);
+        new GameObject("Main Camera").AddComponent<Camera>(c => c.backgroundColor = GalleryPalette.Wall);
         ServicesBuilder.Build();
         new GameObject("TimeManager").AddComponent<TimeManager>(t => t.UseOptions(context.Options));
         AnalyticsBuilder.Build(context.Options);

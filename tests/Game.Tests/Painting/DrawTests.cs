@@ -143,8 +143,8 @@ public class DrawTests
         Assert.Equal((1680, 1080, TextureFormat.RGB24), (painting.width, painting.height, painting.format));
         AssertPixel(UnderPaintingLight(PaintingViewBuilder.Colors[9]), painting, LevelRig.ToScreen(new Vector2(90, 450)));
         // Where the toast card and the dialog card were on screen, the painting shows bare paper.
-        AssertPixel(HudLook.Paper, painting, new Vector2(960, 140));
-        AssertPixel(HudLook.Paper, painting, new Vector2(960, 540));
+        AssertPixel(GalleryPalette.Paper, painting, new Vector2(960, 140));
+        AssertPixel(GalleryPalette.Paper, painting, new Vector2(960, 540));
         Assert.True(NotificationsService.Instance.gameObject.activeSelf);
         Assert.True(DialogWindow.Instance.gameObject.activeSelf);
         Assert.Equal(room, (RoomLight(rig).color, RoomLight(rig).intensity));

@@ -56,7 +56,7 @@ public sealed class TutorialRunTests : IDisposable
         Until(() => !Draw.Instance!.gameObject.activeInHierarchy, 2, "the painting view did not close after the save");
         // The task card was up when the painting was taken, but it is not in the painting.
         var painting = LevelController.Instance!.mainPictureLink!.texture!;
-        Assert.True(Near(HudLook.Paper, painting.GetPixel((int)taskCard.xMin + 2, (int)taskCard.center.Y)), "the task card is in the painting");
+        Assert.True(Near(GalleryPalette.Paper, painting.GetPixel((int)taskCard.xMin + 2, (int)taskCard.center.Y)), "the task card is in the painting");
 
         WaitForTask("SetPicture");
         Click(HudBuilder.FrameButtonName(0));

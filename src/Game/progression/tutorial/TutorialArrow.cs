@@ -16,7 +16,7 @@ public sealed class TutorialArrow : Graphic
     public float width = 22f;
     public float headSize = 60f;
 
-    public Color rim = GalleryStyle.Cream;
+    public Color rim = GalleryPalette.Cream;
 
     /// <summary>How far and how often the arrow bobs toward the centre.</summary>
     public float bob = 12f;

@@ -71,7 +71,7 @@ public static class TutorialBuilder
             g.alpha = 0f;
             g.blocksRaycasts = false;
         });
-        var text = GalleryStyle.Label("Text", card.transform, "", fontSize, GalleryStyle.Ink, 24f);
+        var text = GalleryStyle.Label("Text", card.transform, "", fontSize, GalleryPalette.Ink, 24f);
         var fade = card.AddComponent<Fade>(f => f.time = 0.2f);
         return (fade, text);
     }
@@ -87,7 +87,7 @@ public static class TutorialBuilder
         });
         arrow.AddComponent<TutorialArrow>(a =>
         {
-            a.color = GalleryStyle.Terracotta;
+            a.color = GalleryPalette.Terracotta;
             a.raycastTarget = false;
         });
         arrow.AddComponent<Fade>(f =>
