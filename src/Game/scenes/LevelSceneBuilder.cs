@@ -23,6 +23,13 @@ public static class LevelSceneBuilder
         });
         RoomBuilder.Build(data);
         var hud = HudBuilder.Build(context, data);
+        var effects = new GameObject("SoundFX");
+        effects.AddComponent<AudioSource>(a => a.volume = 0.7f);
+        effects.AddComponent<SoundFX>(fx =>
+        {
+            fx.clickSound = GameSounds.UiClick;
+            fx.errorSound = GameSounds.ErrorBuzz;
+        });
         var ui = LevelMenuBuilder.Build(hud.gameCanvas, hud.drawingCanvas);
         SavesBuilder.Build(hud.gameCanvas);
         if (data.sceneName == LevelContent.TutorialSceneName)

@@ -23,6 +23,12 @@ public sealed class SceneClipsTests : IDisposable
         h.Step(2);
         sounds.Add(LevelUI.Instance!._uiClickSounds);
         sounds.Add(LevelUI.Instance._uiColorClickSounds);
+        var effects = SoundFX.Instance!;
+        sounds.Add(effects.clickSound);
+        sounds.Add(effects.errorSound);
+        // Choosing an empty frame with nothing painted is refused with the error buzz.
+        InterfaceController.Instance!.SetPictureTarget(0);
+        Assert.Equal(1, effects.GetComponent<AudioSource>()!.ActiveOneShots);
         var buyers = GameObject.FindObjectsOfType<Buyer>(includeInactive: true);
 
         Assert.All(music, clip =>
