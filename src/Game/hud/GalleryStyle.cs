@@ -110,4 +110,11 @@ public static class GalleryStyle
         Label("Label", go.transform, label, ButtonTextSize, ink, 0f).wrap = false;
         return button;
     }
+
+    /// <summary>Rounds a square button into a circle, for buttons that carry an icon or a sign rather than a word.</summary>
+    public static Button Circle(Button button)
+    {
+        button.GetComponent<Image>()!.sprite = new Sprite(null, button.rectTransform.sizeDelta.Y / 2f);
+        return button;
+    }
 }

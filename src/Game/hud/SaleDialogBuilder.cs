@@ -71,7 +71,7 @@ public static class SaleDialogBuilder
         accept.onClick.AddPersistentListener(hud.Accept);
         decline.onClick.AddPersistentListener(hud.CloseDialog);
 
-        var close = HudLook.Secondary(CloseName, card.transform, "×", new Vector2(64, 64), HudLook.TopRight, new Vector2(-52, -52));
+        var close = GalleryStyle.Circle(HudLook.Secondary(CloseName, card.transform, "×", new Vector2(64, 64), HudLook.TopRight, new Vector2(-52, -52)));
         close.onClick.AddPersistentListener(hud.CloseDialog);
 
         fade.gameObject.AddComponent<EscapeClosable>(e =>

@@ -44,7 +44,7 @@ public static class LevelMenuBuilder
         var size = new Vector2(104, 104);
         var pause = MenuStyle.Button(PauseButtonName, canvas, "", ButtonLook.Secondary, size, ui.ShowPauseMenu);
         pause.rectTransform.Place(Vector2.One, Middle, new Vector2(-80, -80), size);
-        pause.GetComponent<Image>()!.sprite = new Sprite(null, size.Y / 2f);
+        GalleryStyle.Circle(pause);
         MenuStyle.Box("Icon", pause.transform, Middle, Vector2.Zero, new Vector2(60, 60)).AddComponent<MenuIcon>(i =>
         {
             i.shape = IconShape.Pause;

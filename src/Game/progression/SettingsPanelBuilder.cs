@@ -61,7 +61,7 @@ public static class SettingsPanelBuilder
     {
         var mute = MenuStyle.Button(muteName, card, "", ButtonLook.Secondary, new Vector2(112, 112), onOff);
         mute.rectTransform.Place(Top, new Vector2(0.5f, 0.5f), new Vector2(-350, y), new Vector2(112, 112));
-        mute.GetComponent<Image>()!.sprite = new Sprite(null, 56f);
+        GalleryStyle.Circle(mute);
         Icon("Icon", mute.transform, icon, GalleryPalette.Ink, 68);
         var crossOut = Icon(crossOutName, mute.transform, IconShape.CrossOut, GalleryPalette.Terracotta, 92);
         crossOut.SetActive(false);
