@@ -17,12 +17,26 @@ public sealed class LevelController : Component
     public Picture? mainPictureLink;
     public Transform? playerStart;
 
+    // Game time at the start, so a win can tell how long the level was played; the last level can be won again and again.
+    private float _startTime;
+    private bool _winLogged;
+
     protected override void Start()
     {
         Instance = this;
+        _startTime = Time.time;
         if (IsAliveRef(buyersController))
             buyersController!.Init();
         ReportStart();
+    }
+
+    /// <summary>Logs how long the level was played, the first time it is won.</summary>
+    public void LogWin(int number, string sceneName)
+    {
+        if (_winLogged)
+            return;
+        _winLogged = true;
+        Log.Info($"level {number} ({sceneName}) won after {Time.time - _startTime:0} s of play");
     }
 
     private static void ReportStart()

@@ -121,6 +121,8 @@ public sealed class LevelsManager : Component
         if (level is null || !level.IsAlive)
             return;
         int i = level.index;
+        if (IsAliveRef(LevelController.Instance))
+            LevelController.Instance!.LogWin(i + 1, level.sceneName);
         ReportFinish(level, "win");
         if (i + 1 >= levels.Length)
             return;
