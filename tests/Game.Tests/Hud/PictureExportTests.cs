@@ -136,7 +136,7 @@ public class PictureExportTests : IDisposable
 
     private static bool IsPaper(Color c)
     {
-        var paper = HudLook.Paper;
+        var paper = GalleryPalette.Paper;
         return Math.Abs(c.R8 - paper.R8) <= 3 && Math.Abs(c.G8 - paper.G8) <= 3 && Math.Abs(c.B8 - paper.B8) <= 3;
     }
 
