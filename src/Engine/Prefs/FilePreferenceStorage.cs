@@ -7,7 +7,8 @@ namespace CanvasCoin.Engine;
 /// flushed to disk and renamed over the old one, so a crash leaves either the old or the new file.
 /// A file that cannot be read is moved aside and reported; entries that cannot be read are skipped
 /// one by one, so one bad value does not cost the others, and a copy of such a file is kept aside
-/// before the next save leaves them out. Nothing kept aside is ever overwritten.
+/// before the next save leaves them out. Nothing kept aside is ever overwritten. Temporary files of
+/// saves that were cut short are cleared at the next start.
 /// </summary>
 public sealed class FilePreferenceStorage : IPreferenceStorage
 {
@@ -21,8 +22,11 @@ public sealed class FilePreferenceStorage : IPreferenceStorage
 
     public string Path { get; }
 
+    private string TemporaryPath => $"{Path}.tmp-{Environment.ProcessId}";
+
     public IReadOnlyDictionary<string, PrefValue> Load(Logger log)
     {
+        RemoveLeftoverTemporaries(log);
         var values = new Dictionary<string, PrefValue>();
         if (Directory.Exists(Path))
         {
@@ -58,7 +62,7 @@ public sealed class FilePreferenceStorage : IPreferenceStorage
     {
         var dir = System.IO.Path.GetDirectoryName(Path)!;
         Directory.CreateDirectory(dir);
-        string tmp = $"{Path}.tmp-{Environment.ProcessId}";
+        string tmp = TemporaryPath;
         var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.None };
         if (!OperatingSystem.IsWindows())
             options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
@@ -77,6 +81,21 @@ public sealed class FilePreferenceStorage : IPreferenceStorage
             TryDelete(tmp);
             throw;
         }
+    }
+
+    // A save cut short (the game killed, the machine off) leaves its temporary file behind. It never
+    // replaces the store, so it is only clutter, but each can hold megabytes of pictures.
+    private void RemoveLeftoverTemporaries(Logger log)
+    {
+        var dir = new DirectoryInfo(System.IO.Path.GetDirectoryName(Path)!);
+        if (!dir.Exists)
+            return;
+        int removed = 0;
+        foreach (var file in dir.EnumerateFiles(System.IO.Path.GetFileName(Path) + ".tmp-*"))
+            if (file.FullName != TemporaryPath && TryDelete(file.FullName))
+                removed++;
+        if (removed > 0)
+            log.Info($"removed {removed} temporary preference files left by saves that were cut short");
     }
 
     // A name beside the store that nothing holds yet, so an earlier kept file is never overwritten.
@@ -121,15 +140,17 @@ public sealed class FilePreferenceStorage : IPreferenceStorage
         }
     }
 
-    private static void TryDelete(string path)
+    private static bool TryDelete(string path)
     {
         try
         {
             File.Delete(path);
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // The next save overwrites it anyway.
+            // Left for the next start to try again.
+            return false;
         }
     }
 }

@@ -180,6 +180,22 @@ public sealed class PreferenceFileFaultTests : IDisposable
     }
 
     [Fact]
+    public void Temporary_files_of_saves_cut_short_are_cleared_at_the_next_start()
+    {
+        File.WriteAllBytes(FilePath, WrittenFile);
+        foreach (int pid in new[] { 4242, 99999 })
+            File.WriteAllBytes($"{FilePath}.tmp-{pid}", WrittenFile[..(WrittenFile.Length / 2)]);
+        File.WriteAllText(Path.Combine(_dir, "notes.tmp-1"), "not ours");
+
+        using var h = Started();
+
+        Assert.Equal(Written.Keys.Order(), h.Host.Prefs.Values.Keys.Order());
+        Assert.Empty(Directory.GetFiles(_dir, "preferences.json.tmp-*"));
+        Assert.True(File.Exists(Path.Combine(_dir, "notes.tmp-1")));
+        Assert.Contains(h.Logs, l => l.Message == "removed 2 temporary preference files left by saves that were cut short");
+    }
+
+    [Fact]
     public void Two_damaged_files_in_one_second_are_both_kept()
     {
         File.WriteAllBytes(FilePath, Ascii("first"));

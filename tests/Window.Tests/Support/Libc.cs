@@ -4,6 +4,7 @@ namespace CanvasCoin.Window.Tests;
 
 internal static partial class Libc
 {
+    public const int SIGKILL = 9;
     public const int SIGTERM = 15;
 
     [LibraryImport("libc", EntryPoint = "kill", SetLastError = true)]

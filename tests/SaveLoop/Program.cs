@@ -1,0 +1,47 @@
+using CanvasCoin.Engine;
+using CanvasCoin.Game;
+
+namespace CanvasCoin.SaveLoop;
+
+/// <summary>
+/// The first level on a headless host, its preferences in a real file, saved through its own save button
+/// again and again until the process is killed. Save n holds the money n and the paintings
+/// <see cref="SavePaintings.For"/>(n, frame); each run goes on from the money the file holds. It writes
+/// "saving n" before the click and "saved n" once the frame that wrote the file has ended.
+/// </summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        if (args.Length != 1)
+        {
+            Console.Error.WriteLine("usage: CanvasCoin.SaveLoop DATA_DIR");
+            return 2;
+        }
+        using var h = new HeadlessHost(seed: 1, preferences: new FilePreferenceStorage(Path.Combine(args[0], SavePaintings.FileName)));
+        var data = GameContext.Load(new GameOptions { Offline = true }, h.Host.Log).Levels.Levels[0];
+        // No visitors: nothing but the saves touches the store.
+        data.scheduler.intervalMin = data.scheduler.intervalMax = 1e6f;
+        LevelController level = null!;
+        h.Build(() =>
+        {
+            ToastBuilder.Build();
+            level = RoomBuilder.Build(data);
+            SavesBuilder.Build(null);
+        });
+        h.Step(2);
+        var button = h.Host.Ui.FindWidgetCenter(SavesBuilder.SaveButtonName);
+        for (int n = h.Host.Prefs.GetInt(SavesLevel1.KeyMoney, 0) + 1; ; n++)
+        {
+            Player_AI.Instance!.Money = n;
+            for (int i = 0; i < level.pictureLinks.Count; i++)
+                level.pictureLinks[i].SetTexture(SavePaintings.For(n, i));
+            Console.WriteLine($"saving {n}");
+            h.Click(button);
+            Console.WriteLine($"saved {n}");
+            foreach (var error in h.Errors)
+                Console.Error.WriteLine(error);
+            h.Logs.Clear();
+        }
+    }
+}
