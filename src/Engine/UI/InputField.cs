@@ -15,6 +15,9 @@ namespace CanvasCoin.Engine;
 /// </summary>
 public sealed class InputField : Selectable
 {
+    /// <summary>Longest text element the field takes, in UTF-16 units; longer ones are no real character.</summary>
+    public const int MaxElementLength = TextElements.MaxElementLength;
+
     private string _text = "";
     private int _caret;
     private int _limit;
