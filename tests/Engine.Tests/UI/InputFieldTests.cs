@@ -1,5 +1,5 @@
-using System.Text;
 using CanvasCoin.Engine;
+using CanvasCoin.Tests.Shared;
 
 namespace CanvasCoin.Engine.Tests.UI;
 
@@ -53,7 +53,7 @@ public class InputFieldTests
         f.H.Type(typed);
 
         Assert.Equal(expected, f.Field.text);
-        Assert.True(IsWellFormed(f.Field.text));
+        Assert.True(Utf16.IsWellFormed(f.Field.text));
         Assert.Equal(expected.Length > 0 ? [expected] : [], f.Changed);
     }
 
@@ -66,17 +66,6 @@ public class InputFieldTests
         f.H.Type("a" + '\uD83D' + "b" + '\uDE00');
 
         Assert.Equal("ab", f.Field.text);
-    }
-
-    private static bool IsWellFormed(string s)
-    {
-        for (int i = 0; i < s.Length;)
-        {
-            if (Rune.DecodeFromUtf16(s.AsSpan(i), out _, out int used) != System.Buffers.OperationStatus.Done)
-                return false;
-            i += used;
-        }
-        return true;
     }
 
     [Theory]

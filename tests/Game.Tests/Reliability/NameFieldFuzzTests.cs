@@ -4,6 +4,7 @@ using System.Text;
 using CanvasCoin.Engine;
 using CanvasCoin.Game.Tests.Hud;
 using Xunit.Abstractions;
+using CanvasCoin.Tests.Shared;
 
 namespace CanvasCoin.Game.Tests.Reliability;
 
@@ -112,7 +113,7 @@ public class NameFieldFuzzTests(ITestOutputHelper output)
             Assert.True(name.Length <= SetPicturePanelBuilder.NameLimit * InputField.MaxElementLength, $"text {i}: name of {name.Length} units");
             Assert.True(name.Length > 0 && name.Trim() == name, $"text {i}: name \"{name}\"");
             Assert.DoesNotContain(name, char.IsControl);
-            Assert.True(name.EnumerateRunes().All(r => r != Rune.ReplacementChar || text.Contains('\uFFFD')) && IsWellFormed(name), $"text {i}: a broken name");
+            Assert.True(name.EnumerateRunes().All(r => r != Rune.ReplacementChar || text.Contains('\uFFFD')) && Utf16.IsWellFormed(name), $"text {i}: a broken name");
             string kept = field.text.Trim();
             Assert.Equal(kept.Length > 0 ? kept : before, name);
             if (IsPlain(text))
@@ -129,16 +130,5 @@ public class NameFieldFuzzTests(ITestOutputHelper output)
                          $"longest name {longest} units; {plain} plain texts, {lost} of them lost characters");
         Assert.Equal(0, lost);
         Assert.Empty(rig.H.Errors);
-    }
-
-    private static bool IsWellFormed(string s)
-    {
-        for (int i = 0; i < s.Length;)
-        {
-            if (Rune.DecodeFromUtf16(s.AsSpan(i), out _, out int used) != System.Buffers.OperationStatus.Done)
-                return false;
-            i += used;
-        }
-        return true;
     }
 }
