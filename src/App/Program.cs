@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
 using CanvasCoin.Engine;
 using CanvasCoin.Engine.Raylib;
 using CanvasCoin.Game;
@@ -35,6 +36,11 @@ public static class Program
         {
             return Run(options, paths, log);
         }
+        catch (NoDisplayException)
+        {
+            Console.Error.WriteLine(NoDisplayMessage);
+            return 2;
+        }
         catch (Exception e)
         {
             log.Error($"the game stopped: {e}");
@@ -44,6 +50,9 @@ public static class Program
 
     private static int Run(AppOptions options, AppPaths paths, Logger log)
     {
+        // The music is synthesised the first time any sound is asked for, which the title does at once;
+        // starting it now lets it run on other cores while the window and its font are made.
+        _ = Task.Run(() => RuntimeHelpers.RunClassConstructor(typeof(GameSounds).TypeHandle));
         string pictures = PicturesFolder.Resolve(options.DataDir);
         log.Info($"settings in {paths.Settings}, saves in {paths.Saves}, log in {paths.LogFile}, paintings exported to {pictures}");
         // The window opens at the size it had last time, so the preferences are read before it.

@@ -38,11 +38,15 @@ public sealed class RaylibPlatform : IPlatform
     /// <summary>Opens the window; throws when there is no display, rather than letting raylib end the process.</summary>
     public static RaylibPlatform Open(RaylibWindowOptions options, Logger log)
     {
-        if (!DisplayProbe.CanOpenWindow())
-            throw new InvalidOperationException("no display found");
-        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
-        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Rl.InitWindow(options.Width, options.Height, options.Title);
+        // Held until the window is up, so the X server cannot reset between our check and raylib's connection.
+        using (var display = DisplayProbe.Hold() ?? throw new NoDisplayException())
+        {
+            Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+            Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+            Rl.InitWindow(options.Width, options.Height, options.Title);
+        }
+        if (!Rl.IsWindowReady())
+            throw new NoDisplayException();
         FitToMonitor();
         Rl.SetWindowMinSize(320, 180);
         // Escape belongs to the game (menus, cancelling); only the window's close button closes it.

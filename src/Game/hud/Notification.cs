@@ -43,6 +43,16 @@ public sealed class Notification : Component
         this.picture.transform.localAngle = picture.orientation == Orientation.Horizontal ? 0f : 90f;
     }
 
+    // The HUD is switched off while the player paints, and a panel's fade hides it whenever it is
+    // switched on again; a card still counting down comes back, one closed on the way out goes.
+    protected override void OnEnable()
+    {
+        if (remainingTime > 0f)
+            fade?.Open();
+        else if (remainingTime == Closed)
+            Destroy(gameObject);
+    }
+
     protected override void Start()
     {
         fade?.Open();

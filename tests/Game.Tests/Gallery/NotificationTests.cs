@@ -57,6 +57,25 @@ public class NotificationTests
         Assert.Empty(h.Errors);
     }
 
+    [Fact]
+    public void Cards_hidden_with_the_gallery_view_come_back_with_it_and_a_closed_one_is_gone()
+    {
+        using var h = new HeadlessHost(step: Step);
+        var (rig, cards) = Make(h, buyers: 2);
+        h.Step(8);
+        cards[1].Close();
+        var view = rig.hud.notificationParent!.gameObject;
+        view.SetActive(false);
+        h.Step(4);
+        view.SetActive(true);
+        h.Step(8);
+
+        Assert.Equal(1f, cards[0].GetComponent<CanvasGroup>()!.alpha);
+        Assert.True(cards[0].RemainingTime > 0f);
+        Assert.False(cards[1].IsAlive);
+        Assert.Empty(h.Errors);
+    }
+
     [Theory]
     [InlineData(0f, false)]
     [InlineData(-3f, false)]
