@@ -29,8 +29,14 @@ internal sealed class DrawListPainter
     public void Paint(DrawList frame)
     {
         Rl.ClearBackground(frame.Background.ToRaylib());
+        PaintRange(frame, 0, frame.Count);
+    }
+
+    /// <summary>Commands [start, end) onto what the target holds; clips opened in the range end with it.</summary>
+    public void PaintRange(DrawList frame, int start, int end)
+    {
         _clips.Clear();
-        foreach (ref readonly var c in frame.Items)
+        foreach (ref readonly var c in frame.Items[start..end])
             PaintOne(c);
         if (_clips.Count > 0)
             Rl.EndScissorMode();

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Numerics;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 using RlColor = Raylib_cs.Color;
@@ -17,6 +16,7 @@ public sealed class RaylibPlatform : IPlatform
     private readonly RenderTexture2D _frame;
     private readonly TextureCache _textures = new();
     private readonly DrawListPainter _painter;
+    private readonly SteadyPrefix _steady;
     private readonly RaylibInput _input = new();
     private readonly FrameCapture _capture = new();
     private readonly WindowMode _mode = new();
@@ -33,6 +33,7 @@ public sealed class RaylibPlatform : IPlatform
         _frame = frame;
         _audio = audio;
         _painter = new DrawListPainter(_textures, text);
+        _steady = new SteadyPrefix(_painter);
     }
 
     /// <summary>Opens the window; throws when there is no display, rather than letting raylib end the process.</summary>
@@ -102,6 +103,8 @@ public sealed class RaylibPlatform : IPlatform
 
     internal TextureCache Textures => _textures;
 
+    internal SteadyPrefix Steady => _steady;
+
     private static Letterbox Box => Letterbox.Fit(Rl.GetScreenWidth(), Rl.GetScreenHeight());
 
     public double BeginFrame(InputState input)
@@ -119,8 +122,17 @@ public sealed class RaylibPlatform : IPlatform
 
     public void Present(DrawList frame)
     {
+        int steady = _steady.Prepare(frame);
         Rl.BeginTextureMode(_frame);
-        _painter.Paint(frame);
+        if (steady > 0)
+        {
+            _steady.DrawInto();
+            _painter.PaintRange(frame, steady, frame.Count);
+        }
+        else
+        {
+            _painter.Paint(frame);
+        }
         Rl.EndTextureMode();
         _capture.Invalidate();
         _presented = true;
@@ -128,15 +140,8 @@ public sealed class RaylibPlatform : IPlatform
         var box = Box;
         Rl.BeginDrawing();
         Rl.ClearBackground(RlColor.Black);
-        // Translucent shapes lower the frame's own alpha; copying it without blending keeps a glow a
-        // glow instead of letting the black behind the frame show through it.
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        // Render textures come out upside down; a negative source height turns them over.
-        Rl.DrawTexturePro(_frame.Texture, new Rectangle(0, 0, Screen.VirtualWidth, -Screen.VirtualHeight),
-            new Rectangle(box.OffsetX, box.OffsetY, box.Width, box.Height), Vector2.Zero, 0f, RlColor.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
+        // Copied without blending, a glow stays a glow instead of letting the black behind the frame show through it.
+        OpaqueCopy.Draw(_frame, new Rectangle(box.OffsetX, box.OffsetY, box.Width, box.Height));
         Rl.EndDrawing();
     }
 
@@ -159,6 +164,7 @@ public sealed class RaylibPlatform : IPlatform
             return;
         _disposed = true;
         (_audio as IDisposable)?.Dispose();
+        _steady.Dispose();
         _textures.Dispose();
         _text.Dispose();
         Rl.UnloadRenderTexture(_frame);

@@ -1,0 +1,136 @@
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace CanvasCoin.Engine.Raylib;
+
+/// <summary>
+/// A picture of the leading commands that frame after frame come out the same (the room, its walls and
+/// the pictures on them, drawn before anyone walking in front), so a frame starts from one copy of it
+/// instead of painting them all again. The picture is taken once those commands have stayed the same for
+/// <see cref="SteadyFrames"/> frames, grows while more stay the same, and is dropped as soon as a frame
+/// differs inside it (a texture that was applied again counts as different). The copy holds exactly the
+/// pixels painting those commands would leave, so the frame looks the same either way.
+/// </summary>
+internal sealed class SteadyPrefix : IDisposable
+{
+    public const int SteadyFrames = 30;
+
+    /// <summary>Fewer leading commands than this are not worth a copy of the whole screen.</summary>
+    private const int Least = 32;
+
+    private readonly DrawListPainter _painter;
+    private readonly Commands _kept = new();
+    private readonly Commands _previous = new();
+    private RenderTexture2D _layer;
+    private int _steadyLeast = int.MaxValue;
+    private int _age;
+
+    public SteadyPrefix(DrawListPainter painter)
+    {
+        _painter = painter;
+    }
+
+    /// <summary>How many leading commands the picture holds; 0 while there is none.</summary>
+    public int Count => _kept.Count;
+
+    /// <summary>
+    /// Before the frame is painted: drops, takes or grows the picture for this frame. Returns how many
+    /// leading commands of <paramref name="frame"/> the picture stands for.
+    /// </summary>
+    public int Prepare(DrawList frame)
+    {
+        var items = frame.Items;
+        if (_kept.Count > 0 && _kept.MatchingLead(frame) < _kept.Count)
+            _kept.Clear();
+        _steadyLeast = Math.Min(_steadyLeast, _previous.MatchingLead(frame));
+        if (++_age >= SteadyFrames)
+        {
+            if (_steadyLeast >= Least && _steadyLeast > _kept.Count)
+                Grow(frame, _steadyLeast);
+            _steadyLeast = int.MaxValue;
+            _age = 0;
+        }
+        _previous.CopyFrom(frame, items.Length);
+        return _kept.Count;
+    }
+
+    /// <summary>Inside the frame's texture mode: the picture, as the start of the frame.</summary>
+    public void DrawInto() =>
+        OpaqueCopy.Draw(_layer, new Rectangle(0, 0, Screen.VirtualWidth, Screen.VirtualHeight));
+
+    private void Grow(DrawList frame, int count)
+    {
+        if (_layer.Id == 0)
+            _layer = Rl.LoadRenderTexture(Screen.VirtualWidth, Screen.VirtualHeight);
+        Rl.BeginTextureMode(_layer);
+        if (_kept.Count == 0)
+            Rl.ClearBackground(frame.Background.ToRaylib());
+        _painter.PaintRange(frame, _kept.Count, count);
+        Rl.EndTextureMode();
+        _kept.CopyFrom(frame, count);
+    }
+
+    public void Dispose()
+    {
+        if (_layer.Id != 0)
+            Rl.UnloadRenderTexture(_layer);
+        _layer = default;
+    }
+
+    /// <summary>A copy of leading commands of a frame, with the background and each texture's version at the time.</summary>
+    private sealed class Commands
+    {
+        private DrawCommand[] _items = [];
+        private int[] _versions = [];
+        private Color _background;
+
+        public int Count { get; private set; }
+
+        public void Clear() => Count = 0;
+
+        public void CopyFrom(DrawList frame, int count)
+        {
+            var items = frame.Items[..count];
+            if (_items.Length < count)
+            {
+                _items = new DrawCommand[Math.Max(count, _items.Length * 2)];
+                _versions = new int[_items.Length];
+            }
+            items.CopyTo(_items);
+            for (int i = 0; i < count; i++)
+                _versions[i] = items[i].Texture?.Version ?? 0;
+            _background = frame.Background;
+            Count = count;
+        }
+
+        /// <summary>
+        /// How many leading commands of <paramref name="frame"/> equal these, cut back to a point where
+        /// no clip is open, so that what follows can be painted from there on its own.
+        /// </summary>
+        public int MatchingLead(DrawList frame)
+        {
+            if (Count == 0 || !frame.Background.Equals(_background))
+                return 0;
+            var items = frame.Items;
+            int n = Math.Min(Count, items.Length), depth = 0, closed = 0;
+            for (int i = 0; i < n && Same(items[i], _items[i], _versions[i]); i++)
+            {
+                depth = items[i].Kind switch
+                {
+                    DrawKind.PushClip => depth + 1,
+                    DrawKind.PopClip => Math.Max(0, depth - 1),
+                    _ => depth,
+                };
+                if (depth == 0)
+                    closed = i + 1;
+            }
+            return closed;
+        }
+
+        private static bool Same(in DrawCommand a, in DrawCommand b, int bVersion) =>
+            a.Kind == b.Kind && a.Color.Equals(b.Color) && a.Area.Equals(b.Area) && a.Source.Equals(b.Source)
+            && a.A == b.A && a.B == b.B && a.C == b.C && a.Thickness == b.Thickness && a.Radius == b.Radius
+            && a.Rotation == b.Rotation && a.Size == b.Size && string.Equals(a.Text, b.Text, StringComparison.Ordinal)
+            && ReferenceEquals(a.Texture, b.Texture) && (a.Texture is null || a.Texture.Version == bVersion);
+    }
+}

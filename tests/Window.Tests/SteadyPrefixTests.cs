@@ -1,0 +1,135 @@
+using System.Numerics;
+using CanvasCoin.Engine;
+using CanvasCoin.Engine.Raylib;
+
+namespace CanvasCoin.Window.Tests;
+
+/// <summary>
+/// Frames whose leading commands stay the same start from a kept picture of them. Whatever is kept,
+/// grown, dropped or changed, each frame must come out pixel for pixel as a frame painted from scratch.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public class SteadyPrefixTests
+{
+    private static readonly Color Paper = Color.Hex("#F3E6CF");
+    private readonly WindowThread _window;
+
+    public SteadyPrefixTests(WindowThread window)
+    {
+        _window = window;
+    }
+
+    /// <summary>What may change between frames, frame by frame.</summary>
+    public static TheoryData<string> Changes => new(Frames.Keys);
+
+    private static readonly Dictionary<string, Func<Texture2D, int, DrawList>> Frames = new()
+    {
+        ["only the walker moves"] = (t, f) => Room(t, Color.red, walker: f),
+        ["the walker stops, so the kept part grows over it"] = (t, f) => Room(t, Color.red, walker: Math.Min(f, 40)),
+        ["a colour in the kept part changes"] = (t, f) => Room(t, f < 70 ? Color.red : Color.blue, walker: f),
+        ["the background changes"] = (t, f) => Room(t, Color.red, walker: f, background: f < 70 ? Paper : Color.white),
+    };
+
+    [WindowTheory]
+    [MemberData(nameof(Changes))]
+    public void EveryFrameIsTheFramePaintedFromScratch(string change)
+    {
+        var texture = Checker();
+        var make = Frames[change];
+        _window.Run(p =>
+        {
+            Reset(p);
+            var steady = new Dictionary<int, byte[]>();
+            bool kept = false;
+            for (int f = 0; f < 100; f++)
+            {
+                var capture = Capture(p, make(texture, f));
+                kept |= p.Steady.Count > 0;
+                if (f % 10 == 9)
+                    steady[f] = capture;
+            }
+            Assert.True(kept, $"{change}: no frame started from a kept picture");
+            foreach (var (f, capture) in steady)
+                Assert.True(Fresh(p, make(texture, f)).AsSpan().SequenceEqual(capture), $"{change}: frame {f} differs");
+            return 0;
+        });
+    }
+
+    [WindowFact]
+    public void ATextureAppliedAgainInTheKeptPartShowsItsNewPixels()
+    {
+        var texture = Checker();
+        _window.Run(p =>
+        {
+            Reset(p);
+            for (int f = 0; f < 2 * SteadyPrefix.SteadyFrames + 2; f++)
+                Capture(p, Room(texture, Color.red, walker: f));
+            Assert.True(p.Steady.Count > 0);
+            for (int y = 0; y < texture.height; y++)
+                for (int x = 0; x < texture.width; x++)
+                    texture.SetPixel(x, y, Color.green);
+            texture.Apply();
+            var frame = Room(texture, Color.red, walker: 0);
+            Assert.True(Capture(p, frame).AsSpan().SequenceEqual(Fresh(p, frame)));
+            Assert.True(p.TryCapture(new RectInt(450, 450, 1, 1), out var px));
+            Assert.Equal(new byte[] { 0, 255, 0, 255 }, px);
+            return 0;
+        });
+    }
+
+    /// <summary>
+    /// A steady room: shapes of every kind, translucent ones, a clip, a texture and text, then a walker
+    /// that moves with the frame number, then a label over everything.
+    /// </summary>
+    private static DrawList Room(Texture2D texture, Color wall, int walker, Color? background = null)
+    {
+        var d = new DrawList { Background = background ?? Paper };
+        d.Rect(new Rect(0, 540, 1800, 540), wall);
+        d.Rect(new Rect(0, 0, 1920, 540), new Color(0.4f, 0.3f, 0.2f));
+        for (int i = 0; i < 40; i++)
+        {
+            d.Ellipse(new Vector2(40 + i * 45, 800), new Vector2(18, 30), new Color(0.1f * (i % 10), 0.5f, 0.3f, 0.6f));
+            d.Line(new Vector2(40 + i * 45, 100), new Vector2(60 + i * 45, 400), 7, new Color(0.2f, 0.2f, 0.8f, 0.5f));
+            d.Triangle(new Vector2(i * 45, 600), new Vector2(i * 45 + 40, 600), new Vector2(i * 45 + 20, 650), Color.black);
+        }
+        d.PushClip(new Rect(300, 300, 400, 300));
+        d.RoundedRect(new Rect(200, 200, 600, 500), 24, new Color(1f, 1f, 1f, 0.5f));
+        d.Texture(texture, new Rect(400, 400, 128, 128), Color.white);
+        d.PopClip();
+        d.RectOutline(new Rect(900, 300, 300, 200), 6, 10, Color.black);
+        d.Text("画廊 Gallery", new Vector2(1000, 1000), 40, Color.black);
+        d.Ellipse(new Vector2(100 + walker * 15, 300), new Vector2(30, 60), new Color(0.9f, 0.6f, 0.4f));
+        d.Rect(new Rect(100 + walker * 15, 180, 40, 60), new Color(0.2f, 0.4f, 0.7f, 0.8f));
+        d.RoundedRect(new Rect(1500, 900, 300, 100), 16, new Color(0.95f, 0.93f, 0.89f, 0.9f));
+        return d;
+    }
+
+    private static Texture2D Checker()
+    {
+        var t = new Texture2D(32, 32, TextureFormat.RGB24);
+        for (int y = 0; y < 32; y++)
+            for (int x = 0; x < 32; x++)
+                t.SetPixel(x, y, ((x / 8) + (y / 8)) % 2 == 0 ? Color.red : Color.white);
+        t.Apply();
+        return t;
+    }
+
+    private static byte[] Capture(RaylibPlatform p, DrawList frame)
+    {
+        p.Present(frame);
+        Assert.True(p.TryCapture(new RectInt(0, 0, Screen.VirtualWidth, Screen.VirtualHeight), out var rgba));
+        return rgba;
+    }
+
+    /// <summary>The frame painted from scratch: a frame of another background first drops any kept picture.</summary>
+    private static byte[] Fresh(RaylibPlatform p, DrawList frame)
+    {
+        Reset(p);
+        Assert.Equal(0, p.Steady.Count);
+        var fresh = Capture(p, frame);
+        Assert.Equal(0, p.Steady.Count);
+        return fresh;
+    }
+
+    private static void Reset(RaylibPlatform p) => p.Present(new DrawList { Background = Color.black });
+}
