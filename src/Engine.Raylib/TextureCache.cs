@@ -95,13 +95,7 @@ internal sealed class TextureCache : IDisposable
         if (_rgbaScratch.Length < n * 4)
             _rgbaScratch = new byte[n * 4];
         var dst = _rgbaScratch.AsSpan(0, n * 4);
-        for (int p = 0, s = 0; p < dst.Length; p += 4, s += 3)
-        {
-            dst[p] = raw[s];
-            dst[p + 1] = raw[s + 1];
-            dst[p + 2] = raw[s + 2];
-            dst[p + 3] = 255;
-        }
+        PixelRows.Copy(raw, texture.BytesPerPixel, dst, 4, texture.width, texture.height, flip: false);
         return dst;
     }
 

@@ -62,13 +62,7 @@ public sealed class Texture2D
         if (format == TextureFormat.RGBA32)
             return (byte[])_pixels.Clone();
         var rgba = new byte[width * height * 4];
-        for (int p = 0, s = 0; p < rgba.Length; p += 4, s += 3)
-        {
-            rgba[p] = _pixels[s];
-            rgba[p + 1] = _pixels[s + 1];
-            rgba[p + 2] = _pixels[s + 2];
-            rgba[p + 3] = 255;
-        }
+        PixelRows.Copy(_pixels, BytesPerPixel, rgba, 4, width, height, flip: false);
         return rgba;
     }
 
@@ -77,17 +71,7 @@ public sealed class Texture2D
     {
         if (rgba.Length != width * height * 4)
             throw new ArgumentException($"expected {width * height * 4} bytes, got {rgba.Length}");
-        if (format == TextureFormat.RGBA32)
-        {
-            rgba.CopyTo(_pixels);
-            return;
-        }
-        for (int p = 0, d = 0; p < rgba.Length; p += 4, d += 3)
-        {
-            _pixels[d] = rgba[p];
-            _pixels[d + 1] = rgba[p + 1];
-            _pixels[d + 2] = rgba[p + 2];
-        }
+        PixelRows.Copy(rgba, 4, _pixels, BytesPerPixel, width, height, flip: false);
     }
 
     /// <summary>Resizes, dropping the pixels.</summary>

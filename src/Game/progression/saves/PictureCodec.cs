@@ -40,7 +40,8 @@ public static class PictureCodec
             throw new InvalidDataException(error);
         if (texture.width != image.Width || texture.height != image.Height)
             texture.Reinitialize(image.Width, image.Height);
-        CopyFlipped(image.Rgba, Rgba, texture.RawData, texture.BytesPerPixel, image.Width, image.Height);
+        // Image files keep their top row first, textures their bottom row.
+        PixelRows.Copy(image.Rgba, Rgba, texture.RawData, texture.BytesPerPixel, image.Width, image.Height, flip: true);
         texture.Apply();
         return texture;
     }
@@ -49,31 +50,7 @@ public static class PictureCodec
     public static string Encode(Texture2D texture)
     {
         var rgba = new byte[texture.width * texture.height * Rgba];
-        CopyFlipped(texture.RawData, texture.BytesPerPixel, rgba, Rgba, texture.width, texture.height);
+        PixelRows.Copy(texture.RawData, texture.BytesPerPixel, rgba, Rgba, texture.width, texture.height, flip: true);
         return Convert.ToBase64String(JpegCodec.EncodeRgba(rgba, texture.width, texture.height, JpegQuality));
-    }
-
-    // Textures keep their bottom row first, image files their top row: copy row by row, upside down,
-    // between 3- and 4-byte pixels (alpha is dropped or set opaque).
-    private static void CopyFlipped(ReadOnlySpan<byte> from, int fromBpp, Span<byte> to, int toBpp, int width, int height)
-    {
-        for (int row = 0; row < height; row++)
-        {
-            var source = from.Slice(row * width * fromBpp, width * fromBpp);
-            var target = to.Slice((height - 1 - row) * width * toBpp, width * toBpp);
-            if (fromBpp == toBpp)
-            {
-                source.CopyTo(target);
-                continue;
-            }
-            for (int x = 0, s = 0, d = 0; x < width; x++, s += fromBpp, d += toBpp)
-            {
-                target[d] = source[s];
-                target[d + 1] = source[s + 1];
-                target[d + 2] = source[s + 2];
-                if (toBpp == Rgba)
-                    target[d + 3] = 255;
-            }
-        }
     }
 }
