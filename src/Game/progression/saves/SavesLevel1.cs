@@ -9,7 +9,7 @@ namespace CanvasCoin.Game;
 /// The one saved-game slot, in the preference store: the money, the level and the picture of every
 /// wall frame, each as JPEG in Base64 text (an empty text for an empty frame). Saving replaces the whole
 /// slot; continuing puts the money back and restores each frame once its text has been decoded on a
-/// worker thread, frame by frame as their decodes end.
+/// worker thread, frame by frame as their decodes end, one picture a frame at the most.
 /// </summary>
 public sealed class SavesLevel1 : Component, ISavedPictures
 {
@@ -26,6 +26,7 @@ public sealed class SavesLevel1 : Component, ISavedPictures
 
     public Player_AI? player;
     public LevelUI? levelUI;
+    private long _lastDecodeFrame = -1;
 
     /// <summary>The key of frame <paramref name="index"/>: frame 0 is Picture001, frame 10 is Picture0101.</summary>
     public static string PictureKey(int index) => "Picture0" + index.ToString(CultureInfo.InvariantCulture) + "1";
@@ -106,8 +107,11 @@ public sealed class SavesLevel1 : Component, ISavedPictures
     private IEnumerator LoadTextureRoutine(string key, string text, Picture frame)
     {
         var job = PictureCodec.StringToBytes(text);
-        while (!job.IsCompleted)
+        // One picture is decoded a frame: when every frame is full, their texts tend to be ready together,
+        // and decoding them all at once would hold one frame up for all of them.
+        while (!job.IsCompleted || _lastDecodeFrame == Time.frameCount)
             yield return null;
+        _lastDecodeFrame = Time.frameCount;
         if (Restore(key, job) is not { } texture || !IsAliveRef(frame))
             yield break;
         frame.SetTexture(texture);
