@@ -11,7 +11,12 @@ namespace CanvasCoin.Window.Tests;
 /// </summary>
 public sealed record TitleLayout(Vector2 SettingsButton, Rect GameName, Rect SettingsHeading)
 {
-    public static TitleLayout Read()
+    // The game keeps its singletons per process, so two tests must never build the title at once.
+    private static readonly Lazy<TitleLayout> Layout = new(Build, LazyThreadSafetyMode.ExecutionAndPublication);
+
+    public static TitleLayout Read() => Layout.Value;
+
+    private static TitleLayout Build()
     {
         using var h = new HeadlessHost();
         GameScenes.Register(h.Host, new GameOptions { Offline = true });
