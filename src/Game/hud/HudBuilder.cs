@@ -22,10 +22,10 @@ public static class HudBuilder
 
     public const int GameCanvasOrder = 100;
 
-    /// <summary>Cards side by side in the row: every buyer of the biggest level and the critic.</summary>
-    public const int NotificationSlots = 7;
+    /// <summary>Cards side by side in the row, between the purse and the pause button: every buyer of the biggest level.</summary>
+    public const int NotificationSlots = 8;
 
-    private const float NotificationScale = 0.72f;
+    private const float NotificationScale = 0.64f;
 
     private static readonly Vector2 PurseSize = new(440, 142);
 
@@ -89,7 +89,7 @@ public static class HudBuilder
     {
         var size = NotificationCardBuilder.CardSize;
         var row = GameObject.CreateUI(NotificationsName, parent);
-        row.rectTransform.Place(HudLook.TopLeft, HudLook.TopLeft, new Vector2(500, -12),
+        row.rectTransform.Place(HudLook.TopLeft, HudLook.TopLeft, new Vector2(480, -14),
             new Vector2(NotificationSlots * (size.X + 14) - 14, size.Y));
         row.rectTransform.localScale = new Vector3(NotificationScale, NotificationScale, 1);
         row.AddComponent<GridLayoutGroup>(g =>
