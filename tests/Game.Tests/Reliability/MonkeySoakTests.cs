@@ -10,7 +10,7 @@ namespace CanvasCoin.Game.Tests.Reliability;
 /// stretch of game time: through the menus, the tutorial and levels, the painting view and the dialogs.
 /// Nothing may fail (no error line in the log), the live objects, running tasks, textures in use and the
 /// managed heap must stay bounded, and frames must not grow slower: the last ten minutes are held to
-/// the first ten. The hour takes about a minute of wall time.
+/// the first ten, scene by scene. The hour takes about a minute of wall time.
 /// </summary>
 public class MonkeySoakTests(ITestOutputHelper output)
 {
@@ -35,6 +35,7 @@ public class MonkeySoakTests(ITestOutputHelper output)
         var monkey = new Monkey(h, seed: 2024, Avoided);
         var samples = new List<Sample>();
         var scenes = new HashSet<string>();
+        var frameTimes = new List<(int Minute, string Scene, double Ms)>();
         int framesPerMinute = (int)Math.Round(60 / Step);
         var wall = Stopwatch.StartNew();
         var frame = new Stopwatch();
@@ -49,7 +50,9 @@ public class MonkeySoakTests(ITestOutputHelper output)
                 double ms = frame.Elapsed.TotalMilliseconds;
                 total += ms;
                 worst = Math.Max(worst, ms);
-                scenes.Add(h.Host.Scenes.GetActiveScene().name);
+                string scene = h.Host.Scenes.GetActiveScene().name;
+                scenes.Add(scene);
+                frameTimes.Add((minute, scene, ms));
                 Assert.False(h.Errors.Any(), $"minute {minute}: {h.Errors.FirstOrDefault()}");
             }
             samples.Add(new Sample(minute, h.Host.Objects.LiveObjectCount, h.Host.RunningTaskCount, TextureCensus.InUse(),
@@ -64,17 +67,28 @@ public class MonkeySoakTests(ITestOutputHelper output)
         output.WriteLine($"{Minutes} min of game time in {wall.Elapsed.TotalSeconds:0} s of wall time; scenes {string.Join(", ", scenes.Order())}; {exported} paintings exported; acts {string.Join(", ", monkey.Acts.OrderBy(a => a.Key).Select(a => $"{a.Key} {a.Value}"))}");
 
         Assert.True(scenes.Count >= 3, $"the monkey saw only {string.Join(", ", scenes)}");
-        var (first, last) = (samples.Take(Stretch).ToList(), samples.TakeLast(Stretch).ToList());
+        var last = samples.TakeLast(Stretch).ToList();
         var opening = samples.Take(Minutes / 2).ToList();
         // Bounded: the last stretch holds no more than the busiest moment of the first half, give or take a scene's worth.
         Assert.True(last.Max(s => s.Objects) <= opening.Max(s => s.Objects) * 1.2, Trend("objects", samples, s => s.Objects));
         Assert.True(last.Max(s => s.Tasks) <= opening.Max(s => s.Tasks) + 20, Trend("tasks", samples, s => s.Tasks));
         Assert.True(last.Max(s => s.Textures) <= opening.Max(s => s.Textures) + 4, Trend("textures", samples, s => s.Textures));
         Assert.True(last.Max(s => s.Heap) <= opening.Max(s => s.Heap) * 1.25 + 16 * 1024 * 1024, Trend("heap", samples, s => s.Heap / 1024 / 1024));
-        // Frames: the mean of the last stretch within half again of the first's, above a floor of timer noise.
-        double before = first.Average(s => s.FrameMs), after = last.Average(s => s.FrameMs);
-        Assert.True(after <= before * 1.5 + 0.25, $"frames took {before:0.00} ms at first and {after:0.00} ms at the end");
+        // Frames, scene by scene (a title frame costs less than a level's): the median of the last ten
+        // minutes within half again of the first ten's, above a floor of timer noise. Medians, so that a
+        // scene load or another process busy for a moment does not count as the game slowing down.
+        var common = FrameMedians(frameTimes, 1, Stretch).Join(FrameMedians(frameTimes, Minutes - Stretch + 1, Minutes),
+            b => b.Key, a => a.Key, (b, a) => (Scene: b.Key, Before: b.Value, After: a.Value)).ToList();
+        foreach (var (scene, before, after) in common)
+            output.WriteLine($"{scene}: median frame {before:0.000} ms in the first {Stretch} minutes, {after:0.000} ms in the last");
+        Assert.NotEmpty(common);
+        Assert.All(common, c => Assert.True(c.After <= c.Before * 1.5 + 0.1, $"{c.Scene} frames took {c.Before:0.000} ms at first and {c.After:0.000} ms at the end"));
     }
+
+    private static Dictionary<string, double> FrameMedians(List<(int Minute, string Scene, double Ms)> frames, int fromMinute, int toMinute) =>
+        frames.Where(f => f.Minute >= fromMinute && f.Minute <= toMinute)
+            .GroupBy(f => f.Scene)
+            .ToDictionary(g => g.Key, g => g.Select(f => f.Ms).Order().ElementAt(g.Count() / 2));
 
     private static string Trend(string what, List<Sample> samples, Func<Sample, long> value) =>
         $"{what} grew: {string.Join(" ", samples.Select(value))}";

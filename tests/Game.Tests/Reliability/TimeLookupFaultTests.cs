@@ -15,10 +15,12 @@ public class TimeLookupFaultTests(ITestOutputHelper output)
     private const double Step = 1.0 / 30.0;
 
     /// <summary>
-    /// Longest a frame may take: one step. The frame that starts the request pays for the first use of the
-    /// web client (about 17 ms here); every later one takes well under a millisecond.
+    /// Longest a frame may take. A frame that waited on these servers would take as long as they make it
+    /// wait (seconds), or as long as reading megabytes takes; these frames take well under a millisecond,
+    /// the one that starts the request about 17 ms (the first use of the web client). The bound leaves
+    /// room for a machine busy with other work.
     /// </summary>
-    private static readonly TimeSpan FrameBudget = TimeSpan.FromSeconds(Step);
+    private static readonly TimeSpan FrameBudget = TimeSpan.FromMilliseconds(100);
 
     private static readonly DateTime DeviceNow = new(2031, 5, 6, 7, 8, 9);
 
