@@ -162,8 +162,22 @@ public sealed class MenuController : Component
     /// <summary>Deletes every stored key: settings, unlocked levels and the saved game.</summary>
     public void ClearSaves() => PlayerPrefs.DeleteAll();
 
-    public void Rate() =>
-        Application.OpenURL(string.Format(CultureInfo.InvariantCulture, storeUrlPattern, Uri.EscapeDataString(Application.identifier)));
+    public void Rate() => Application.OpenURL(StoreLink());
+
+    /// <summary>The store page of this game; a pattern that is not a valid format falls back to the default one.</summary>
+    public string StoreLink()
+    {
+        string id = Uri.EscapeDataString(Application.identifier);
+        try
+        {
+            return string.Format(CultureInfo.InvariantCulture, storeUrlPattern, id);
+        }
+        catch (FormatException)
+        {
+            Log.Warn($"store link pattern '{storeUrlPattern}' is not a valid pattern; using the default store link");
+            return string.Format(CultureInfo.InvariantCulture, DefaultStoreUrlPattern, id);
+        }
+    }
 
     public void Share() => Log.Info("Share");
 

@@ -170,6 +170,8 @@ public class MenuControllerTests
     [Theory]
     [InlineData(null, "https://play.google.com/store/apps/details?id=com.canvasandcoin.game")]
     [InlineData("https://store.example/app/{0}/reviews", "https://store.example/app/com.canvasandcoin.game/reviews")]
+    [InlineData("https://store.example/${IFS}{0}", "https://play.google.com/store/apps/details?id=com.canvasandcoin.game")]
+    [InlineData("https://store.example/{1}", "https://play.google.com/store/apps/details?id=com.canvasandcoin.game")]
     public void Rate_opens_the_store_page_of_the_game(string? pattern, string url)
     {
         using var rig = new ProgressionRig();
