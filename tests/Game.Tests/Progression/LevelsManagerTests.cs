@@ -166,6 +166,27 @@ public class LevelsManagerTests
     }
 
     [Fact]
+    public void A_win_logs_the_game_time_the_level_was_played_once_however_often_the_last_level_is_won()
+    {
+        using var rig = new ProgressionRig(preferences: Prefs((LevelsManager.KeyTutorial, 1), (LevelsManager.KeyAvailableLevel, 4)));
+        LevelsManager.LoadLevel(4);
+        rig.WaitFor("Lev_5");
+        rig.h.Build(() => new GameObject("Level").AddComponent<LevelController>());
+        rig.h.StepSeconds(1);
+        rig.h.Host.Time.timeScale = 0f;
+        rig.h.StepSeconds(20);
+        rig.h.Host.Time.timeScale = 1f;
+        rig.h.StepSeconds(40);
+
+        LevelsManager.ChangeLevel();
+        LevelsManager.ChangeLevel();
+
+        var line = Assert.Single(rig.h.Logs, l => l.Message.StartsWith("level 5 (Lev_5) won after", StringComparison.Ordinal));
+        Assert.Equal(LogLevel.Info, line.Level);
+        Assert.Equal("level 5 (Lev_5) won after 41 s of play", line.Message);
+    }
+
+    [Fact]
     public void Leaving_reports_the_current_level_and_cancels_a_load_that_has_not_happened_yet()
     {
         using var rig = new ProgressionRig(preferences: TutorialDone);
