@@ -3,6 +3,7 @@ using System.Text;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 using RlColor = Raylib_cs.Color;
+using RlImage = Raylib_cs.Image;
 
 namespace CanvasCoin.Engine.Raylib;
 
@@ -13,6 +14,9 @@ namespace CanvasCoin.Engine.Raylib;
 /// </summary>
 internal sealed class FontAtlas : IDisposable
 {
+    /// <summary>Pixels left around each glyph in the atlas, raylib's own default, so smoothing never bleeds.</summary>
+    private const int GlyphPadding = 4;
+
     private readonly Font _font;
     private readonly Dictionary<int, Glyph> _glyphs;
     private readonly Glyph _missing;
@@ -27,11 +31,43 @@ internal sealed class FontAtlas : IDisposable
     /// <summary>The line height the atlas was rendered at; raylib calls it the font size.</summary>
     public int LineSize => _font.BaseSize;
 
-    public static unsafe FontAtlas Load(byte[] file, string extension, int[] codepoints, int lineSize)
+    public static FontAtlas Load(byte[] file, int[] codepoints, int lineSize) => Upload(Rasterize(file, codepoints, lineSize));
+
+    /// <summary>
+    /// The half of loading that needs no window, so it may run on any thread: every glyph rendered and
+    /// packed into one atlas image, as raylib's own font loading does it.
+    /// </summary>
+    public static unsafe Rasterized Rasterize(byte[] file, int[] codepoints, int lineSize)
     {
-        var font = Rl.LoadFontFromMemory(extension, file, lineSize, codepoints, codepoints.Length);
-        if (font.GlyphCount == 0 || font.Texture.Id == 0)
+        var font = new Font { BaseSize = lineSize, GlyphCount = codepoints.Length, GlyphPadding = GlyphPadding };
+        fixed (byte* data = file)
+        fixed (int* points = codepoints)
+            font.Glyphs = Rl.LoadFontData(data, file.Length, lineSize, points, codepoints.Length, FontType.Default);
+        if (font.Glyphs is null || codepoints.Length == 0)
             throw new InvalidDataException($"the font could not be loaded at size {lineSize}");
+        Rectangle* recs;
+        var atlas = Rl.GenImageFontAtlas(font.Glyphs, &recs, font.GlyphCount, lineSize, GlyphPadding, 0);
+        font.Recs = recs;
+        // Each glyph keeps its own image cut from the atlas, as raylib's loader leaves it.
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            Rl.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = Rl.ImageFromImage(atlas, recs[i]);
+        }
+        return new Rasterized(font, atlas);
+    }
+
+    /// <summary>The half that needs the window's thread: the atlas image becomes the font's texture.</summary>
+    public static unsafe FontAtlas Upload(Rasterized rasterized)
+    {
+        var font = rasterized.Font;
+        font.Texture = Rl.LoadTextureFromImage(rasterized.Atlas);
+        Rl.UnloadImage(rasterized.Atlas);
+        if (font.Texture.Id == 0)
+        {
+            Rl.UnloadFont(font);
+            throw new InvalidDataException($"the font's atlas at size {font.BaseSize} could not be uploaded");
+        }
         Rl.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         var glyphs = new Dictionary<int, Glyph>(font.GlyphCount);
         float pad = font.GlyphPadding;
@@ -86,4 +122,7 @@ internal sealed class FontAtlas : IDisposable
     public void Dispose() => Rl.UnloadFont(_font);
 
     private readonly record struct Glyph(Rectangle Source, Vector2 Offset, float Advance, bool Visible);
+
+    /// <summary>A font's glyphs and atlas image, waiting to be uploaded.</summary>
+    internal readonly record struct Rasterized(Font Font, RlImage Atlas);
 }

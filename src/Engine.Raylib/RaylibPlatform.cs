@@ -39,6 +39,8 @@ public sealed class RaylibPlatform : IPlatform
     /// <summary>Opens the window; throws when there is no display, rather than letting raylib end the process.</summary>
     public static RaylibPlatform Open(RaylibWindowOptions options, Logger log)
     {
+        // The glyphs need no window: they are rendered while it opens.
+        var font = RaylibText.BeginLoad(options.FontPath, options.CodepointsPath, options.BodyLineSize, options.LargeLineSize);
         // Held until the window is up, so the X server cannot reset between our check and raylib's connection.
         using (var display = DisplayProbe.Hold() ?? throw new NoDisplayException())
         {
@@ -56,7 +58,7 @@ public sealed class RaylibPlatform : IPlatform
         RaylibText text;
         try
         {
-            text = RaylibText.Load(options.FontPath, options.CodepointsPath, options.BodyLineSize, options.LargeLineSize);
+            text = font.Finish();
         }
         catch
         {

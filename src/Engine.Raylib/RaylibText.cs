@@ -19,7 +19,6 @@ public sealed class RaylibText : ITextMeasurer, IDisposable
     private const int EmProbe = 0x4E00;
 
     private readonly byte[] _file;
-    private readonly string _extension;
     private readonly FontAtlas _body;
     private readonly int _largeLineSize;
     private readonly SortedSet<int> _largeCodepoints;
@@ -28,38 +27,50 @@ public sealed class RaylibText : ITextMeasurer, IDisposable
     private readonly float _linePerEm;
     private FontAtlas _large;
 
-    private RaylibText(byte[] file, string extension, int[] codepoints, int bodyLineSize, int largeLineSize)
+    private RaylibText(Rendered rendered)
     {
-        _file = file;
-        _extension = extension;
-        _known = codepoints.ToHashSet();
-        _largeLineSize = largeLineSize;
-        _body = FontAtlas.Load(file, extension, codepoints, bodyLineSize);
-        _largeCodepoints = new SortedSet<int>(codepoints.Where(cp => cp < 0x7F));
-        _large = FontAtlas.Load(file, extension, _largeCodepoints.ToArray(), largeLineSize);
-        float em = _body.AdvanceOf(EmProbe) ?? bodyLineSize;
-        _linePerEm = bodyLineSize / em;
+        _file = rendered.File;
+        _known = rendered.Codepoints.ToHashSet();
+        _largeLineSize = rendered.LargeLineSize;
+        _largeCodepoints = rendered.LargeCodepoints;
+        _body = FontAtlas.Upload(rendered.Body);
+        try
+        {
+            _large = FontAtlas.Upload(rendered.Large);
+        }
+        catch
+        {
+            _body.Dispose();
+            throw;
+        }
+        float em = _body.AdvanceOf(EmProbe) ?? rendered.BodyLineSize;
+        _linePerEm = rendered.BodyLineSize / em;
     }
 
-    /// <summary>Milliseconds the atlases took to build at start.</summary>
+    /// <summary>Milliseconds from the start of loading until the atlases were on the GPU.</summary>
     public double LoadMilliseconds { get; private init; }
 
     /// <summary>Times the large atlas was rebuilt for new characters.</summary>
     public int LargeRebuilds { get; private set; }
 
     /// <summary>
-    /// Loads the font file with the code points listed in the text file beside it (one line of UTF-8),
-    /// body text rendered at one line height and large text at another.
+    /// Starts loading the font file with the code points listed in the text file beside it (one line of
+    /// UTF-8), body text rendered at one line height and large text at another. The glyphs are rendered
+    /// on a worker thread, which needs no window, so the window can open meanwhile.
     /// </summary>
-    public static RaylibText Load(string fontPath, string codepointsPath, int bodyLineSize, int largeLineSize)
+    public static Loading BeginLoad(string fontPath, string codepointsPath, int bodyLineSize, int largeLineSize)
     {
         var clock = Stopwatch.StartNew();
+        return new Loading(clock, Task.Run(() => Render(fontPath, codepointsPath, bodyLineSize, largeLineSize)));
+    }
+
+    private static Rendered Render(string fontPath, string codepointsPath, int bodyLineSize, int largeLineSize)
+    {
         var file = File.ReadAllBytes(fontPath);
         var codepoints = ReadCodepoints(File.ReadAllText(codepointsPath, Encoding.UTF8));
-        return new RaylibText(file, Path.GetExtension(fontPath), codepoints, bodyLineSize, largeLineSize)
-        {
-            LoadMilliseconds = clock.Elapsed.TotalMilliseconds,
-        };
+        var large = new SortedSet<int>(codepoints.Where(cp => cp < 0x7F));
+        var body = FontAtlas.Rasterize(file, codepoints, bodyLineSize);
+        return new Rendered(file, codepoints, bodyLineSize, body, largeLineSize, large, FontAtlas.Rasterize(file, large.ToArray(), largeLineSize));
     }
 
     internal static int[] ReadCodepoints(string text)
@@ -99,7 +110,7 @@ public sealed class RaylibText : ITextMeasurer, IDisposable
         if (_missing.Count > 0)
         {
             _largeCodepoints.UnionWith(_missing);
-            var rebuilt = FontAtlas.Load(_file, _extension, _largeCodepoints.ToArray(), _largeLineSize);
+            var rebuilt = FontAtlas.Load(_file, _largeCodepoints.ToArray(), _largeLineSize);
             _large.Dispose();
             _large = rebuilt;
             LargeRebuilds++;
@@ -112,4 +123,23 @@ public sealed class RaylibText : ITextMeasurer, IDisposable
         _body.Dispose();
         _large.Dispose();
     }
+
+    /// <summary>A font whose glyphs are being rendered on a worker thread.</summary>
+    public sealed class Loading
+    {
+        private readonly Stopwatch _clock;
+        private readonly Task<Rendered> _job;
+
+        internal Loading(Stopwatch clock, Task<Rendered> job)
+        {
+            _clock = clock;
+            _job = job;
+        }
+
+        /// <summary>On the window's thread, once it is open: waits for the glyphs and uploads the atlases; throws what rendering threw.</summary>
+        public RaylibText Finish() => new(_job.GetAwaiter().GetResult()) { LoadMilliseconds = _clock.Elapsed.TotalMilliseconds };
+    }
+
+    internal sealed record Rendered(byte[] File, int[] Codepoints, int BodyLineSize, FontAtlas.Rasterized Body,
+        int LargeLineSize, SortedSet<int> LargeCodepoints, FontAtlas.Rasterized Large);
 }
