@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using System.Runtime.CompilerServices;
 using CanvasCoin.Engine;
 using CanvasCoin.Engine.Raylib;
@@ -32,6 +33,10 @@ public static class Program
         var log = new Logger();
         log.AddSink(Logger.ConsoleSink());
         log.AddSink(Logger.FileSink(paths.LogFile));
+        // Methods compiled during the last start are compiled again on spare cores ahead of use (a small
+        // profile beside the log; without one, as on the first start, nothing changes).
+        ProfileOptimization.SetProfileRoot(Path.GetDirectoryName(Path.GetFullPath(paths.LogFile))!);
+        ProfileOptimization.StartProfile("startup.jitprofile");
         try
         {
             return Run(options, paths, log);
