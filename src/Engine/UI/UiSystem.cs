@@ -44,10 +44,13 @@ public sealed class UiSystem
     /// <summary>
     /// Draws the canvases on one side of the sketch pass: those with a negative sortingOrder (a paper
     /// under the strokes) when <paramref name="belowSketch"/> is true, the others (the tools) when false.
+    /// The walk made for the pass under the sketches serves the pass over them too: drawing the sketches
+    /// in between changes no widget.
     /// </summary>
     internal void Render(DrawList list, bool belowSketch)
     {
-        _tree.Collect(Selected);
+        if (belowSketch)
+            _tree.Collect(Selected);
         var nodes = _tree.Nodes;
         int split = _tree.BelowSketchCount;
         DrawNodes(list, belowSketch ? nodes[..split] : nodes[split..]);
