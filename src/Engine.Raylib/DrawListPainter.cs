@@ -141,7 +141,7 @@ internal sealed class DrawListPainter
 
     private static int CapSegments(float r) => Math.Clamp((int)(r * 1.5f), 6, 48);
 
-    private unsafe void Ellipse(Vector2 centre, Vector2 radii, RlColor color)
+    private void Ellipse(Vector2 centre, Vector2 radii, RlColor color)
     {
         float rx = MathF.Abs(radii.X), ry = MathF.Abs(radii.Y);
         if (rx <= 0 || ry <= 0)
@@ -154,8 +154,10 @@ internal sealed class DrawListPainter
             float t = -2 * MathF.PI * i / n;
             _fan[i + 1] = new Vector2(centre.X + rx * MathF.Cos(t), centre.Y + ry * MathF.Sin(t));
         }
-        fixed (Vector2* points = _fan)
-            Rl.DrawTriangleFan(points, n + 2, color);
+        // The fan's own triangles one by one: raylib draws a fan as quads, each with a second, empty
+        // triangle that costs the software rasteriser as much as a real one.
+        for (int i = 1; i <= n; i++)
+            Rl.DrawTriangle(_fan[0], _fan[i], _fan[i + 1], color);
     }
 
     private static void Triangle(Vector2 a, Vector2 b, Vector2 c, RlColor color)
