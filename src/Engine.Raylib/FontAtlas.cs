@@ -48,11 +48,12 @@ internal sealed class FontAtlas : IDisposable
         Rectangle* recs;
         var atlas = Rl.GenImageFontAtlas(font.Glyphs, &recs, font.GlyphCount, lineSize, GlyphPadding, 0);
         font.Recs = recs;
-        // Each glyph keeps its own image cut from the atlas, as raylib's loader leaves it.
+        // Each glyph's own image is only for drawing text into images, which the game never does: dropped,
+        // they no longer hold a second copy of the whole atlas in memory.
         for (int i = 0; i < font.GlyphCount; i++)
         {
             Rl.UnloadImage(font.Glyphs[i].Image);
-            font.Glyphs[i].Image = Rl.ImageFromImage(atlas, recs[i]);
+            font.Glyphs[i].Image = default;
         }
         return new Rasterized(font, atlas);
     }
