@@ -1,0 +1,17 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+// The least a Raylib-cs program can do before its first frame is on screen: open a window as the game
+// opens its own (same size and flags) and draw one cleared frame. It reports the time the way the game
+// does, from the start of the process.
+Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+Rl.InitWindow(1280, 720, "bare window");
+Rl.SetTargetFPS(60);
+Rl.BeginDrawing();
+Rl.ClearBackground(Color.Black);
+Rl.EndDrawing();
+using (var self = Process.GetCurrentProcess())
+    Console.WriteLine($"first frame shown {(DateTime.Now - self.StartTime).TotalMilliseconds:0} ms after start");
+Rl.CloseWindow();

@@ -1,0 +1,23 @@
+using System.Globalization;
+using BenchmarkDotNet.Columns;
+using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Jobs;
+using BenchmarkDotNet.Running;
+using BenchmarkDotNet.Toolchains.InProcess.Emit;
+using CanvasCoin.Bench.Simulation;
+
+// The simulation step: allocations of the busy level frame by frame, then its frame time against an
+// empty scene's in one BenchmarkDotNet run. Options: --frames N (allocation frames, 20000), --quick.
+CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+int frames = args.Length >= 2 && args[0] == "--frames" ? int.Parse(args[1]) : 20000;
+bool quick = args.Contains("--quick");
+Console.WriteLine($"{DateTime.Now:yyyy-MM-dd}, {Environment.ProcessorCount} cores, .NET {Environment.Version}");
+FrameAllocations.Report(frames);
+
+// In process: the host is per thread and the level needs no separate build.
+var job = (quick ? Job.ShortRun : Job.Default).WithToolchain(InProcessEmitToolchain.Instance);
+var config = DefaultConfig.Instance.AddJob(job)
+    .AddColumn(StatisticColumn.P95)
+    .WithOptions(ConfigOptions.DisableLogFile)
+    .WithArtifactsPath(Path.Combine(Path.GetTempPath(), "canvas-bench-simulation"));
+BenchmarkRunner.Run<SimulationStep>(config);

@@ -1,0 +1,44 @@
+using CanvasCoin.Engine;
+using CanvasCoin.Engine.Raylib;
+using Rl = Raylib_cs.Raylib;
+
+namespace CanvasCoin.Bench.Window;
+
+/// <summary>The game's own window and engine host, as the App opens them, with the frame rate left uncapped.</summary>
+internal sealed class GameWindow : IDisposable
+{
+    private GameWindow(EngineHost host)
+    {
+        Host = host;
+    }
+
+    public EngineHost Host { get; }
+
+    public static GameWindow Open(IPreferenceStorage? preferences = null)
+    {
+        string fonts = Path.Combine(AppContext.BaseDirectory, "content", "fonts");
+        var log = new Logger();
+        log.AddSink((level, message) =>
+        {
+            if (level >= LogLevel.Warn)
+                Console.Error.WriteLine($"{level}: {message}");
+        });
+        var platform = RaylibPlatform.Open(new RaylibWindowOptions
+        {
+            FontPath = Path.Combine(fonts, "NotoSansSC-Subset.otf"),
+            CodepointsPath = Path.Combine(fonts, "NotoSansSC-Subset.chars.txt"),
+        }, log);
+        // The game waits for the display's 60 Hz; the bench wants the cost of a frame, not the wait.
+        Rl.SetTargetFPS(0);
+        var host = new EngineHost(new HostOptions
+        {
+            Platform = platform,
+            Preferences = preferences ?? new MemoryPreferenceStorage(),
+            Seed = 1,
+            Log = log,
+        });
+        return new GameWindow(host);
+    }
+
+    public void Dispose() => Host.Dispose();
+}

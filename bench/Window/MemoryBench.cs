@@ -1,0 +1,94 @@
+using System.Text.RegularExpressions;
+using CanvasCoin.Engine;
+using CanvasCoin.Game;
+using TobrinController;
+
+namespace CanvasCoin.Bench.Window;
+
+/// <summary>
+/// Peak resident memory of the game's window in the busy level after a continue has hung ten full
+/// pictures, against the raw size of their pixels. Each run is a fresh process (a peak only grows);
+/// runs with the same level and no saved pictures, turn about with them, show what the rest costs.
+/// </summary>
+internal static partial class MemoryBench
+{
+    private const int Pictures = BusyLevel.Frames;
+
+    [GeneratedRegex(@"peak (\d+) KiB")]
+    private static partial Regex Peak();
+
+    public static void Run(int rounds)
+    {
+        var folder = Directory.CreateTempSubdirectory("canvas-memory-").FullName;
+        try
+        {
+            string saved = Path.Combine(folder, "saved.json"), empty = Path.Combine(folder, "empty.json");
+            WriteSave(saved, Pictures);
+            WriteSave(empty, 0);
+            Samples full = new(), bare = new();
+            for (int r = 0; r < rounds; r++)
+            {
+                full.Add(Child(saved, folder));
+                bare.Add(Child(empty, folder));
+            }
+            double raw = Pictures * (double)Paintings.Width * Paintings.Height * 3 / (1024 * 1024);
+            Console.WriteLine($"memory: {rounds} processes of each; raw pixels of {Pictures} RGB pictures {raw:0.0} MiB");
+            Console.WriteLine($"  peak with the pictures     MiB {full.Summary("0")}  (goal: under {raw + 150:0})");
+            Console.WriteLine($"  peak, same level, none     MiB {bare.Summary("0")}");
+            Console.WriteLine($"  with less without          MiB {full.Less(bare).Summary("0")}  × raw {full.Less(bare).Over(raw).Summary("0.00")}");
+            Console.WriteLine($"  peak less raw              MiB {full.Less(raw).Summary("0")}  (goal: under 150)");
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>In the child process: continue from the file, let every picture hang, run a while, report the peak.</summary>
+    public static void RunChild(string preferences)
+    {
+        using var window = GameWindow.Open(new FilePreferenceStorage(preferences));
+        var host = window.Host;
+        var level = BusyLevel.Load(host);
+        SavesLevel1.Instance!.Loads();
+        var frames = level.Level.pictureLinks;
+        int expected = host.Prefs.GetString(SavesLevel1.PictureKey(0)).Length > 0 ? frames.Count : 0;
+        for (int i = 0; i < 600 && frames.Count(f => f.texture is not null) < expected; i++)
+            host.RunFrame();
+        if (frames.Count(f => f.texture is not null) < expected)
+            throw new InvalidOperationException("the saved pictures did not all come back");
+        // Buyers come in and stand under their cards only where pictures hang; five seconds either way.
+        if (expected > 0)
+            level.WarmUp(host);
+        for (int i = 0; i < 300; i++)
+            host.RunFrame();
+        Console.WriteLine($"peak {PeakKiB()} KiB");
+    }
+
+    private static void WriteSave(string path, int pictures)
+    {
+        var values = new Dictionary<string, PrefValue> { [MenuController.KeyContinueButtonActive] = PrefValue.Of(1) };
+        for (int i = 0; i < pictures; i++)
+            values[SavesLevel1.PictureKey(i)] = PrefValue.Of(PictureCodec.Encode(Paintings.Texture(seed: 100 + i)));
+        new FilePreferenceStorage(path).Save(values);
+    }
+
+    private static double Child(string preferences, string folder)
+    {
+        // Each run gets its own copy: the game writes its preferences back.
+        string copy = Path.Combine(folder, "run.json");
+        File.Copy(preferences, copy, overwrite: true);
+        string output = ChildProcess.Output(Environment.ProcessPath!, ["memory-child", "--prefs", copy]);
+        var match = Peak().Match(output);
+        return match.Success ? double.Parse(match.Groups[1].Value) / 1024 : throw new InvalidOperationException($"the memory run printed no peak: {output}");
+    }
+
+    /// <summary>The process's peak resident set (VmHWM), in KiB.</summary>
+    private static long PeakKiB()
+    {
+        foreach (var line in File.ReadLines("/proc/self/status"))
+            if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
+                return long.Parse(line["VmHWM:".Length..].Trim().Split(' ')[0]);
+        throw new InvalidOperationException("no VmHWM in /proc/self/status");
+    }
+}

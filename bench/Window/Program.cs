@@ -1,0 +1,43 @@
+using System.Globalization;
+using CanvasCoin.Bench.Window;
+
+// Benches that need the game's window (run under Xvfb where there is no display):
+//   render [--rounds N] [--frames N]   busy level against the bare loop
+//   saves [--rounds N]                 longest frame of a save and of a continue, ten pictures
+//   startup --game EXE --bare EXE [--rounds N]   the game's first frame against a bare window's
+//   memory [--rounds N]                peak resident memory with ten pictures hung after a continue
+CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+string mode = args.Length > 0 ? args[0] : "render";
+int Option(string name, int fallback)
+{
+    int i = Array.IndexOf(args, name);
+    return i >= 0 && i + 1 < args.Length ? int.Parse(args[i + 1]) : fallback;
+}
+
+string Text(string name)
+{
+    int i = Array.IndexOf(args, name);
+    return i >= 0 && i + 1 < args.Length ? args[i + 1] : throw new ArgumentException($"{name} is missing");
+}
+
+switch (mode)
+{
+    case "render":
+        RenderBench.Run(Option("--rounds", 30), Option("--frames", 60));
+        return 0;
+    case "saves":
+        SavesBench.Run(Option("--rounds", 5));
+        return 0;
+    case "startup":
+        StartupBench.Run(Text("--game"), Text("--bare"), Option("--rounds", 15));
+        return 0;
+    case "memory":
+        MemoryBench.Run(Option("--rounds", 3));
+        return 0;
+    case "memory-child":
+        MemoryBench.RunChild(Text("--prefs"));
+        return 0;
+    default:
+        Console.Error.WriteLine($"unknown mode {mode}");
+        return 2;
+}
