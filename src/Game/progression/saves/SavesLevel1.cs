@@ -27,7 +27,6 @@ public sealed class SavesLevel1 : Component, ISavedPictures
     public Player_AI? player;
     public LevelUI? levelUI;
     private long _lastDecodeFrame = -1;
-    private readonly Dictionary<Texture2D, (int Version, Task<string> Text)> _ahead = new();
 
     /// <summary>The key of frame <paramref name="index"/>: frame 0 is Picture001, frame 10 is Picture0101.</summary>
     public static string PictureKey(int index) => "Picture0" + index.ToString(CultureInfo.InvariantCulture) + "1";
@@ -75,47 +74,14 @@ public sealed class SavesLevel1 : Component, ISavedPictures
             NotificationsService.Instance!.Notification(SavedToast);
     }
 
-    // Whatever was not encoded ahead is encoded side by side on worker threads while the main thread
-    // waits; each encode reads only its own texture, which nothing changes meanwhile. The result is the
-    // same as encoding one by one.
-    private string[] EncodeFrames(List<Picture> frames)
+    // The encodes run side by side on worker threads while the main thread waits; each reads only its
+    // own texture, which nothing changes meanwhile. The result is the same as encoding one by one.
+    private static string[] EncodeFrames(List<Picture> frames)
     {
         var textures = frames.Select(f => IsAliveRef(f) ? f.texture : null).ToArray();
         var pictures = new string[textures.Length];
-        Parallel.For(0, textures.Length, i => pictures[i] = textures[i] is { } t ? Encoded(t) : "");
+        Parallel.For(0, textures.Length, i => pictures[i] = textures[i] is { } t ? PictureCodec.Encode(t) : "");
         return pictures;
-    }
-
-    private string Encoded(Texture2D texture)
-    {
-        if (_ahead.TryGetValue(texture, out var ahead) && ahead.Version == texture.Version)
-        {
-            // An encode ahead that failed is tried again below, where its fault reaches the save.
-            ((IAsyncResult)ahead.Text).AsyncWaitHandle.WaitOne();
-            if (ahead.Text.IsCompletedSuccessfully)
-                return ahead.Text.Result;
-        }
-        return PictureCodec.Encode(texture);
-    }
-
-    // A hung picture is encoded on a worker thread as soon as it hangs, so a save mostly finds its text
-    // ready instead of holding its frame up for every encode. Pictures do not change once hung; one that
-    // is applied again is a new version and is encoded again.
-    protected override void Update()
-    {
-        if (!IsAliveRef(LevelController.Instance))
-            return;
-        foreach (var frame in LevelController.Instance!.pictureLinks)
-            if (IsAliveRef(frame) && frame.texture is { } t && !(_ahead.TryGetValue(t, out var ahead) && ahead.Version == t.Version))
-                EncodeAhead(t);
-    }
-
-    private void EncodeAhead(Texture2D texture)
-    {
-        var hung = Frames.Select(f => IsAliveRef(f) ? f.texture : null).ToHashSet();
-        foreach (var gone in _ahead.Keys.Where(k => !hung.Contains(k)).ToList())
-            _ahead.Remove(gone);
-        _ahead[texture] = (texture.Version, Task.Run(() => PictureCodec.Encode(texture)));
     }
 
     /// <summary>Puts the saved money back and restores every frame of the level from its key.</summary>
