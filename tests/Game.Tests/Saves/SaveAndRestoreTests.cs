@@ -81,8 +81,11 @@ public class SaveAndRestoreTests
         }
 
         using var rig = new SavesRig(frames: frames, storage: storage);
-        rig.Frame(frames - 1).SetTexture(SavesRig.Painting(seed: 12, width: 30, height: 20));
+        var stale = SavesRig.Painting(seed: 12, width: 30, height: 20);
+        rig.Frame(frames - 1).SetTexture(stale);
         rig.saves.Loads();
+        // Decodes run on workers and finish one a frame: wait for them rather than for a fixed time.
+        Assert.True(rig.h.StepUntil(() => rig.Frame(1).texture != stale && rig.Frame(1).texture is not null, 10), "the saved picture did not come back");
         rig.h.StepSeconds(1);
 
         Assert.True(SavesRig.LooksAlike(painting, rig.Frame(1).texture!), "the saved frame did not come back");
