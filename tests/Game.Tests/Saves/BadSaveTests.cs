@@ -48,6 +48,8 @@ public class BadSaveTests
         long allocated = GC.GetAllocatedBytesForCurrentThread();
         rig.saves.Loads();
         Assert.True(rig.h.StepUntil(() => rig.Frame(0).texture is not null, 5), $"{what}: the good frame was not restored");
+        // The bad frame's worker may end after the good one's: wait for its word, then a little longer.
+        rig.h.StepUntil(() => rig.h.Logs.Any(l => l.Message.Contains(SavesLevel1.PictureKey(1))), 10);
         rig.h.Step(30);
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
 
