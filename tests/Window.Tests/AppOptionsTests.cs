@@ -16,11 +16,11 @@ public class AppOptionsTests
     [Fact]
     public void EveryFlagIsRead()
     {
-        Assert.True(AppOptions.TryParse(["--headless", "--frames", "30", "--data-dir", "/tmp/x", "--seed", "-7", "--no-analytics",
+        Assert.True(AppOptions.TryParse(["--headless", "--frames", "30", "--data-dir", "my-saves", "--seed", "-7", "--no-analytics",
             "--offline", "--time-server", "http://127.0.0.1:8080/"], out var o, out var error), error);
         Assert.Equal(new AppOptions
         {
-            Headless = true, Frames = 30, DataDir = "/tmp/x", Seed = -7, NoAnalytics = true, Offline = true,
+            Headless = true, Frames = 30, DataDir = "my-saves", Seed = -7, NoAnalytics = true, Offline = true,
             TimeServer = "http://127.0.0.1:8080/",
         }, o);
     }
