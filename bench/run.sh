@@ -9,9 +9,9 @@ quick=false
 [[ "${1:-}" == "--quick" ]] && quick=true
 out=$(mktemp -d -t canvas-bench-XXXXXX)
 
-# Debian's libjpeg-turbo tools are the pictures' yardstick; the window benches need an X server, GL and
-# the libraries raylib loads at run time (the same set CI installs).
-packages=(libjpeg-turbo-progs xvfb xauth libgl1 libglx-mesa0 libgl1-mesa-dri libx11-6 libx11-xcb1 libxext6
+# Debian's libjpeg-turbo tools are the pictures' yardstick and its library the game's codec; the window
+# benches need an X server, GL and the libraries raylib loads at run time (the same set CI installs).
+packages=(libjpeg-turbo-progs libturbojpeg0 xvfb xauth libgl1 libglx-mesa0 libgl1-mesa-dri libx11-6 libx11-xcb1 libxext6
   libxrender1 libxrandr2 libxi6 libxcursor1 libxinerama1 libxxf86vm1 libasound2)
 missing=()
 for p in "${packages[@]}"; do

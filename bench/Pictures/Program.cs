@@ -27,7 +27,6 @@ var texture = Paintings.ToTexture(rgba);
 LibjpegTurboTools.Encode(InFolder("painting.ppm"), InFolder("turbo.jpg"), Quality);
 LibjpegTurboTools.Encode(InFolder("tiny.ppm"), InFolder("tiny.jpg"), Quality);
 string saved = PictureCodec.Encode(texture);
-var restored = new Texture2D(Paintings.Width, Paintings.Height, TextureFormat.RGB24);
 
 (string Name, Action Run)[] cases =
 [
@@ -35,7 +34,7 @@ var restored = new Texture2D(Paintings.Width, Paintings.Height, TextureFormat.RG
     ("cjpeg -quality 75, whole process", () => LibjpegTurboTools.Encode(InFolder("painting.ppm"), InFolder("turbo.jpg"), Quality)),
     ("cjpeg -optimize -quality 75, whole process", () => LibjpegTurboTools.Encode(InFolder("painting.ppm"), InFolder("optimised.jpg"), Quality, optimiseHuffman: true)),
     ("cjpeg on 1 x 1 (process start)", () => LibjpegTurboTools.Encode(InFolder("tiny.ppm"), InFolder("tiny.jpg"), Quality)),
-    ("restore: Base64 + JPEG into the texture, the game's", () => PictureCodec.LoadInto(restored, PictureCodec.StringToBytes(saved).GetAwaiter().GetResult())),
+    ("restore: Base64 + JPEG into the texture, the game's", () => PictureCodec.Decode(PictureCodec.StringToBytes(saved).GetAwaiter().GetResult())),
     ("djpeg, whole process", () => LibjpegTurboTools.Decode(InFolder("turbo.jpg"), "/dev/null")),
     ("djpeg on 1 x 1 (process start)", () => LibjpegTurboTools.Decode(InFolder("tiny.jpg"), "/dev/null")),
 ];
@@ -52,7 +51,7 @@ for (int r = 0; r < rounds; r++)
         samples[c].Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
     }
 
-Console.WriteLine($"{DateTime.Now:yyyy-MM-dd}, {Environment.ProcessorCount} cores, .NET {Environment.Version}, {LibjpegTurboTools.Version()}");
+Console.WriteLine($"{DateTime.Now:yyyy-MM-dd}, {Environment.ProcessorCount} cores, .NET {Environment.Version}, {LibjpegTurboTools.Version()}; the game codes through {JpegCodec.LibraryName}");
 Console.WriteLine($"{Paintings.Width}x{Paintings.Height} painting, quality {Quality}; saved text {saved.Length / 1024.0:0} KiB, cjpeg's file {new FileInfo(InFolder("turbo.jpg")).Length * 4 / 3 / 1024.0:0} KiB as Base64; {rounds} rounds");
 for (int c = 0; c < cases.Length; c++)
     Console.WriteLine($"  {cases[c].Name,-52} ms {samples[c].Summary("0.00")}");
@@ -61,9 +60,13 @@ for (int c = 0; c < cases.Length; c++)
 Samples Net(Samples whole, Samples start) => whole.Less(start.Median);
 var (encode, cjpeg, optimised, cjpegStart, restore, djpeg, djpegStart) =
     (samples[0], samples[1], samples[2], samples[3], samples[4], samples[5], samples[6]);
-Console.WriteLine($"  encode / cjpeg less its start          {encode.Over(Net(cjpeg, cjpegStart)).Summary("0.00")}  (goal: at most 1.5)");
+const double Goal = 1.0;
+var (encodeRatio, restoreRatio) = (encode.Over(Net(cjpeg, cjpegStart)), restore.Over(Net(djpeg, djpegStart)));
+Console.WriteLine($"  encode / cjpeg less its start          {encodeRatio.Summary("0.00")}  (goal: at most {Goal:0.0})");
 Console.WriteLine($"  encode / cjpeg, whole process          {encode.Over(cjpeg).Summary("0.00")}");
 Console.WriteLine($"  encode / cjpeg -optimize less start    {encode.Over(Net(optimised, cjpegStart)).Summary("0.00")}");
-Console.WriteLine($"  restore / djpeg less its start         {restore.Over(Net(djpeg, djpegStart)).Summary("0.00")}  (goal: at most 1.5)");
+Console.WriteLine($"  restore / djpeg less its start         {restoreRatio.Summary("0.00")}  (goal: at most {Goal:0.0})");
 Console.WriteLine($"  restore / djpeg, whole process         {restore.Over(djpeg).Summary("0.00")}");
 Directory.Delete(folder, recursive: true);
+// A missed goal fails the run.
+return encodeRatio.Median <= Goal && restoreRatio.Median <= Goal ? 0 : 1;

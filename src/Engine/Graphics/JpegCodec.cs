@@ -1,10 +1,9 @@
-using SkiaSharp;
-
 namespace CanvasCoin.Engine;
 
 /// <summary>
-/// JPEG through SkiaSharp (libjpeg-turbo inside), chosen as the fastest codec measured in
-/// bench/Codecs. Decoding treats its input as untrusted: saved files can be edited or cut short.
+/// JPEG encode and decode: through the system's libjpeg-turbo where it is installed, straight on a
+/// texture's own rows, and through SkiaSharp otherwise. Decoding treats its input as untrusted: saved
+/// files can be edited or cut short.
 /// </summary>
 public static class JpegCodec
 {
@@ -15,45 +14,101 @@ public static class JpegCodec
     /// </summary>
     public const int MaxPixelsPerByte = 1024;
 
+    private const int Rgba = 4;
+
+    internal static IJpegBackend Backend { get; } = TurboJpegNative.IsAvailable ? TurboJpeg.Instance : SkiaJpeg.Instance;
+
+    /// <summary>The library in use, for the log.</summary>
+    public static string LibraryName => Backend.Name;
+
     /// <summary>Encodes top-down RGBA32 pixels with 4:2:0 chroma; alpha is dropped.</summary>
-    public static byte[] EncodeRgba(ReadOnlySpan<byte> rgba, int width, int height, int quality)
-    {
-        ArgumentOutOfRangeException.ThrowIfLessThan(quality, 1);
-        ArgumentOutOfRangeException.ThrowIfGreaterThan(quality, 100);
-        var options = new SKJpegEncoderOptions(quality, SKJpegEncoderDownsample.Downsample420, SKJpegEncoderAlphaOption.Ignore);
-        return SkiaRgba.Encode(rgba, width, height, pixmap => pixmap.Encode(options));
-    }
+    public static byte[] EncodeRgba(ReadOnlySpan<byte> rgba, int width, int height, int quality) =>
+        EncodeRgba(Backend, rgba, width, height, quality);
+
+    /// <summary>Encodes a texture's pixels as they are, with 4:2:0 chroma. Only reads the texture.</summary>
+    public static byte[] Encode(Texture2D texture, int quality) => Encode(Backend, texture, quality);
 
     /// <summary>
     /// Decodes to top-down RGBA32. Refuses, without throwing, anything that is not a complete
     /// JPEG or whose header claims more than <paramref name="maxWidth"/>×<paramref name="maxHeight"/>
     /// or more pixels than its data can hold; the size is checked before any pixel memory is taken.
     /// </summary>
-    public static bool TryDecode(ReadOnlySpan<byte> jpeg, int maxWidth, int maxHeight, out DecodedImage image, out string? error)
+    public static bool TryDecode(ReadOnlySpan<byte> jpeg, int maxWidth, int maxHeight, out DecodedImage image, out string? error) =>
+        TryDecode(Backend, jpeg, maxWidth, maxHeight, out image, out error);
+
+    /// <summary>
+    /// Decodes into a new texture of the image's size and <paramref name="format"/>, straight into its
+    /// rows. Refuses input as <see cref="TryDecode(ReadOnlySpan{byte}, int, int, out DecodedImage, out string?)"/> does.
+    /// </summary>
+    public static bool TryDecodeTexture(ReadOnlySpan<byte> jpeg, int maxWidth, int maxHeight, TextureFormat format,
+        out Texture2D? texture, out string? error) =>
+        TryDecodeTexture(Backend, jpeg, maxWidth, maxHeight, format, out texture, out error);
+
+    internal static byte[] EncodeRgba(IJpegBackend backend, ReadOnlySpan<byte> rgba, int width, int height, int quality)
+    {
+        CheckQuality(quality);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        if (rgba.Length != 4L * width * height)
+            throw new ArgumentException($"{rgba.Length} bytes do not hold {width}×{height} RGBA pixels", nameof(rgba));
+        return backend.Encode(rgba, width, height, Rgba, bottomUp: false, quality);
+    }
+
+    internal static byte[] Encode(IJpegBackend backend, Texture2D texture, int quality)
+    {
+        CheckQuality(quality);
+        return backend.Encode(texture.RawData, texture.width, texture.height, texture.BytesPerPixel, bottomUp: true, quality);
+    }
+
+    internal static bool TryDecode(IJpegBackend backend, ReadOnlySpan<byte> jpeg, int maxWidth, int maxHeight,
+        out DecodedImage image, out string? error)
+    {
+        image = default;
+        if (!TryCheck(backend, jpeg, maxWidth, maxHeight, out int width, out int height, out error))
+            return false;
+        var pixels = new byte[width * height * Rgba];
+        if (!backend.TryDecode(jpeg, pixels, width, height, Rgba, bottomUp: false, out error))
+            return false;
+        image = new DecodedImage(width, height, pixels);
+        return true;
+    }
+
+    internal static bool TryDecodeTexture(IJpegBackend backend, ReadOnlySpan<byte> jpeg, int maxWidth, int maxHeight,
+        TextureFormat format, out Texture2D? texture, out string? error)
+    {
+        texture = null;
+        if (!TryCheck(backend, jpeg, maxWidth, maxHeight, out int width, out int height, out error))
+            return false;
+        var decoded = new Texture2D(width, height, format);
+        if (!backend.TryDecode(jpeg, decoded.RawData, width, height, decoded.BytesPerPixel, bottomUp: true, out error))
+            return false;
+        decoded.Apply();
+        texture = decoded;
+        return true;
+    }
+
+    // Everything known from the header is checked before a pixel is allocated.
+    private static bool TryCheck(IJpegBackend backend, ReadOnlySpan<byte> jpeg, int maxWidth, int maxHeight,
+        out int width, out int height, out string? error)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(maxWidth);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(maxHeight);
-        image = default;
+        (width, height) = (0, 0);
         if (jpeg.IsEmpty)
             return Fail("no image data", out error);
-        using var data = SKData.CreateCopy(jpeg);
-        // Reads the header only; pixels are decoded by GetPixels below.
-        using var codec = SKCodec.Create(data);
-        if (codec is null || codec.EncodedFormat != SKEncodedImageFormat.Jpeg)
-            return Fail("not a JPEG image", out error);
-        var (width, height) = (codec.Info.Width, codec.Info.Height);
+        if (!backend.TryReadSize(jpeg, out width, out height, out error))
+            return false;
         if (width > maxWidth || height > maxHeight)
             return Fail($"image is {width}×{height}, larger than the allowed {maxWidth}×{maxHeight}", out error);
         if ((long)width * height > MaxPixelsPerByte * jpeg.Length)
             return Fail($"image claims {width}×{height} pixels from only {jpeg.Length} bytes", out error);
-        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        var pixels = new byte[info.BytesSize];
-        var result = codec.GetPixels(info, pixels);
-        if (result != SKCodecResult.Success)
-            return Fail($"JPEG data is cut short or damaged ({result})", out error);
-        image = new DecodedImage(width, height, pixels);
-        error = null;
         return true;
+    }
+
+    private static void CheckQuality(int quality)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(quality, 1);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(quality, 100);
     }
 
     private static bool Fail(string message, out string? error)

@@ -2,20 +2,29 @@ using CanvasCoin.Engine;
 
 namespace CanvasCoin.Engine.Tests.Graphics;
 
+/// <summary>Every case runs on both libraries: the system's libturbojpeg and SkiaSharp, its stand-in.</summary>
 public class JpegCodecTests
 {
     private const int Quality = 75;
+    private const string Turbo = "libturbojpeg";
+    private const string Skia = "SkiaSharp";
+
+    internal static IJpegBackend Backend(string name) => name == Turbo ? TurboJpeg.Instance : SkiaJpeg.Instance;
 
     [Theory]
-    [InlineData(1, 1)]
-    [InlineData(67, 45)] // not a multiple of the 16-pixel block
-    [InlineData(1470, 1080)]
-    public void Round_trip_keeps_size_and_colours_within_jpeg_error(int width, int height)
+    [InlineData(Turbo, 1, 1)]
+    [InlineData(Turbo, 67, 45)] // not a multiple of the 16-pixel block
+    [InlineData(Turbo, 1470, 1080)]
+    [InlineData(Skia, 1, 1)]
+    [InlineData(Skia, 67, 45)]
+    [InlineData(Skia, 1470, 1080)]
+    public void Round_trip_keeps_size_and_colours_within_jpeg_error(string library, int width, int height)
     {
         var rgba = Gradient(width, height);
+        var backend = Backend(library);
 
-        var jpeg = JpegCodec.EncodeRgba(rgba, width, height, Quality);
-        var ok = JpegCodec.TryDecode(jpeg, width, height, out var image, out var error);
+        var jpeg = JpegCodec.EncodeRgba(backend, rgba, width, height, Quality);
+        var ok = JpegCodec.TryDecode(backend, jpeg, width, height, out var image, out var error);
 
         Assert.True(ok, error);
         Assert.Null(error);
@@ -38,9 +47,12 @@ public class JpegCodecTests
         Assert.InRange(worst, 0, 16);
     }
 
-    [Fact]
-    public void Rows_stay_top_down_and_channels_in_order()
+    [Theory]
+    [InlineData(Turbo)]
+    [InlineData(Skia)]
+    public void Rows_stay_top_down_and_channels_in_order(string library)
     {
+        var backend = Backend(library);
         // Red top half, blue bottom half: a flipped or BGR decode shows at once.
         const int size = 32;
         var rgba = new byte[size * size * 4];
@@ -50,7 +62,7 @@ public class JpegCodecTests
             rgba[i * 4 + 3] = 255;
         }
 
-        Assert.True(JpegCodec.TryDecode(JpegCodec.EncodeRgba(rgba, size, size, Quality), size, size, out var image, out _));
+        Assert.True(JpegCodec.TryDecode(backend, JpegCodec.EncodeRgba(backend, rgba, size, size, Quality), size, size, out var image, out _));
 
         Assert.InRange(image.Rgba[0], 230, 255);
         Assert.InRange(image.Rgba[2], 0, 25);
@@ -71,48 +83,66 @@ public class JpegCodecTests
         Assert.Equal(accepted, error is null);
     }
 
-    [Fact]
-    public void A_header_claiming_a_huge_size_is_refused_before_pixels_are_allocated()
+    [Theory]
+    [InlineData(Turbo)]
+    [InlineData(Skia)]
+    public void A_header_claiming_a_huge_size_is_refused_before_pixels_are_allocated(string library)
     {
+        var backend = Backend(library);
         var jpeg = WithFrameSize(JpegCodec.EncodeRgba(Gradient(64, 48), 64, 48, Quality), 60000, 60000);
         var before = GC.GetAllocatedBytesForCurrentThread();
 
-        var ok = JpegCodec.TryDecode(jpeg, 4096, 4096, out _, out var error);
+        var ok = JpegCodec.TryDecode(backend, jpeg, 4096, 4096, out _, out var error);
+        var okTexture = JpegCodec.TryDecodeTexture(backend, jpeg, 4096, 4096, TextureFormat.RGB24, out var texture, out var textureError);
 
         Assert.False(ok);
+        Assert.False(okTexture);
+        Assert.Null(texture);
         Assert.Contains("60000×60000", error);
+        Assert.Equal(error, textureError);
         Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1 << 20);
     }
 
-    public static TheoryData<string, byte[]> BadInputs()
+    public static TheoryData<string, string, byte[]> BadInputs()
     {
         var jpeg = JpegCodec.EncodeRgba(Gradient(64, 48), 64, 48, Quality);
         var pixelData = SegmentOffset(jpeg, 0xDA) + 14; // past the scan header of a 3-component image
         var noise = new byte[600];
         new Random(7).NextBytes(noise);
-        return new TheoryData<string, byte[]>
-        {
-            { "empty", [] },
-            { "random bytes", noise },
-            { "start-of-image marker then noise", [0xFF, 0xD8, .. noise] },
-            { "start-of-image marker only", jpeg[..2] },
-            { "cut inside the headers", jpeg[..100] },
-            { "cut where the pixel data starts", jpeg[..pixelData] },
-            { "cut halfway through the pixel data", jpeg[..((pixelData + jpeg.Length) / 2)] },
-            { "cut before the end marker", jpeg[..^2] },
-            { "a PNG", PngCodec.EncodePngRgba(Gradient(8, 8), 8, 8) },
-        };
+        (string, byte[])[] inputs =
+        [
+            ("empty", []),
+            ("random bytes", noise),
+            ("start-of-image marker then noise", [0xFF, 0xD8, .. noise]),
+            ("start-of-image marker only", jpeg[..2]),
+            ("cut inside the headers", jpeg[..100]),
+            ("cut where the pixel data starts", jpeg[..pixelData]),
+            ("cut halfway through the pixel data", jpeg[..((pixelData + jpeg.Length) / 2)]),
+            ("cut before the end marker", jpeg[..^2]),
+            ("a PNG", PngCodec.EncodePngRgba(Gradient(8, 8), 8, 8)),
+        ];
+        var data = new TheoryData<string, string, byte[]>();
+        foreach (var library in new[] { Turbo, Skia })
+            foreach (var (what, input) in inputs)
+                data.Add(library, what, input);
+        return data;
     }
 
     [Theory]
     [MemberData(nameof(BadInputs))]
-    public void Bad_input_is_refused_with_a_reason(string _, byte[] input)
+    public void Bad_input_is_refused_with_a_reason(string library, string _, byte[] input)
     {
-        var ok = JpegCodec.TryDecode(input, 4096, 4096, out var image, out var error);
+        var backend = Backend(library);
+
+        var ok = JpegCodec.TryDecode(backend, input, 4096, 4096, out var image, out var error);
+        var okTexture = JpegCodec.TryDecodeTexture(backend, input, 4096, 4096, TextureFormat.RGB24, out var texture, out var textureError);
 
         Assert.False(ok);
         Assert.False(string.IsNullOrWhiteSpace(error));
         Assert.Null(image.Rgba);
+        Assert.False(okTexture);
+        Assert.Null(texture);
+        Assert.False(string.IsNullOrWhiteSpace(textureError));
     }
 
     [Theory]

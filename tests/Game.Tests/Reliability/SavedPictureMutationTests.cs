@@ -179,18 +179,15 @@ public class SavedPictureMutationTests(ITestOutputHelper output)
         {
             return "text refused";
         }
-        var texture = new Texture2D(SavesLevel1.PictureWidth, SavesLevel1.PictureHeight, TextureFormat.RGB24);
         try
         {
-            var loaded = PictureCodec.LoadInto(texture, bytes);
-            Assert.Same(texture, loaded);
+            var loaded = PictureCodec.Decode(bytes);
             Assert.InRange(loaded.width, 1, PictureCodec.MaxSide);
             Assert.InRange(loaded.height, 1, PictureCodec.MaxSide);
             return loaded.width == width && loaded.height == height ? "decoded" : "decoded at another size";
         }
         catch (InvalidDataException)
         {
-            Assert.Equal((SavesLevel1.PictureWidth, SavesLevel1.PictureHeight), (texture.width, texture.height));
             return "image refused";
         }
     }

@@ -18,8 +18,6 @@ public static class PictureCodec
     /// <summary>Longest saved text decoded, in characters; a full painting takes well under a megabyte.</summary>
     public const int MaxTextLength = 64 * 1024 * 1024;
 
-    private const int Rgba = 4;
-
     /// <summary>Decodes Base64 text on a worker thread; the task fails with the reason when it is not Base64 or too long.</summary>
     public static Task<byte[]> StringToBytes(string text)
     {
@@ -30,27 +28,17 @@ public static class PictureCodec
     }
 
     /// <summary>
-    /// Decodes JPEG bytes into <paramref name="texture"/>, which takes the image's size, and applies it.
-    /// Bytes that are not a whole JPEG of an allowed size throw <see cref="InvalidDataException"/> and
-    /// leave the texture as it was.
+    /// Decodes JPEG bytes into a new RGB24 texture of the image's size, applied. Bytes that are not a whole
+    /// JPEG of an allowed size throw <see cref="InvalidDataException"/>. Reads no shared state, so it may
+    /// run on a worker.
     /// </summary>
-    public static Texture2D LoadInto(Texture2D texture, byte[] bytes)
+    public static Texture2D Decode(byte[] bytes)
     {
-        if (!JpegCodec.TryDecode(bytes, MaxSide, MaxSide, out var image, out var error))
+        if (!JpegCodec.TryDecodeTexture(bytes, MaxSide, MaxSide, TextureFormat.RGB24, out var texture, out var error))
             throw new InvalidDataException(error);
-        if (texture.width != image.Width || texture.height != image.Height)
-            texture.Reinitialize(image.Width, image.Height);
-        // Image files keep their top row first, textures their bottom row.
-        PixelRows.Copy(image.Rgba, Rgba, texture.RawData, texture.BytesPerPixel, image.Width, image.Height, flip: true);
-        texture.Apply();
-        return texture;
+        return texture!;
     }
 
     /// <summary>The texture as saved text. Reads the texture only, so it may run on a worker while the main thread waits.</summary>
-    public static string Encode(Texture2D texture)
-    {
-        var rgba = new byte[texture.width * texture.height * Rgba];
-        PixelRows.Copy(texture.RawData, texture.BytesPerPixel, rgba, Rgba, texture.width, texture.height, flip: true);
-        return Convert.ToBase64String(JpegCodec.EncodeRgba(rgba, texture.width, texture.height, JpegQuality));
-    }
+    public static string Encode(Texture2D texture) => Convert.ToBase64String(JpegCodec.Encode(texture, JpegQuality));
 }

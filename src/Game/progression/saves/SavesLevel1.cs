@@ -16,7 +16,7 @@ public sealed class SavesLevel1 : Component, ISavedPictures
     public const string KeyMoney = "Money";
     public const string SavedToast = "游戏保存";
 
-    /// <summary>Size of the texture a restored picture is decoded into; the image then sets its own size.</summary>
+    /// <summary>The size of a painting; a restored picture takes the size of its saved image.</summary>
     public const int PictureWidth = 1680;
     public const int PictureHeight = 1080;
 
@@ -124,7 +124,7 @@ public sealed class SavesLevel1 : Component, ISavedPictures
         try
         {
             var bytes = job.GetAwaiter().GetResult();
-            return PictureCodec.LoadInto(new Texture2D(PictureWidth, PictureHeight, TextureFormat.RGB24), bytes);
+            return PictureCodec.Decode(bytes);
         }
         catch (Exception e) when (e is FormatException or InvalidDataException)
         {
