@@ -14,8 +14,12 @@ namespace CanvasCoin.Engine;
 /// Shapes are plain structs in one list, not an object each, so a painting of thousands of strokes
 /// costs a list walk per frame. Depth only grows between clears, so list order is depth order.
 ///
-/// A subclass that marks where its strokes begin (<see cref="beginStroke"/>) can take the newest strokes
-/// back (<see cref="undo"/>) and put them back (<see cref="redo"/>); a clear forgets them all.
+/// History: what is drawn is kept as a list of steps (<see cref="Steps"/>): the shapes from one
+/// <see cref="beginStroke"/> to the next make one step, and <see cref="wipe"/> is a step that empties the
+/// sheet. The newest step can be taken back (<see cref="undo"/>) and put back (<see cref="redo"/>);
+/// <see cref="clear"/> empties the sheet and forgets the history. The steps are plain data:
+/// <see cref="SketchStep.Replay"/> of them gives the shapes on the sheet, and <see cref="replay"/> puts
+/// them on a sketch.
 /// </summary>
 public abstract class Sketch : Component
 {
@@ -178,42 +182,96 @@ public abstract class Sketch : Component
         depth = ClearedDepth;
     }
 
-    // ---- strokes ----
+    // ---- history ----
 
-    /// <summary>The shapes kept from now until the next call make one stroke for <see cref="undo"/>.</summary>
-    public void beginStroke() => _history.Begin(_shapes.Count);
+    /// <summary>The steps made so far, oldest first; the last may still be growing. Copy them to keep them.</summary>
+    public IReadOnlyList<SketchStep> Steps => _history.Done;
 
-    /// <summary>Some stroke holds shapes to take back.</summary>
-    public bool canUndo => _history.CanUndo(_shapes.Count);
+    /// <summary>The shapes kept from now until the next call make one step for <see cref="undo"/>, under this label.</summary>
+    public void beginStroke(string label = "stroke") => _history.Begin(label);
+
+    /// <summary>
+    /// Empties the sheet as a step that <see cref="undo"/> can take back. False, and no step, when the
+    /// sheet shows nothing.
+    /// </summary>
+    public bool wipe()
+    {
+        if (_shapes.Count == 0)
+            return false;
+        _history.Wipe();
+        _shapes.Clear();
+        depth = ClearedDepth;
+        return true;
+    }
+
+    /// <summary>Some step can be taken back.</summary>
+    public bool canUndo => _history.CanUndo;
 
     public bool canRedo => _history.CanRedo;
 
     /// <summary>
-    /// Takes the newest stroke away and puts the depth back to that of the shape below it
-    /// (<see cref="ClearedDepth"/> when none is left). Returns the number of shapes taken, 0 when there was no stroke.
+    /// Takes the newest step back; the depth follows the top shape left (<see cref="ClearedDepth"/> when
+    /// none is). Returns the step, or null when there was none.
     /// </summary>
-    public int undo()
+    public SketchStep? undo()
     {
-        int taken = _history.Undo(_shapes);
-        if (taken > 0)
-            depth = _shapes.Count > 0 ? _shapes[^1].Depth : ClearedDepth;
-        return taken;
+        var step = _history.Undo();
+        if (step is null)
+            return null;
+        if (step.Kind == SketchStepKind.Clear)
+            ShowReplay();
+        else
+            _shapes.RemoveRange(_shapes.Count - step.Shapes.Count, step.Shapes.Count);
+        depth = _shapes.Count > 0 ? _shapes[^1].Depth : ClearedDepth;
+        return step;
     }
 
-    /// <summary>Puts back the stroke taken last, at the depths it had. Returns the number of shapes, 0 when nothing was taken.</summary>
-    public int redo()
+    /// <summary>Puts back the step taken last, its shapes at the depths they had. Returns the step, or null when none was taken.</summary>
+    public SketchStep? redo()
     {
-        int restored = _history.Redo(_shapes);
-        if (restored > 0)
-            depth = _shapes[^1].Depth;
-        return restored;
+        var step = _history.Redo();
+        if (step is null)
+            return null;
+        if (step.Kind == SketchStepKind.Clear)
+            _shapes.Clear();
+        else
+            _shapes.AddRange(step.Shapes);
+        depth = _shapes.Count > 0 ? _shapes[^1].Depth : ClearedDepth;
+        return step;
+    }
+
+    /// <summary>Starts over from an empty sheet with these steps as the history, as if they had just been made.</summary>
+    public void replay(IEnumerable<SketchStep> steps)
+    {
+        clear();
+        foreach (var step in steps)
+        {
+            if (step.Kind == SketchStepKind.Clear)
+            {
+                _history.Wipe();
+                continue;
+            }
+            if (!step.Fixed)
+                _history.Begin(step.Label);
+            foreach (var shape in step.Shapes)
+                _history.Kept(shape);
+        }
+        ShowReplay();
+        depth = _shapes.Count > 0 ? _shapes[^1].Depth : ClearedDepth;
+    }
+
+    private void ShowReplay()
+    {
+        _shapes.Clear();
+        _shapes.AddRange(SketchStep.Replay(_history.Done));
     }
 
     private void Keep(SketchShapeKind kind, Vector2 a, Vector2 b, Color? fill)
     {
-        _history.Kept();
         depth += DepthStep;
-        _shapes.Add(new SketchShape(kind, a, b, fill, _stroke, currentStrokeWeight, depth));
+        var shape = new SketchShape(kind, a, b, fill, _stroke, currentStrokeWeight, depth);
+        _history.Kept(shape);
+        _shapes.Add(shape);
     }
 
     internal void Render(DrawList list)

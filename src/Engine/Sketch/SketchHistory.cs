@@ -1,58 +1,98 @@
 namespace CanvasCoin.Engine;
 
 /// <summary>
-/// The strokes of a sketch as runs of its shape list, so the newest ones can be taken back and put back
-/// in order. A stroke runs from its start to the next stroke's start; shapes kept before the first
-/// start belong to no stroke and stay. Drawing anything new forgets what was taken back.
+/// The steps of a sketch in the order they were made, and the steps taken back, newest on top. Shapes
+/// kept go to the newest step; shapes kept before the first step make a fixed step that stays. Making
+/// anything new forgets what was taken back.
 /// </summary>
 internal sealed class SketchHistory
 {
-    private readonly List<int> _starts = new();
-    private readonly Stack<SketchShape[]> _undone = new();
+    private readonly List<SketchStep> _done = new();
+    private readonly Stack<SketchStep> _undone = new();
+    private bool _open;
 
-    public bool CanUndo(int shapeCount) => _starts.Count > 0 && _starts[0] < shapeCount;
+    public IReadOnlyList<SketchStep> Done => _done;
+
+    public bool CanUndo
+    {
+        get
+        {
+            foreach (var step in _done)
+                if (!step.Fixed && (step.Kind == SketchStepKind.Clear || step.Shapes.Count > 0))
+                    return true;
+            return false;
+        }
+    }
 
     public bool CanRedo => _undone.Count > 0;
 
-    /// <summary>A stroke starts at this shape count; a start with nothing kept since the last one is the same stroke.</summary>
-    public void Begin(int shapeCount)
+    /// <summary>The shapes kept from now on make a new step; a step begun with nothing kept since is that same step.</summary>
+    public void Begin(string label)
     {
-        if (_starts.Count == 0 || _starts[^1] < shapeCount)
-            _starts.Add(shapeCount);
+        if (_open && _done[^1].Shapes.Count == 0)
+        {
+            _done[^1].Label = label;
+            return;
+        }
+        _done.Add(new SketchStep(SketchStepKind.Shapes, label));
+        _open = true;
     }
 
-    public void Kept() => _undone.Clear();
-
-    /// <summary>Takes the newest stroke off the list; the number of shapes it held, 0 when there is none.</summary>
-    public int Undo(List<SketchShape> shapes)
+    public void Kept(in SketchShape shape)
     {
-        // A stroke begun but not yet drawn holds nothing to take back.
-        while (_starts.Count > 0 && _starts[^1] >= shapes.Count)
-            _starts.RemoveAt(_starts.Count - 1);
-        if (_starts.Count == 0)
-            return 0;
-        int start = _starts[^1];
-        _starts.RemoveAt(_starts.Count - 1);
-        int count = shapes.Count - start;
-        _undone.Push(shapes.GetRange(start, count).ToArray());
-        shapes.RemoveRange(start, count);
-        return count;
+        _undone.Clear();
+        if (!_open)
+        {
+            _done.Add(new SketchStep(SketchStepKind.Shapes, "", null) { Fixed = _done.Count == 0 });
+            _open = true;
+        }
+        _done[^1].Add(shape);
     }
 
-    /// <summary>Puts the stroke taken back last at the end of the list again; the number of shapes, 0 when there is none.</summary>
-    public int Redo(List<SketchShape> shapes)
+    public void Wipe()
     {
+        _undone.Clear();
+        DropEmpty();
+        _done.Add(new SketchStep(SketchStepKind.Clear, "clear"));
+        _open = false;
+    }
+
+    /// <summary>Takes the newest step back; null when there is none that can be taken.</summary>
+    public SketchStep? Undo()
+    {
+        DropEmpty();
+        if (_done.Count == 0 || _done[^1].Fixed)
+            return null;
+        var step = _done[^1];
+        _done.RemoveAt(_done.Count - 1);
+        _undone.Push(step);
+        _open = false;
+        return step;
+    }
+
+    public SketchStep? Redo()
+    {
+        DropEmpty();
         if (_undone.Count == 0)
-            return 0;
-        var stroke = _undone.Pop();
-        _starts.Add(shapes.Count);
-        shapes.AddRange(stroke);
-        return stroke.Length;
+            return null;
+        var step = _undone.Pop();
+        _done.Add(step);
+        _open = false;
+        return step;
     }
 
     public void Clear()
     {
-        _starts.Clear();
+        _done.Clear();
         _undone.Clear();
+        _open = false;
+    }
+
+    // A step begun but not yet drawn holds nothing to take back or to replay.
+    private void DropEmpty()
+    {
+        while (_done.Count > 0 && _done[^1] is { Kind: SketchStepKind.Shapes, Shapes.Count: 0 })
+            _done.RemoveAt(_done.Count - 1);
+        _open = false;
     }
 }

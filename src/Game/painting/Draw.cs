@@ -9,8 +9,10 @@ namespace TobrinController;
 /// The painting canvas. Pointer strokes become round-capped lines with a round dab at each end, in the
 /// chosen colour and brush size, lit by the painting light; saving captures the left part of the screen
 /// into a new texture on the easel picture. Its object is active only while the painting view is open.
-/// Each press starts a stroke that can be taken back and put back; with every stroke taken back the
-/// canvas is as it was before the first one (the flag and the save button too).
+/// History: each press starts a stroke and each erase wipes the sheet, both steps of the sketch's
+/// history (<see cref="Sketch.Steps"/>) that can be taken back and put back; with every step taken back
+/// the canvas is as it was before the first one (the flag and the save button too). The steps are
+/// plain data: replayed onto an empty sheet they give exactly the shapes that were saved.
 /// </summary>
 public sealed class Draw : Sketch
 {
@@ -115,11 +117,8 @@ public sealed class Draw : Sketch
     {
         if (!_toolsHidden || mouseX > _xLimit)
             return;
-        if (ShapeCount == 0)
-        {
-            _clearBeforeStrokes = clearPicture;
-            _saveShownBeforeStrokes = saveButton is { activeSelf: true };
-        }
+        if (Steps.Count == 0)
+            NoteStateBeforeSteps();
         beginStroke();
         noStroke();
         fill(Color);
@@ -192,42 +191,61 @@ public sealed class Draw : Sketch
             Color = _colors[index];
     }
 
+    /// <summary>Wipes the sheet as a step the undo can take back.</summary>
     public void Erase()
-    {
-        clearPicture = true;
-        PlayClick();
-        clear();
-        saveButton?.SetActive(false);
-    }
-
-    /// <summary>Takes the last stroke back; not while one is being drawn.</summary>
-    public void Undo()
-    {
-        if (_stroking || undo() == 0)
-            return;
-        PlayClick();
-        if (depth > ClearedDepth)
-            return;
-        clearPicture = _clearBeforeStrokes;
-        saveButton?.SetActive(_saveShownBeforeStrokes);
-    }
-
-    /// <summary>Puts back the stroke taken back last; a stroke with a segment is a painting again, as when it was drawn.</summary>
-    public void Redo()
     {
         if (_stroking)
             return;
-        int restored = redo();
-        if (restored == 0)
+        if (Steps.Count == 0)
+            NoteStateBeforeSteps();
+        clearPicture = true;
+        PlayClick();
+        wipe();
+        saveButton?.SetActive(false);
+    }
+
+    /// <summary>Takes the last step (stroke or erase) back; not while a stroke is being drawn.</summary>
+    public void Undo()
+    {
+        if (_stroking || undo() is null)
             return;
         PlayClick();
-        for (int i = ShapeCount - restored; i < ShapeCount; i++)
-            if (Shapes[i].Kind == SketchShapeKind.Line)
-            {
-                clearPicture = false;
-                saveButton?.SetActive(true);
-                return;
-            }
+        FollowSheet();
+    }
+
+    /// <summary>Puts back the step taken back last, as it was when it was made.</summary>
+    public void Redo()
+    {
+        if (_stroking || redo() is null)
+            return;
+        PlayClick();
+        FollowSheet();
+    }
+
+    private void NoteStateBeforeSteps()
+    {
+        _clearBeforeStrokes = clearPicture;
+        _saveShownBeforeStrokes = saveButton is { activeSelf: true };
+    }
+
+    // After a step is taken back or put back, the flag and the save button say what the sheet shows: a
+    // painting once a segment is on it; nothing after an erase; otherwise as before the first step.
+    private void FollowSheet()
+    {
+        bool painted = false;
+        foreach (var shape in Shapes)
+            painted |= shape.Kind == SketchShapeKind.Line;
+        bool erased = false;
+        foreach (var step in Steps)
+            erased |= step.Kind == SketchStepKind.Clear;
+        if (painted || erased)
+        {
+            clearPicture = !painted;
+            saveButton?.SetActive(painted);
+            return;
+        }
+        clearPicture = _clearBeforeStrokes;
+        saveButton?.SetActive(_saveShownBeforeStrokes);
     }
 
     /// <summary>The painting is hung or thrown away: nothing waits any more and the easel is cleared.</summary>

@@ -4,7 +4,7 @@ namespace TobrinController;
 
 /// <summary>
 /// The painting view's keys: 1 to 9 pick the first colours of the palette, [ and ] move the brush slider
-/// a step, E erases, Ctrl+S saves (when the save button is offered), Ctrl+Z takes the last stroke back,
+/// a step, E erases, Ctrl+S saves (when the save button is offered), Ctrl+Z takes the last step back,
 /// Ctrl+Y or Ctrl+Shift+Z puts it back. It sits on the canvas's object, so it listens only while the
 /// view is open; it leaves the keys alone while a text field has the keyboard, while the game is
 /// paused and while a capture runs.

@@ -4,7 +4,7 @@ public class SketchHistoryTests
 {
     /// <summary>
     /// Runs a script, one word a step: s = begin a stroke, l = line, e = ellipse, u = undo, r = redo,
-    /// c = clear. Every kept shape is numbered by its x, so the result lists which shapes are left, in order.
+    /// c = clear, w = wipe. Every kept shape is numbered by its x, so the result lists which shapes are left, in order.
     /// </summary>
     private static string Run(Sketch s, string script)
     {
@@ -19,6 +19,7 @@ public class SketchHistoryTests
                 case "u": s.undo(); break;
                 case "r": s.redo(); break;
                 case "c": s.clear(); break;
+                case "w": s.wipe(); break;
                 default: throw new ArgumentException(word);
             }
         }
@@ -41,6 +42,20 @@ public class SketchHistoryTests
     [InlineData("s e l c u", "", false, false)]
     [InlineData("s e u c r", "", false, false)]
     [InlineData("s e s e u c s e u r", "3", true, false)]
+    // A wipe is a step of its own: undo brings back what it wiped, redo wipes again.
+    [InlineData("s e l w", "", true, false)]
+    [InlineData("s e l w u", "1 2", true, true)]
+    [InlineData("s e l w u r", "", true, false)]
+    [InlineData("s e w s l", "2", true, false)]
+    [InlineData("s e w s l u", "", true, true)]
+    [InlineData("s e w s l u u", "1", true, true)]
+    [InlineData("s e w s l u u u", "", false, true)]
+    [InlineData("s e w s l u u u r r r", "2", true, false)]
+    // A wipe of an empty sheet is no step; one after an undo forgets what was taken back.
+    [InlineData("w", "", false, false)]
+    [InlineData("s e u w", "", false, true)]
+    [InlineData("s e s e u w", "", true, false)]
+    [InlineData("l w u", "1", false, true)]
     // A stroke begun without a shape is no stroke: undo takes the one before it.
     [InlineData("s e s u", "", false, true)]
     [InlineData("s s e l u", "", false, true)]
@@ -56,22 +71,44 @@ public class SketchHistoryTests
         float top = probe.ShapeCount > 0 ? probe.Shapes[^1].Depth : Sketch.ClearedDepth;
         Assert.Equal(top, probe.depth);
         Assert.Equal(Sketch.ClearedDepth + probe.ShapeCount * Sketch.DepthStep, probe.depth, 4);
+        // The steps alone rebuild the sheet.
+        Assert.Equal(probe.Shapes, SketchStep.Replay(probe.Steps));
     }
 
     [Fact]
-    public void Undo_and_redo_tell_how_many_shapes_they_moved_and_keep_each_shape_as_drawn()
+    public void Copied_steps_replayed_on_another_sketch_give_the_same_sheet_and_history()
+    {
+        using var h = new HeadlessHost();
+        var painted = SketchProbe.Create(h);
+        Run(painted, "l s e l s e w s l e");
+        var kept = painted.Steps.Select(step => step.Copy()).ToArray();
+        painted.clear();
+        var other = SketchProbe.Create(h);
+
+        other.replay(kept);
+
+        Assert.Equal(["", "stroke", "stroke", "clear", "stroke"], other.Steps.Select(step => step.Label));
+        Assert.Equal("5 6", string.Join(' ', other.Shapes.Select(shape => shape.A.X)));
+        Assert.Equal(other.Shapes[^1].Depth, other.depth);
+        Assert.Equal("1 2 3 4", Run(other, "u u"));
+        // The shapes kept before the first step stay, as on the sketch that drew them.
+        Assert.Equal("1", Run(other, "u u u"));
+    }
+
+    [Fact]
+    public void Undo_and_redo_hand_back_the_step_they_moved_and_keep_each_shape_as_drawn()
     {
         using var h = new HeadlessHost();
         var probe = SketchProbe.Create(h);
         Run(probe, "s e l e s e");
         var drawn = probe.Shapes.ToArray();
 
-        Assert.Equal(1, probe.undo());
-        Assert.Equal(3, probe.undo());
-        Assert.Equal(0, probe.undo());
-        Assert.Equal(3, probe.redo());
-        Assert.Equal(1, probe.redo());
-        Assert.Equal(0, probe.redo());
+        Assert.Single(probe.undo()!.Shapes);
+        Assert.Equal(3, probe.undo()!.Shapes.Count);
+        Assert.Null(probe.undo());
+        Assert.Equal(3, probe.redo()!.Shapes.Count);
+        Assert.Single(probe.redo()!.Shapes);
+        Assert.Null(probe.redo());
 
         Assert.Equal(drawn, probe.Shapes);
     }
@@ -85,6 +122,6 @@ public class SketchHistoryTests
         probe.gameObject.SetActive(false);
         probe.gameObject.SetActive(true);
 
-        Assert.Equal((0, false, false), (probe.redo(), probe.canUndo, probe.canRedo));
+        Assert.Equal((null, false, false), (probe.redo(), probe.canUndo, probe.canRedo));
     }
 }

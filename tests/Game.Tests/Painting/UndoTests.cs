@@ -76,18 +76,46 @@ public class UndoTests
         Assert.Empty(rig.H.Errors);
     }
 
-    [Fact]
-    public void Undo_after_an_erase_does_nothing()
+    [Theory]
+    // E, then Ctrl+Z (or the undo button) brings the three strokes back; Ctrl+Y wipes them again.
+    [InlineData("z", 3)]
+    [InlineData("b", 3)]
+    [InlineData("zy", 0)]
+    [InlineData("zyz", 3)]
+    [InlineData("zz", 2)]
+    public void An_erase_is_a_step_the_undo_takes_back(string script, int strokesLeft)
     {
         using var rig = LevelRig.Open();
         PaintThreeStrokes(rig);
+        var painted = rig.Canvas.Shapes.ToArray();
+        int[] ends = [0, 3, 8, 11];
         rig.H.PressKey(KeyCode.E);
-        Assert.Equal(0, rig.Canvas.ShapeCount);
-
-        Run(rig, "zby");
-
         Assert.Equal((0, Sketch.ClearedDepth, true), (rig.Canvas.ShapeCount, rig.Canvas.depth, rig.Canvas.clearPicture));
         Assert.False(rig.Canvas.saveButton!.activeSelf);
+
+        Run(rig, script);
+
+        Assert.Equal(painted.Take(ends[strokesLeft]), rig.Canvas.Shapes);
+        Assert.Equal(strokesLeft == 0, rig.Canvas.clearPicture);
+        Assert.Equal(strokesLeft > 0, rig.Canvas.saveButton.activeSelf);
+    }
+
+    [Fact]
+    public void Strokes_after_an_erase_are_taken_back_before_the_erase()
+    {
+        using var rig = LevelRig.Open();
+        PaintThreeStrokes(rig);
+        var painted = rig.Canvas.Shapes.ToArray();
+        rig.Click(PaintingViewBuilder.ToolsButtonName);
+        rig.Click(PaintingViewBuilder.EraseName);
+        rig.Click(PaintingViewBuilder.StartPaintingName);
+        rig.Stroke(new(200, 100), new(240, 120));
+
+        Run(rig, "z");
+        Assert.Equal((0, true, false), (rig.Canvas.ShapeCount, rig.Canvas.clearPicture, rig.Canvas.saveButton!.activeSelf));
+        Run(rig, "z");
+        Assert.Equal(painted, rig.Canvas.Shapes);
+        Assert.Equal(["stroke", "stroke", "stroke"], rig.Canvas.Steps.Select(step => step.Label));
     }
 
     [Fact]
