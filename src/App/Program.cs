@@ -63,7 +63,7 @@ public static class Program
         // The window opens at the size it had last time, so the preferences are read before it.
         var preferences = new PreloadedPreferences(new FilePreferenceStorage(paths.PreferencesFile), log);
         var opened = WindowMemory.Read(preferences.Values);
-        var window = options.Headless ? null : RaylibPlatform.Open(WindowOptions(opened), log);
+        var window = options.Headless ? null : RaylibPlatform.Open(WindowOptions(opened, WindowTitle(preferences, log)), log);
         IPlatform platform = window is null ? new HeadlessPlatform() : window;
         // The demo works the real window's pointer from a script; headless input is scripted already.
         if (options.Demo && window is not null)
@@ -108,11 +108,16 @@ public static class Program
         return new WindowState(width, height, window.IsFullscreen);
     }
 
-    private static RaylibWindowOptions WindowOptions(WindowState opened)
+    // Both names of the game, the player's language first.
+    private static string WindowTitle(PreloadedPreferences preferences, Logger log) =>
+        TextContent.Load(TextContent.DefaultDirectory, log).For(LanguageSetting.Read(preferences.Values)).Get("window.title");
+
+    private static RaylibWindowOptions WindowOptions(WindowState opened, string title)
     {
         string fonts = Path.Combine(AppContext.BaseDirectory, "content", "fonts");
         return new RaylibWindowOptions
         {
+            Title = title,
             Width = opened.Width,
             Height = opened.Height,
             Fullscreen = opened.Fullscreen,

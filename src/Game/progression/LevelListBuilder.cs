@@ -21,7 +21,7 @@ public static class LevelListBuilder
     public static void Build(Transform canvas, MenuController menu)
     {
         var (panel, card) = MenuStyle.ModalPanel(PanelName, canvas, new Vector2(1100, 690), EscapeOrder, menu.HidePanelContinue);
-        MenuStyle.Heading(card.transform, "选择关卡");
+        MenuStyle.Heading(card.transform, Texts.Get("levels.heading"));
         var list = GameObject.CreateUI(ListName, card.transform);
         list.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -165), new Vector2(Cell.X * 2 + 40, 460));
         list.AddComponent<GridLayoutGroup>(g =>
@@ -31,7 +31,7 @@ public static class LevelListBuilder
             g.constraintCount = 2;
             g.childAlignment = TextAnchor.UpperCenter;
         });
-        var back = MenuStyle.Button(BackName, list.transform, "返回", ButtonLook.Back, Cell, menu.HidePanelContinue);
+        var back = MenuStyle.Button(BackName, list.transform, Texts.Get("levels.back"), ButtonLook.Back, Cell, menu.HidePanelContinue);
         menu._panelContinue = panel;
         menu.levelsParent = list.transform;
         menu.levelsBackButton = back.transform;

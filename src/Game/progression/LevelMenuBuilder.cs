@@ -53,12 +53,12 @@ public static class LevelMenuBuilder
         });
 
         var (panel, card) = MenuStyle.ModalPanel(PausePanelName, canvas, new Vector2(720, 450), SortingOrder, ui.HidePauseMenu);
-        MenuStyle.Heading(card.transform, "已暂停");
+        MenuStyle.Heading(card.transform, Texts.Get("pause.heading"));
         var buttonSize = new Vector2(460, 92);
         var top = new Vector2(0.5f, 1f);
-        MenuStyle.Button(ResumeName, card.transform, "继续", ButtonLook.Primary, buttonSize, ui.HidePauseMenu)
+        MenuStyle.Button(ResumeName, card.transform, Texts.Get("pause.resume"), ButtonLook.Primary, buttonSize, ui.HidePauseMenu)
             .rectTransform.Place(top, Middle, new Vector2(0, -205), buttonSize);
-        MenuStyle.Button(ToTitleName, card.transform, "返回标题", ButtonLook.Secondary, buttonSize, ui.ToMenu)
+        MenuStyle.Button(ToTitleName, card.transform, Texts.Get("pause.to_title"), ButtonLook.Secondary, buttonSize, ui.ToMenu)
             .rectTransform.Place(top, Middle, new Vector2(0, -320), buttonSize);
         ui._pausePanel = panel;
         return ui;

@@ -11,7 +11,7 @@ public static class LoadingBuilder
 {
     public const string ObjectName = "Loading";
     public const string PanelName = "FullscreenLoading";
-    public const string LoadingText = "加载中";
+    public const string LoadingKey = "loading.text";
 
     public static Loading Build(int sortingOrder = 1000)
     {
@@ -28,7 +28,8 @@ public static class LoadingBuilder
         var fade = panel.AddComponent<Fade>(f => f.time = 0.1f);
 
         var middle = new Vector2(0.5f, 0.5f);
-        MenuStyle.Line("Text", panel.transform, LoadingText, GalleryStyle.HeadingSize, GalleryPalette.Cream, middle, new Vector2(0, 40), new Vector2(600, 90));
+        TranslatedText.Bind(MenuStyle.Line("Text", panel.transform, Texts.Get(LoadingKey), GalleryStyle.HeadingSize, GalleryPalette.Cream,
+            middle, new Vector2(0, 40), new Vector2(600, 90)), LoadingKey);
         for (int i = 0; i < 3; i++)
         {
             var dot = MenuStyle.Block($"Dot{i}", panel.transform, middle, new Vector2(-48 + 48 * i, -50), new Vector2(22, 22), GalleryPalette.Terracotta, 11f);

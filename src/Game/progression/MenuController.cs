@@ -76,6 +76,15 @@ public sealed class MenuController : Component
         continueButton?.SetActive(continueAvailable == 1);
         InterfaceSounds.Audio?.PlayMenuTheme();
         ApplyStoredVolumes();
+        OpenAsCommanded();
+    }
+
+    private void OpenAsCommanded()
+    {
+        if (InterfaceSounds.Configuration is not { MenuCommand: ConfigurationService.CommandOpenConfigurations } configuration)
+            return;
+        configuration.MenuCommand = ConfigurationService.CommandNone;
+        _panelSettings?.SetActive(true);
     }
 
     // A slider that moves fires its change event, which sets its cross-out and stores the value again.
@@ -122,6 +131,21 @@ public sealed class MenuController : Component
     {
         InterfaceSounds.Play(MenuClickKey, _menuClickSounds);
         _panelSettings?.SetActive(false);
+    }
+
+    /// <summary>
+    /// Remembers the language and builds the title again in it, with the settings open where the
+    /// player left them.
+    /// </summary>
+    public void ChooseLanguage(string language)
+    {
+        InterfaceSounds.Play(MenuClickKey, _menuClickSounds);
+        if (language == LanguageSetting.Read())
+            return;
+        LanguageSetting.Write(language);
+        if (InterfaceSounds.Configuration is { } configuration)
+            configuration.MenuCommand = ConfigurationService.CommandOpenConfigurations;
+        Host.Scenes.LoadSceneAsync(GameScenes.Title);
     }
 
     public void ShowPanelContinue() => _panelContinue?.SetActive(true);

@@ -6,7 +6,8 @@ namespace CanvasCoin.Game;
 
 /// <summary>
 /// The settings card: a row each for the music and the sounds (a mute button with its icon and
-/// cross-out, a name and a volume slider), then "clear saves", which asks first, and "done".
+/// cross-out, a name and a volume slider), a row of the languages, each named in itself, then "clear
+/// saves", which asks first, and "done".
 /// </summary>
 public static class SettingsPanelBuilder
 {
@@ -19,27 +20,30 @@ public static class SettingsPanelBuilder
     public const string SoundCrossOutName = "Sound_CrossOut";
     public const string ClearSavesName = "Button_ClearSaves";
     public const string DoneName = "Button_SettingsDone";
+    public const string LanguageButtonPrefix = "Button_Language_";
     public const int EscapeOrder = 100;
 
-    public const string ClearSavesQuestion = "确定要清除所有存档吗？\n设置和已解锁的关卡也会一起清除。";
-    public const string ClearedMessage = "存档已清除";
+    public static string ClearSavesQuestion => Texts.Get("settings.clear_question");
+
+    public static string ClearedMessage => Texts.Get("settings.cleared");
 
     private static readonly Vector2 Top = new(0.5f, 1f);
 
     public static void Build(Transform canvas, MenuController menu)
     {
-        var (panel, card) = MenuStyle.ModalPanel(PanelName, canvas, new Vector2(1000, 640), EscapeOrder, menu.HidePanelSettings);
-        MenuStyle.Heading(card.transform, "设置");
-        (menu._sliderMusic, menu._imageMusicCrossOut) = VolumeRow(card.transform, -225, "音乐", IconShape.Note,
+        var (panel, card) = MenuStyle.ModalPanel(PanelName, canvas, new Vector2(1000, 780), EscapeOrder, menu.HidePanelSettings);
+        MenuStyle.Heading(card.transform, Texts.Get("settings.heading"));
+        (menu._sliderMusic, menu._imageMusicCrossOut) = VolumeRow(card.transform, -225, Texts.Get("settings.music"), IconShape.Note,
             MusicSliderName, MusicMuteName, MusicCrossOutName, menu.MusicOnOff, menu.ChangeMusicVolume);
-        (menu._sliderSound, menu._imageSoundCrossOut) = VolumeRow(card.transform, -365, "音效", IconShape.Speaker,
+        (menu._sliderSound, menu._imageSoundCrossOut) = VolumeRow(card.transform, -365, Texts.Get("settings.sounds"), IconShape.Speaker,
             SoundSliderName, SoundMuteName, SoundCrossOutName, menu.SoundOnOff, menu.ChangeSoundVolume);
+        LanguageRow(card.transform, -500, menu);
 
         var size = new Vector2(340, 92);
-        MenuStyle.Button(ClearSavesName, card.transform, "清除存档", ButtonLook.Secondary, size, () => AskToClear(menu))
-            .rectTransform.Place(Top, new Vector2(0.5f, 0.5f), new Vector2(-200, -530), size);
-        MenuStyle.Button(DoneName, card.transform, "完成", ButtonLook.Primary, size, menu.HidePanelSettings)
-            .rectTransform.Place(Top, new Vector2(0.5f, 0.5f), new Vector2(200, -530), size);
+        MenuStyle.Button(ClearSavesName, card.transform, Texts.Get("settings.clear_saves"), ButtonLook.Secondary, size, () => AskToClear(menu))
+            .rectTransform.Place(Top, new Vector2(0.5f, 0.5f), new Vector2(-200, -670), size);
+        MenuStyle.Button(DoneName, card.transform, Texts.Get("settings.done"), ButtonLook.Primary, size, menu.HidePanelSettings)
+            .rectTransform.Place(Top, new Vector2(0.5f, 0.5f), new Vector2(200, -670), size);
         menu._panelSettings = panel;
     }
 
@@ -54,6 +58,25 @@ public static class SettingsPanelBuilder
             if (EngineObject.IsAliveRef(NotificationsService.Instance))
                 NotificationsService.Instance!.Notification(ClearedMessage);
         }, null);
+    }
+
+    // The language in use is the filled button; each is named in its own language, so a player who
+    // cannot read the other one still finds theirs.
+    private static void LanguageRow(Transform card, float y, MenuController menu)
+    {
+        var name = MenuStyle.Line("LanguageLabel", card, Texts.Get("settings.language"), GalleryStyle.TitleSize, GalleryPalette.Ink,
+            Top, new Vector2(-300, y), new Vector2(240, 70));
+        name.alignment = TextAnchor.MiddleLeft;
+        var size = new Vector2(240, 84);
+        float x = 0f;
+        foreach (var language in TextContent.Languages)
+        {
+            var look = language == Texts.Current.Language ? ButtonLook.Primary : ButtonLook.Secondary;
+            var label = Texts.Current.Get("language." + language);
+            MenuStyle.Button(LanguageButtonPrefix + language, card, label, look, size, () => menu.ChooseLanguage(language))
+                .rectTransform.Place(Top, new Vector2(0.5f, 0.5f), new Vector2(x, y), size);
+            x += size.X + 30;
+        }
     }
 
     private static (Slider Slider, GameObject CrossOut) VolumeRow(Transform card, float y, string label, IconShape icon,

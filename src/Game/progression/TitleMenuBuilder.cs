@@ -40,8 +40,8 @@ public static class TitleMenuBuilder
         MenuDecor.Build(c);
 
         var top = new Vector2(0.5f, 1f);
-        MenuStyle.Line(GameName, c, "画布与金币", GalleryStyle.DisplaySize, GalleryPalette.Ink, top, new Vector2(0, -160), new Vector2(1000, 170));
-        MenuStyle.Line(GameNameLatin, c, "Canvas & Coin", GalleryStyle.SubtitleSize, GalleryPalette.Terracotta, top, new Vector2(0, -268), new Vector2(800, 70));
+        MenuStyle.Line(GameName, c, Texts.Get("title.name"), GalleryStyle.DisplaySize, GalleryPalette.Ink, top, new Vector2(0, -160), new Vector2(1000, 170));
+        MenuStyle.Line(GameNameLatin, c, Texts.Get("title.name.other"), GalleryStyle.SubtitleSize, GalleryPalette.Terracotta, top, new Vector2(0, -268), new Vector2(800, 70));
         MenuStyle.Block("TitleRule", c, top, new Vector2(0, -318), new Vector2(220, 6), GalleryPalette.Terracotta, 3f);
 
         var column = GameObject.CreateUI("MainColumn", c);
@@ -52,11 +52,11 @@ public static class TitleMenuBuilder
             v.childAlignment = TextAnchor.UpperCenter;
         });
         var col = column.transform;
-        MenuStyle.Button(MenuController.ContinueButtonName, col, "继续游戏", ButtonLook.Primary, ColumnButton, menu.LoadSaved);
-        MenuStyle.Button(NewGameName, col, "新游戏", ButtonLook.Primary, ColumnButton, menu.NewGame);
-        MenuStyle.Button(LevelsName, col, "选择关卡", ButtonLook.Light, ColumnButton, menu.ShowPanelContinue);
-        MenuStyle.Button(SettingsName, col, "设置", ButtonLook.Light, ColumnButton, menu.ShowPanelSettings);
-        MenuStyle.Button(QuitName, col, "退出游戏", ButtonLook.Light, ColumnButton, menu.QuitGame);
+        MenuStyle.Button(MenuController.ContinueButtonName, col, Texts.Get("title.continue"), ButtonLook.Primary, ColumnButton, menu.LoadSaved);
+        MenuStyle.Button(NewGameName, col, Texts.Get("title.new_game"), ButtonLook.Primary, ColumnButton, menu.NewGame);
+        MenuStyle.Button(LevelsName, col, Texts.Get("title.levels"), ButtonLook.Light, ColumnButton, menu.ShowPanelContinue);
+        MenuStyle.Button(SettingsName, col, Texts.Get("title.settings"), ButtonLook.Light, ColumnButton, menu.ShowPanelSettings);
+        MenuStyle.Button(QuitName, col, Texts.Get("title.quit"), ButtonLook.Light, ColumnButton, menu.QuitGame);
 
         var row = GameObject.CreateUI("BottomRow", c);
         row.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), new Vector2(0, 105), new Vector2(SmallButton.X * 2 + 28, SmallButton.Y));
@@ -66,8 +66,8 @@ public static class TitleMenuBuilder
             g.spacing = new Vector2(28, 0);
             g.childAlignment = TextAnchor.MiddleCenter;
         });
-        MenuStyle.Button(RateName, row.transform, "评分", ButtonLook.Light, SmallButton, menu.Rate);
-        MenuStyle.Button(ShareName, row.transform, "分享", ButtonLook.Light, SmallButton, menu.Share);
+        MenuStyle.Button(RateName, row.transform, Texts.Get("title.rate"), ButtonLook.Light, SmallButton, menu.Rate);
+        MenuStyle.Button(ShareName, row.transform, Texts.Get("title.share"), ButtonLook.Light, SmallButton, menu.Share);
 
         LevelListBuilder.Build(c, menu);
         SettingsPanelBuilder.Build(c, menu);

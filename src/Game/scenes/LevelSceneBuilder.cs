@@ -16,6 +16,7 @@ public static class LevelSceneBuilder
 
     public static void Build(GameContext context, LevelData data)
     {
+        context.UseLanguage();
         var camera = new GameObject("Main Camera").AddComponent<Camera>(c =>
         {
             c.orthographicSize = CameraSize;

@@ -11,6 +11,7 @@ public static class TitleSceneBuilder
 {
     public static void Build(GameContext context)
     {
+        context.UseLanguage();
         new GameObject("Main Camera").AddComponent<Camera>(c => c.backgroundColor = GalleryPalette.Wall);
         ServicesBuilder.Build();
         new GameObject("TimeManager").AddComponent<TimeManager>(t => t.UseOptions(context.Options));

@@ -1,0 +1,82 @@
+using System.Globalization;
+using CanvasCoin.Engine;
+
+namespace CanvasCoin.Game;
+
+/// <summary>
+/// The texts of one language by key. A key the table lacks is shown as the key itself, so the gap is
+/// visible on screen, and reported once in the log. A template whose placeholders do not fit its
+/// arguments is shown unfilled and reported the same way, never thrown.
+/// </summary>
+public sealed class TextTable
+{
+    private readonly IReadOnlyDictionary<string, string> _texts;
+    private readonly IReadOnlyDictionary<string, string> _glosses;
+    private readonly Logger? _log;
+    private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
+
+    public TextTable(string language, IReadOnlyDictionary<string, string> texts, Logger? log,
+        IReadOnlyDictionary<string, string>? glosses = null)
+    {
+        Language = language;
+        _texts = texts;
+        _log = log;
+        _glosses = glosses ?? new Dictionary<string, string>();
+    }
+
+    /// <summary>The language code, as stored in the settings ("zh", "en").</summary>
+    public string Language { get; }
+
+    public IEnumerable<string> Keys => _texts.Keys;
+
+    public bool Has(string key) => _texts.ContainsKey(key);
+
+    public string Get(string key)
+    {
+        if (_texts.TryGetValue(key, out var text))
+            return text;
+        Report(key, $"no {Language} text for \"{key}\"; showing the key");
+        return key;
+    }
+
+    /// <summary>The text of <paramref name="key"/> with {0}, {1}... filled in.</summary>
+    public string Format(string key, params object[] args)
+    {
+        var template = Get(key);
+        try
+        {
+            return string.Format(CultureInfo.InvariantCulture, template, args);
+        }
+        catch (FormatException)
+        {
+            Report(key + "#format", $"the {Language} text for \"{key}\" does not fit its {args.Length} value(s): {template}");
+            return template;
+        }
+    }
+
+    /// <summary>
+    /// Words a character says aloud, which stay in the voice's own language: in another language a line
+    /// of translation follows them, where the table has one.
+    /// </summary>
+    public string Speech(string spoken) =>
+        _glosses.TryGetValue(spoken, out var gloss) && gloss != spoken ? spoken + "\n" + gloss : spoken;
+
+    /// <summary>The entries whose keys are <paramref name="prefix"/> + 1, 2, 3... in order, up to the first gap.</summary>
+    public IReadOnlyList<string> Series(string prefix)
+    {
+        var list = new List<string>();
+        for (int i = 1; _texts.TryGetValue(prefix + i.ToString(CultureInfo.InvariantCulture), out var text); i++)
+            list.Add(text);
+        if (list.Count == 0)
+            Report(prefix, $"no {Language} texts \"{prefix}1\" onwards");
+        return list;
+    }
+
+    private void Report(string what, string message)
+    {
+        lock (_reported)
+            if (!_reported.Add(what))
+                return;
+        _log?.Warn(message);
+    }
+}

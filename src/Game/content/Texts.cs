@@ -1,0 +1,37 @@
+using CanvasCoin.Engine;
+
+namespace CanvasCoin.Game;
+
+/// <summary>
+/// The language table in use, for builders and components alike. Each scene builder picks the table of
+/// the language setting as it starts (<see cref="Use"/>), so a new language shows from the next scene
+/// on. Before any scene has chosen (a test building a single panel), the shipped Chinese table serves.
+/// </summary>
+public static class Texts
+{
+    private static TextContent? _content;
+    private static TextTable? _current;
+
+    static Texts() => StaticResets.Register(() =>
+    {
+        _content = null;
+        _current = null;
+    });
+
+    public static TextTable Current => _current ??= Content.For(TextContent.Chinese);
+
+    /// <summary>The table the game's texts were written in, whatever the setting: what voices say.</summary>
+    public static TextTable Source => Content.For(TextContent.Chinese);
+
+    private static TextContent Content => _content ??= TextContent.Load(TextContent.DefaultDirectory, EngineHost.CurrentOrNull?.Log);
+
+    public static void Use(TextContent content, string language)
+    {
+        _content = content;
+        _current = content.For(language);
+    }
+
+    public static string Get(string key) => Current.Get(key);
+
+    public static string Format(string key, params object[] args) => Current.Format(key, args);
+}
