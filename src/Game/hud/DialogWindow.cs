@@ -28,6 +28,9 @@ public sealed class DialogWindow : Component
         }
     }
 
+    /// <summary>Shown, or on its way in; false once either button has put it away.</summary>
+    public bool IsOpen => fade is { active: true };
+
     protected override void Awake()
     {
         if (IsAliveRef(Instance))

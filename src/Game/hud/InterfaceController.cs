@@ -16,6 +16,7 @@ public sealed class InterfaceController : Component
     public const float BuyDialogHeight = 512f;
     public const float CommentDialogHeight = 400f;
     public const float TutorialNotificationTimeOut = 1000f;
+    public const string DiscardPaintingQuestion = "关闭画架吗？还没保存的笔画会丢掉。";
 
     public static InterfaceController? Instance;
 
@@ -301,7 +302,18 @@ public sealed class InterfaceController : Component
         gameCanvas?.SetActive(true);
     }
 
+    /// <summary>The close button: with strokes not yet saved it asks first, through the confirm dialog.</summary>
     public void ClosePanelDrawing()
+    {
+        if (Canvas is { hasUnsavedStrokes: true } && IsAliveRef(DialogWindow.Instance))
+        {
+            DialogWindow.Instance!.Open(DiscardPaintingQuestion, DiscardPainting, null);
+            return;
+        }
+        DiscardPainting();
+    }
+
+    private void DiscardPainting()
     {
         Canvas?.SetPictureClear();
         HidePanelDrawing();

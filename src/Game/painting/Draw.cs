@@ -66,6 +66,9 @@ public sealed class Draw : Sketch
     /// <summary>A capture is between its two frame ends.</summary>
     public bool capturing => _capturing;
 
+    /// <summary>Strokes are on the sheet that no save has taken yet; closing now would lose them.</summary>
+    public bool hasUnsavedStrokes => depth > ClearedDepth;
+
     // The level UI is made after the canvas, so it is found on first use when the scene did not set it.
     private LevelUI? UI => IsAliveRef(_ui) ? _ui : _ui = IsAliveRef(LevelUI.Instance) ? LevelUI.Instance : null;
 
@@ -98,6 +101,8 @@ public sealed class Draw : Sketch
         }
         light = _light;
         _toolsPanel?.SetActive(true);
+        // The panel opens with the view, so the tools are out whatever they were when the view closed.
+        _toolsHidden = false;
         Color = Color.black;
         if (_sliderBrushSize is not null)
             _sliderBrushSize.value = _brushSizeSliderDefVal;
@@ -115,7 +120,7 @@ public sealed class Draw : Sketch
 
     protected override void OnMousePressed()
     {
-        if (!_toolsHidden || mouseX > _xLimit)
+        if (!_toolsHidden || mouseX > _xLimit || PressGoesElsewhere)
             return;
         if (Steps.Count == 0)
             NoteStateBeforeSteps();
@@ -151,6 +156,11 @@ public sealed class Draw : Sketch
     }
 
     protected override void OnMouseReleased() => _stroking = false;
+
+    // The canvas reads the raw pointer under every panel; a press on the pause menu or on the confirm
+    // dialog is meant for them.
+    private static bool PressGoesElsewhere =>
+        Time.timeScale == 0f || (IsAliveRef(DialogWindow.Instance) && DialogWindow.Instance!.IsOpen);
 
     // ---- tools ----
 
