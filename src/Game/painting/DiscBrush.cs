@@ -58,6 +58,88 @@ public static class DiscBrush
         return changed;
     }
 
+    /// <summary>
+    /// Stamps the disc at every whole-pixel point of the segment from (x0, y0) to (x1, y1) that lies on
+    /// the sheet (columns 0 up to <paramref name="columnLimit"/>, rows 0 up to <paramref name="rowLimit"/>),
+    /// as <see cref="Stamp"/> would one after another; true when that changed any pixel. A segment of one
+    /// point is one disc. Neighbouring points are at most one pixel apart on each axis, so on every row the
+    /// discs' spans touch or overlap and their union is one run, written once however many discs cover it.
+    /// </summary>
+    public static bool StampSegment(Texture2D texture, int x0, int y0, int x1, int y1, int radius, Color colour, int columnLimit, int rowLimit)
+    {
+        if (radius < 0)
+            return false;
+        var centres = new List<(int X, int Y)>();
+        foreach (var p in SegmentPoints(x0, y0, x1, y1))
+            if (p.X >= 0 && p.X < columnLimit && p.Y >= 0 && p.Y < rowLimit)
+                centres.Add(p);
+        if (centres.Count == 0)
+            return false;
+
+        // Half the width of the disc on each row away from its centre.
+        var half = new int[radius + 1];
+        for (int j = 0, i = radius; j <= radius; j++)
+        {
+            while (HalfHeight(radius, i) < j)
+                i--;
+            half[j] = i;
+        }
+        int bottom = int.MaxValue, top = int.MinValue;
+        foreach (var c in centres)
+        {
+            bottom = Math.Min(bottom, c.Y - radius);
+            top = Math.Max(top, c.Y + radius);
+        }
+        var lo = new int[top - bottom + 1];
+        var hi = new int[lo.Length];
+        Array.Fill(lo, int.MaxValue);
+        Array.Fill(hi, int.MinValue);
+        foreach (var c in centres)
+            for (int dy = -radius; dy <= radius; dy++)
+            {
+                int row = c.Y + dy - bottom;
+                int a = half[Math.Abs(dy)];
+                lo[row] = Math.Min(lo[row], c.X - a);
+                hi[row] = Math.Max(hi[row], c.X + a);
+            }
+
+        var pixels = new Pixels(texture, colour);
+        long width = texture.width;
+        long last = (long)texture.width * texture.height - 1;
+        bool changed = false;
+        for (int row = 0; row < lo.Length; row++)
+        {
+            if (hi[row] < lo[row])
+                continue;
+            long offset = (bottom + (long)row) * width;
+            long from = Math.Max(0, lo[row]) + offset;
+            long to = Math.Min(columnLimit - 1, hi[row]) + offset;
+            if (to >= 0 && from <= last)
+                changed |= pixels.Fill(Math.Max(0, from), Math.Min(last, to));
+        }
+        return changed;
+    }
+
+    /// <summary>
+    /// One point per step along the longer axis from (x0, y0) to (x1, y1), both ends included; the other
+    /// coordinate is the exact one rounded to the nearest whole pixel, halves away from the start.
+    /// </summary>
+    public static IEnumerable<(int X, int Y)> SegmentPoints(int x0, int y0, int x1, int y1)
+    {
+        long dx = (long)x1 - x0, dy = (long)y1 - y0;
+        long n = Math.Max(Math.Abs(dx), Math.Abs(dy));
+        if (n == 0)
+        {
+            yield return (x0, y0);
+            yield break;
+        }
+        for (long k = 0; k <= n; k++)
+            yield return (x0 + (int)RoundedShare(dx * k, n), y0 + (int)RoundedShare(dy * k, n));
+    }
+
+    /// <summary>q / n to the nearest whole number, halves away from zero; n is positive.</summary>
+    private static long RoundedShare(long q, long n) => q >= 0 ? (2 * q + n) / (2 * n) : -((-2 * q + n) / (2 * n));
+
     /// <summary>⌈√(r² − i²)⌉: the squares exactly in whole numbers, the root in single precision.</summary>
     public static int HalfHeight(int radius, int column) =>
         (int)MathF.Ceiling(MathF.Sqrt((long)radius * radius - (long)column * column));

@@ -6,8 +6,8 @@ namespace TobrinController;
 /// <summary>
 /// A canvas that paints straight into the pixels of a texture with a round brush: the main texture of
 /// the renderer on this object, one screen pixel to one texture pixel from the bottom-left corner.
-/// Every frame of a stroke stamps one disc of the brush size at the pointer; nothing joins the discs of
-/// consecutive frames. Saving hands the very texture to a blank picture, so the two share it until the
+/// A press stamps one disc of the brush size at the pointer; every later frame of the stroke joins the
+/// pointer's last position to its new one with discs all along, so a fast stroke stays one line. Saving hands the very texture to a blank picture, so the two share it until the
 /// next erase or opening.
 /// </summary>
 public sealed class Drawing : Component
@@ -45,7 +45,6 @@ public sealed class Drawing : Component
     private int _brushSize;
     // The light's own colour and intensity while the painting ones are set.
     private PaintingLight _savedLight;
-    private bool _toolsPutAwayByPress;
     private int _pointerX;
     private int _pointerY;
     private LevelUI? _levelUI;
@@ -105,11 +104,9 @@ public sealed class Drawing : Component
 
     protected override void Update()
     {
-        // The interface handles a press before this step, so the press that put the tools away would
-        // otherwise find them hidden already; it found them shown, and paints nothing.
-        bool putAway = _toolsPutAwayByPress;
-        _toolsPutAwayByPress = false;
-        if (!ToolsShown && !putAway && Input.GetMouseButtonDown(0))
+        // The interface handles a press before this step, so the press that puts the tools away finds
+        // them hidden and starts the stroke: the first press after choosing a colour paints.
+        if (!ToolsShown && Input.GetMouseButtonDown(0))
         {
             ReadPointer();
             _stroking = true;
@@ -144,7 +141,6 @@ public sealed class Drawing : Component
             return;
         Click();
         HidePanelTools();
-        _toolsPutAwayByPress = true;
     }
 
     public void SetCurrentColor(int index)
@@ -204,15 +200,15 @@ public sealed class Drawing : Component
         _pointerY = (int)p.Y;
     }
 
+    /// <summary>Discs from the pointer's last position to where it is now: one disc on the press, which read it just before.</summary>
     private void Paint()
     {
+        int fromX = _pointerX, fromY = _pointerY;
         ReadPointer();
-        if (_pointerX < 0 || _pointerX >= _width || _pointerY < 0 || _pointerY >= _height)
-            return;
-        if (debug)
+        if (debug && _pointerX >= 0 && _pointerX < _width && _pointerY >= 0 && _pointerY < _height)
             Log.Debug(_pointerX + ", " + _pointerY);
-        // A disc that changes nothing (a still pointer, the same colour) needs no upload.
-        if (_texture is not null && DiscBrush.Stamp(_texture, _pointerX, _pointerY, _brushSize, _color, _width))
+        // Discs that change nothing (a still pointer, the same colour) need no upload.
+        if (_texture is not null && DiscBrush.StampSegment(_texture, fromX, fromY, _pointerX, _pointerY, _brushSize, _color, _width, _height))
             _texture.Apply();
     }
 

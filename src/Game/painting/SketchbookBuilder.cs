@@ -26,6 +26,10 @@ public static class SketchbookBuilder
     public const string EraseName = "SketchbookErase";
     public const string SaveName = "SketchbookSave";
     public const string CloseName = "SketchbookClose";
+    public const string StripBandName = "SketchbookStripBand";
+
+    /// <summary>Behind the strip, as dark as the easel's tool strip.</summary>
+    public static readonly Color StripBand = GalleryPalette.WalnutDark;
 
     /// <summary>The palette: ink, white and grey, then warm to cool colours, and umber.</summary>
     public static IReadOnlyList<Color> Palette { get; } =
@@ -107,9 +111,18 @@ public static class SketchbookBuilder
         return sketchbook;
     }
 
-    /// <summary>The cream strip at the right edge: the tools switch at the top, save and close below.</summary>
+    /// <summary>
+    /// The cream strip at the right edge: the tools switch at the top, save and close below, on a dark
+    /// band as tall as the screen, so no room shows between the sheet, the strip and the screen's edges.
+    /// </summary>
     private static void Strip(Transform panel, Drawing drawing, Sketchbook sketchbook)
     {
+        var band = GameObject.CreateUI(StripBandName, panel);
+        band.rectTransform.anchorMin = new Vector2(1, 0);
+        band.rectTransform.anchorMax = Vector2.One;
+        band.rectTransform.pivot = new Vector2(1, 0.5f);
+        band.rectTransform.sizeDelta = new Vector2(Screen.VirtualWidth - drawing._width, 0);
+        band.AddComponent<Image>(i => i.color = StripBand);
         var strip = GalleryStyle.Card("Strip", panel, new Vector2(StripWidth - 16, 1048), new Vector2(1, 0.5f), new Vector2(-StripWidth / 2, 0));
         var title = GalleryStyle.Label("Title", strip.transform, "素描本", GalleryStyle.BodySize, GalleryPalette.Ink, 0f);
         title.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -36), new Vector2(200, 56));

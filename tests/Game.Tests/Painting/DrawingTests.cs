@@ -6,6 +6,8 @@ namespace CanvasCoin.Game.Tests.Painting;
 
 public class DrawingTests
 {
+    private static Vector2 Widget(SketchbookRig rig, string name) => rig.H.Host.Ui.FindWidgetCenter(name);
+
     private static readonly Color Red = Color.FromBytes(200, 40, 30);
 
     /// <summary>The pixels of a sheet that are not transparent black, as (x, y).</summary>
@@ -48,11 +50,13 @@ public class DrawingTests
         rig.Drawing.Texture = new Texture2D(width, height, format);
         var h = rig.H;
 
-        void Expect(Vector2 p)
+        // A press stamps where it lands; every later frame joins the last position to the new one.
+        (int X, int Y) last = default;
+        void Expect(Vector2 p, bool press)
         {
-            int x = (int)p.X, y = (int)p.Y;
-            if (x >= 0 && x < rig.Drawing._width && y >= 0 && y < rig.Drawing._height)
-                ReferenceBrush.Stamp(expected, x, y, rig.Drawing.BrushSize, rig.Drawing.Color, rig.Drawing._width);
+            (int X, int Y) now = ((int)p.X, (int)p.Y);
+            ReferenceBrush.StampLine(expected, press ? now : last, now, rig.Drawing.BrushSize, rig.Drawing.Color, rig.Drawing._width, rig.Drawing._height);
+            last = now;
         }
 
         Vector2 Somewhere() => new((float)(random.NextDouble() * 1760 - 40), (float)(random.NextDouble() * 1160 - 40));
@@ -63,13 +67,15 @@ public class DrawingTests
             rig.Drawing.BrushSize = stroke % 4 == 0 ? random.Next(0, 4) : random.Next(5, 201);
             var p = Somewhere();
             h.PointerDown(p);
-            Expect(p);
+            Expect(p, press: true);
             for (int frame = 0; frame < 6; frame++)
             {
+                // Now and then a fast flick of several hundred pixels in one frame.
+                int reach = random.Next(4) == 0 ? 600 : 90;
                 if (random.Next(3) > 0)
-                    p = Vector2.Clamp(p + new Vector2(random.Next(-90, 91), random.Next(-90, 91)), new(-40, -40), new(1720, 1120));
+                    p = Vector2.Clamp(p + new Vector2(random.Next(-reach, reach + 1), random.Next(-reach, reach + 1)), new(-40, -40), new(1720, 1120));
                 h.MovePointer(p);
-                Expect(p);
+                Expect(p, press: false);
             }
             h.PointerUp(p);
         }
@@ -178,18 +184,18 @@ public class DrawingTests
     }
 
     [Fact]
-    public void The_press_that_puts_the_tools_away_paints_nothing_and_the_next_one_paints()
+    public void The_first_press_after_choosing_a_colour_puts_the_tools_away_and_paints()
     {
         using var rig = SketchbookRig.Opened(toolsAway: false);
         rig.Drawing.BrushSize = 4;
-        rig.Drawing.Color = Red;
+        rig.H.Click(Widget(rig, "Button_Color4"));
 
         rig.H.Drag([new Vector2(300, 300), new Vector2(340, 300)]);
-        Assert.False(rig.Tools.activeSelf);
-        Assert.Empty(Painted(rig.Sheet));
 
-        rig.H.Click(new Vector2(300, 300));
-        Assert.Contains((300, 300), Painted(rig.Sheet));
+        Assert.False(rig.Tools.activeSelf);
+        Assert.Equal(SketchbookBuilder.Palette[3], rig.Sheet.GetPixel(300, 300));
+        Assert.Equal(SketchbookBuilder.Palette[3], rig.Sheet.GetPixel(320, 300));
+        Assert.Equal(SketchbookBuilder.Palette[3], rig.Sheet.GetPixel(340, 300));
     }
 
     [Theory]
@@ -216,8 +222,8 @@ public class DrawingTests
         rig.H.PointerUp(SketchbookRig.At(70, 50));
         rig.H.MovePointer(SketchbookRig.At(80, 50));
 
-        // Each painted frame stamps where the pointer is; the release frame and after paint nothing.
-        Assert.Equal(new[] { (50, 50), (60, 50) }, Painted(rig.Sheet).Order());
+        // Each painted frame joins the pointer's last position to where it is; the release frame and after paint nothing.
+        Assert.Equal(Enumerable.Range(50, 11).Select(x => (x, 50)), Painted(rig.Sheet).Order());
     }
 
     [Fact]

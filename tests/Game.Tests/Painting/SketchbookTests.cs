@@ -83,5 +83,8 @@ public class SketchbookTests
         Assert.Equal(Color.FromBytes(0, 0, 255), capture.Pixel(333, 222));
         Assert.Equal(Color.white, capture.Pixel(334, 222));
         Assert.Equal(Color.white, capture.Pixel(5, 1070));
+        // Between the sheet and the strip, and above and below the strip: the band, not the room.
+        foreach (var (x, y) in new[] { (1684, 540), (1800, 3), (1800, 1077), (1917, 540) })
+            Assert.Equal(SketchbookBuilder.StripBand, capture.Pixel(x, y));
     }
 }
