@@ -16,7 +16,7 @@ public sealed class InterfaceController : Component
     public const float BuyDialogHeight = 512f;
     public const float CommentDialogHeight = 400f;
     public const float TutorialNotificationTimeOut = 1000f;
-    public const string DiscardPaintingQuestion = "关闭画架吗？还没保存的笔画会丢掉。";
+    public const string DiscardPaintingKey = "painting.discard_question";
 
     public static InterfaceController? Instance;
 
@@ -307,7 +307,7 @@ public sealed class InterfaceController : Component
     {
         if (Canvas is { hasUnsavedStrokes: true } && IsAliveRef(DialogWindow.Instance))
         {
-            DialogWindow.Instance!.Open(DiscardPaintingQuestion, DiscardPainting, null);
+            DialogWindow.Instance!.Open(Texts.Get(DiscardPaintingKey), DiscardPainting, null);
             return;
         }
         DiscardPainting();

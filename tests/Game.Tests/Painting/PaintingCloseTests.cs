@@ -30,7 +30,7 @@ public class PaintingCloseTests
         rig.H.Step(12);
 
         Assert.True(DialogShown);
-        Assert.Equal(InterfaceController.DiscardPaintingQuestion, DialogWindow.Instance!.description!.text);
+        Assert.Equal(Texts.Get(InterfaceController.DiscardPaintingKey), DialogWindow.Instance!.description!.text);
         Assert.True(rig.Canvas.gameObject.activeSelf);
         rig.Click(answer);
         rig.H.Step(12);
