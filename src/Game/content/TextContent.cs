@@ -23,6 +23,9 @@ public sealed class TextContent
         AllowTrailingCommas = true,
     };
 
+    /// <summary>Keys of the texts that also stand in Chinese in the data files, found by their wording.</summary>
+    private static readonly string[] DataKeyPrefixes = ["remark.", "frame.", "level."];
+
     private readonly Dictionary<string, TextTable> _tables;
 
     private TextContent(Dictionary<string, TextTable> tables) => _tables = tables;
@@ -40,12 +43,12 @@ public sealed class TextContent
         var tables = new Dictionary<string, TextTable>();
         foreach (var (language, texts) in raw)
         {
-            // What the Chinese voices say, mapped to this language's line for the same key.
+            // The Chinese wording of a data text, mapped to this language's text for the same key.
             var glosses = new Dictionary<string, string>(StringComparer.Ordinal);
             if (language != Chinese)
-                foreach (var (key, spoken) in source)
-                    if (key.StartsWith("remark.", StringComparison.Ordinal) && texts.TryGetValue(key, out var line))
-                        glosses.TryAdd(spoken, line);
+                foreach (var (key, chinese) in source)
+                    if (DataKeyPrefixes.Any(p => key.StartsWith(p, StringComparison.Ordinal)) && texts.TryGetValue(key, out var line))
+                        glosses.TryAdd(chinese, line);
             tables[language] = new TextTable(language, texts, log, glosses);
         }
         return new TextContent(tables);

@@ -55,11 +55,16 @@ public sealed class TextTable
     }
 
     /// <summary>
+    /// A text that comes in Chinese from the game's data (a level's name, a frame's title, a buyer's
+    /// remark), in this language where the table has it under a key of such texts; otherwise as it is.
+    /// </summary>
+    public string FromData(string chinese) => _glosses.TryGetValue(chinese, out var text) ? text : chinese;
+
+    /// <summary>
     /// Words a character says aloud, which stay in the voice's own language: in another language a line
     /// of translation follows them, where the table has one.
     /// </summary>
-    public string Speech(string spoken) =>
-        _glosses.TryGetValue(spoken, out var gloss) && gloss != spoken ? spoken + "\n" + gloss : spoken;
+    public string Speech(string spoken) => FromData(spoken) is var line && line != spoken ? spoken + "\n" + line : spoken;
 
     /// <summary>The entries whose keys are <paramref name="prefix"/> + 1, 2, 3... in order, up to the first gap.</summary>
     public IReadOnlyList<string> Series(string prefix)

@@ -165,7 +165,7 @@ public sealed class DemoPlayer : Component
             yield return ClickWidget(SetPicturePanelBuilder.NameFieldName);
             yield return _hand!.Press(KeyCode.End);
             yield return _hand.Press(KeyCode.Backspace, field.text.Length);
-            yield return _hand.Type("演示作品 " + _paintings);
+            yield return _hand.Type(Texts.Format("demo.painting_name", _paintings));
         }
         string side = GameRandom.Range(0, 2) == 0 ? SetPicturePanelBuilder.VerticalName : SetPicturePanelBuilder.HorizontalName;
         yield return ClickWidget(side);

@@ -11,8 +11,8 @@ namespace CanvasCoin.Game;
 /// </summary>
 public sealed class Player_AI : Pathfinding
 {
-    public const string ReplaceQuestion = "替换图片?";
-    public const string PlaceQuestion = "放置绘画?";
+    public static string ReplaceQuestion => Texts.Get("picture.replace_question");
+    public static string PlaceQuestion => Texts.Get("picture.place_question");
     private const string ActiveLoadKey = "ActiveLoad";
 
     public static Player_AI? Instance;

@@ -41,8 +41,11 @@ public static class DialogBuilder
         var card = GalleryStyle.Card("Card", panel.transform, CardSize, new Vector2(0.5f, 0.5f), Vector2.Zero);
         var question = GalleryStyle.Label("Description", card.transform, "", GalleryStyle.BodySize, GalleryPalette.Ink, 0f);
         question.rectTransform.Stretch(56, 160, 56, 48);
-        var confirm = GalleryStyle.RoundButton(ConfirmName, card.transform, "确定", ButtonLook.Primary, ButtonSize, new Vector2(160, 48));
-        var cancel = GalleryStyle.RoundButton(CancelName, card.transform, "取消", ButtonLook.Secondary, ButtonSize, new Vector2(-160, 48));
+        var confirm = GalleryStyle.RoundButton(ConfirmName, card.transform, "", ButtonLook.Primary, ButtonSize, new Vector2(160, 48));
+        var cancel = GalleryStyle.RoundButton(CancelName, card.transform, "", ButtonLook.Secondary, ButtonSize, new Vector2(-160, 48));
+        // The dialog outlives the scene that made it, so its labels follow a change of language.
+        TranslatedText.Bind(confirm.GetComponentInChildren<Text>(includeInactive: true)!, "dialog.confirm");
+        TranslatedText.Bind(cancel.GetComponentInChildren<Text>(includeInactive: true)!, "dialog.cancel");
         confirm.onClick.AddPersistentListener(fade.Close);
         cancel.onClick.AddPersistentListener(fade.Close);
 

@@ -114,7 +114,7 @@ public static class HudBuilder
         spot.gameObject.AddComponent<ScreenPin>(p => p.world = new Vector3(easel.x, easel.y + EaselSpotRise, 0));
         spot.onClick.AddPersistentListener(hud.MoveToMainPicture);
 
-        var label = HudLook.Primary(PaintLabelName, parent, "去作画", new Vector2(180, 68), Vector2.Zero, Vector2.Zero);
+        var label = HudLook.Primary(PaintLabelName, parent, Texts.Get("hud.paint"), new Vector2(180, 68), Vector2.Zero, Vector2.Zero);
         label.gameObject.AddComponent<ScreenPin>(p => p.world = new Vector3(easel.x, easel.y + EaselLabelRise, 0));
         label.onClick.AddPersistentListener(hud.MoveToMainPicture);
     }

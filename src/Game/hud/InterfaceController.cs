@@ -12,7 +12,8 @@ namespace CanvasCoin.Game;
 /// </summary>
 public sealed class InterfaceController : Component
 {
-    public const string EmptyFrameRefusal = "你不能卖空画";
+    public static string EmptyFrameRefusal => Texts.Get("hud.empty_frame");
+
     public const float BuyDialogHeight = 512f;
     public const float CommentDialogHeight = 400f;
     public const float TutorialNotificationTimeOut = 1000f;
@@ -112,13 +113,13 @@ public sealed class InterfaceController : Component
     public void SetMoney(int amount)
     {
         if (money is not null)
-            money.text = "钞票 : " + amount + " €";
+            money.text = Texts.Format("hud.money", amount);
     }
 
     public void SetTarget(int amount)
     {
         if (target is not null)
-            target.text = "目标: " + amount + " €";
+            target.text = Texts.Format("hud.target", amount);
     }
 
     // ---- palette ----
@@ -212,14 +213,14 @@ public sealed class InterfaceController : Component
         if (dialogPictureName is not null)
             dialogPictureName.text = picture.gameObject.name;
         if (phrase is not null)
-            phrase.text = buyer.phrase;
+            phrase.text = Texts.Current.Speech(buyer.phrase);
         if (this.picture is not null)
         {
             this.picture.texture = picture.GetTexture();
             this.picture.transform.localAngle = picture.orientation == Orientation.Horizontal ? 0f : 90f;
         }
         if (price is not null)
-            price.text = buyer.money + " €";
+            price.text = Texts.Format("hud.price", buyer.money);
         bool buying = buyer.mood == BuyerMood.Buy;
         if (dialogRect is not null)
             dialogRect.sizeDelta = dialogRect.sizeDelta with { Y = buying ? BuyDialogHeight : CommentDialogHeight };
@@ -398,7 +399,7 @@ public sealed class InterfaceController : Component
     {
         if (!IsAliveRef(_editedPicture) || !IsAliveRef(DialogWindow.Instance))
             return;
-        DialogWindow.Instance!.Open("Remove " + _editedPicture!.gameObject.name, RemovePicture, null);
+        DialogWindow.Instance!.Open(Texts.Format("picture.remove_question", _editedPicture!.gameObject.name), RemovePicture, null);
     }
 
     public void RemovePicture()

@@ -10,9 +10,11 @@ namespace CanvasCoin.Game;
 /// </summary>
 public sealed class PictureExport : Component
 {
-    public const string SavedTo = "画作已存到 ";
-    public const string NothingToKeep = "还没有可以存的画";
-    public const string NotKept = "画作没能存下：";
+    public static string SavedTo => Texts.Get("export.saved_to");
+
+    public static string NothingToKeep => Texts.Get("export.nothing");
+
+    public static string NotKept => Texts.Get("export.failed");
 
     /// <summary>Folder the files go to; none keeps nothing and says so.</summary>
     public string? folder;
@@ -54,7 +56,7 @@ public sealed class PictureExport : Component
         if (string.IsNullOrEmpty(folder))
         {
             Host.Log.Error("there is no pictures folder to keep the painting in");
-            Toast(NotKept + "没有存画的文件夹");
+            Toast(NotKept + Texts.Get("export.no_folder"));
             return;
         }
         try

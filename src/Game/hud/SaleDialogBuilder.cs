@@ -5,8 +5,8 @@ namespace CanvasCoin.Game;
 
 /// <summary>
 /// Builds the sale dialog inside the game view: the picture on a mat at the left, its title and the
-/// buyer's words at the right, and for a buyer who wants it a bottom row with the price, "成交" and
-/// "拒绝". The card is anchored by its top edge, so the shorter comment card loses only that row.
+/// buyer's words at the right, and for a buyer who wants it a bottom row with the price, Texts.Get("sale.accept") and
+/// Texts.Get("sale.decline"). The card is anchored by its top edge, so the shorter comment card loses only that row.
 /// A touch on the shade, the corner cross or Escape puts the dialog away as the decline button does.
 /// </summary>
 public static class SaleDialogBuilder
@@ -66,8 +66,8 @@ public static class SaleDialogBuilder
         var price = GalleryStyle.Label(PriceName, buttons.transform, "", GalleryStyle.TitleSize, GalleryPalette.Terracotta, 0f);
         price.rectTransform.Place(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(Mat, 90));
         hud.price = price;
-        var accept = HudLook.Primary(AcceptName, buttons.transform, "成交", ButtonSize, new Vector2(1, 0.5f), new Vector2(-150, 0));
-        var decline = HudLook.Secondary(DeclineName, buttons.transform, "拒绝", ButtonSize, new Vector2(1, 0.5f), new Vector2(-390, 0));
+        var accept = HudLook.Primary(AcceptName, buttons.transform, Texts.Get("sale.accept"), ButtonSize, new Vector2(1, 0.5f), new Vector2(-150, 0));
+        var decline = HudLook.Secondary(DeclineName, buttons.transform, Texts.Get("sale.decline"), ButtonSize, new Vector2(1, 0.5f), new Vector2(-390, 0));
         accept.onClick.AddPersistentListener(hud.Accept);
         decline.onClick.AddPersistentListener(hud.CloseDialog);
 

@@ -5,8 +5,8 @@ namespace CanvasCoin.Game;
 
 /// <summary>
 /// Builds the set-picture panel: the question, the title field, the two orientation tiles, the export
-/// of the picture to a file ("导出"), and the buttons of the two uses: placing a painting ("取消", "挂上")
-/// or editing a hung one ("取消", "取下", "保存"). Every button of the two uses also puts the panel away,
+/// of the picture to a file (Texts.Get("picture.export")), and the buttons of the two uses: placing a painting ("取消", Texts.Get("picture.hang"))
+/// or editing a hung one ("取消", Texts.Get("picture.take_down"), "保存"). Every button of the two uses also puts the panel away,
 /// as Escape does; a removal then asks the confirm dialog.
 /// </summary>
 public static class SetPicturePanelBuilder
@@ -44,27 +44,27 @@ public static class SetPicturePanelBuilder
 
         hud.setPictureText = HudLook.TextAt(QuestionName, card.transform, "", GalleryStyle.TitleSize, GalleryPalette.Ink,
             new Vector2(40, 36), new Vector2(CardSize.X - 80, 70), TextAnchor.MiddleCenter);
-        HudLook.TextAt("NameLabel", card.transform, "作品名称", GalleryStyle.SmallSize, GalleryPalette.InkSoft,
+        HudLook.TextAt("NameLabel", card.transform, Texts.Get("picture.name_label"), GalleryStyle.SmallSize, GalleryPalette.InkSoft,
             new Vector2(90, 130), new Vector2(400, 44), TextAnchor.MiddleLeft);
         hud.setPictureNameField = NameField(card.transform);
-        HudLook.Secondary(ExportName, card.transform, "导出", new Vector2(150, 56), HudLook.TopRight, new Vector2(-165, -148))
+        HudLook.Secondary(ExportName, card.transform, Texts.Get("picture.export"), new Vector2(150, 56), HudLook.TopRight, new Vector2(-165, -148))
             .onClick.AddPersistentListener(export.ExportSetPicture);
 
-        HudLook.TextAt("OrientationLabel", card.transform, "挂法", GalleryStyle.SmallSize, GalleryPalette.InkSoft,
+        HudLook.TextAt("OrientationLabel", card.transform, Texts.Get("picture.orientation_label"), GalleryStyle.SmallSize, GalleryPalette.InkSoft,
             new Vector2(90, 276), new Vector2(400, 44), TextAnchor.MiddleLeft);
-        hud.setPictureVertical = OrientationTile(card.transform, VerticalName, "竖向", new Vector2(-120, -85), new Vector2(58, 86));
+        hud.setPictureVertical = OrientationTile(card.transform, VerticalName, Texts.Get("picture.vertical"), new Vector2(-120, -85), new Vector2(58, 86));
         hud.setPictureVertical.GetComponent<Button>()!.onClick.AddPersistentListener(() => hud.SetOrientation(false));
-        hud.setPictureHorizontal = OrientationTile(card.transform, HorizontalName, "横向", new Vector2(120, -85), new Vector2(96, 62));
+        hud.setPictureHorizontal = OrientationTile(card.transform, HorizontalName, Texts.Get("picture.horizontal"), new Vector2(120, -85), new Vector2(96, 62));
         hud.setPictureHorizontal.GetComponent<Button>()!.onClick.AddPersistentListener(() => hud.SetOrientation(true));
 
         var place = ButtonRow(card.transform, PlaceButtonsName);
-        Wire(HudLook.Secondary(PlaceCancelName, place.transform, "取消", ButtonSize, HudLook.Centre, new Vector2(-150, 0)), fade, null);
-        Wire(HudLook.Primary(PlaceConfirmName, place.transform, "挂上", ButtonSize, HudLook.Centre, new Vector2(150, 0)), fade, hud.SetPictureConfirm);
+        Wire(HudLook.Secondary(PlaceCancelName, place.transform, Texts.Get("picture.cancel"), ButtonSize, HudLook.Centre, new Vector2(-150, 0)), fade, null);
+        Wire(HudLook.Primary(PlaceConfirmName, place.transform, Texts.Get("picture.hang"), ButtonSize, HudLook.Centre, new Vector2(150, 0)), fade, hud.SetPictureConfirm);
 
         var edit = ButtonRow(card.transform, EditButtonsName);
-        Wire(HudLook.Secondary(EditCancelName, edit.transform, "取消", ButtonSize, HudLook.Centre, new Vector2(-260, 0)), fade, null);
-        Wire(HudLook.Secondary(RemoveName, edit.transform, "取下", ButtonSize, HudLook.Centre, Vector2.Zero), fade, hud.CallRemovePicture);
-        Wire(HudLook.Primary(EditConfirmName, edit.transform, "保存", ButtonSize, HudLook.Centre, new Vector2(260, 0)), fade, hud.EditPictureConfirm);
+        Wire(HudLook.Secondary(EditCancelName, edit.transform, Texts.Get("picture.cancel"), ButtonSize, HudLook.Centre, new Vector2(-260, 0)), fade, null);
+        Wire(HudLook.Secondary(RemoveName, edit.transform, Texts.Get("picture.take_down"), ButtonSize, HudLook.Centre, Vector2.Zero), fade, hud.CallRemovePicture);
+        Wire(HudLook.Primary(EditConfirmName, edit.transform, Texts.Get("picture.save"), ButtonSize, HudLook.Centre, new Vector2(260, 0)), fade, hud.EditPictureConfirm);
 
         fade.gameObject.AddComponent<EscapeClosable>(e =>
         {
@@ -99,7 +99,7 @@ public static class SetPicturePanelBuilder
         text.rectTransform.Stretch(24, 0, 24, 0);
         text.alignment = TextAnchor.MiddleLeft;
         text.wrap = false;
-        var hint = GalleryStyle.Label("Placeholder", box.transform, "给作品起个名字", GalleryStyle.SmallSize, GalleryPalette.InkSoft.WithAlpha(0.45f), 0f);
+        var hint = GalleryStyle.Label("Placeholder", box.transform, Texts.Get("picture.name_hint"), GalleryStyle.SmallSize, GalleryPalette.InkSoft.WithAlpha(0.45f), 0f);
         hint.rectTransform.Stretch(24, 0, 24, 0);
         hint.alignment = TextAnchor.MiddleLeft;
         return box.AddComponent<InputField>(f =>

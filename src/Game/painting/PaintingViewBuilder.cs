@@ -6,8 +6,8 @@ namespace TobrinController;
 
 /// <summary>
 /// Builds the painting view of a level: a sheet of paper under the strokes, the painting canvas with
-/// its light and keys, a dark tool strip at the right edge ("撤销", "工具", "保存", "导出", "关闭"), the
-/// tools panel beside it (palette, brush size, "擦除", "开始画") and the brush's outline at the pointer.
+/// its light and keys, a dark tool strip at the right edge (Texts.Get("painting.undo"), Texts.Get("painting.tools"), "保存", Texts.Get("painting.export"), Texts.Get("painting.close")), the
+/// tools panel beside it (palette, brush size, Texts.Get("painting.erase"), Texts.Get("painting.start")) and the brush's outline at the pointer.
 /// Everything a save must not capture lies right of the captured share of the screen, and the tools
 /// panel and the outline are put away for a capture.
 /// </summary>
@@ -116,15 +116,15 @@ public static class PaintingViewBuilder
         strip.rectTransform.sizeDelta = new Vector2(StripWidth, 0);
         strip.AddComponent<Image>(i => i.color = GalleryPalette.WalnutDark);
         var middle = HudLook.Centre;
-        HudLook.Pill(UndoButtonName, strip.transform, "撤销", ButtonLook.Secondary, StripButton, middle, new Vector2(0, 320))
+        HudLook.Pill(UndoButtonName, strip.transform, Texts.Get("painting.undo"), ButtonLook.Secondary, StripButton, middle, new Vector2(0, 320))
             .onClick.AddPersistentListener(draw.Undo);
-        HudLook.Pill(ToolsButtonName, strip.transform, "工具", ButtonLook.Secondary, StripButton, middle, new Vector2(0, 160))
+        HudLook.Pill(ToolsButtonName, strip.transform, Texts.Get("painting.tools"), ButtonLook.Secondary, StripButton, middle, new Vector2(0, 160))
             .onClick.AddPersistentListener(hud.ShowToolsPanel);
-        var save = HudLook.Primary(SaveButtonName, strip.transform, "保存", StripButton, middle, Vector2.Zero);
+        var save = HudLook.Primary(SaveButtonName, strip.transform, Texts.Get("painting.save"), StripButton, middle, Vector2.Zero);
         save.onClick.AddPersistentListener(hud.SaveDraw);
-        HudLook.Pill(ExportButtonName, strip.transform, "导出", ButtonLook.Secondary, StripButton, middle, new Vector2(0, -160))
+        HudLook.Pill(ExportButtonName, strip.transform, Texts.Get("painting.export"), ButtonLook.Secondary, StripButton, middle, new Vector2(0, -160))
             .onClick.AddPersistentListener(export.ExportCanvas);
-        HudLook.Pill(CloseButtonName, strip.transform, "关闭", ButtonLook.Secondary, StripButton, middle, new Vector2(0, -320))
+        HudLook.Pill(CloseButtonName, strip.transform, Texts.Get("painting.close"), ButtonLook.Secondary, StripButton, middle, new Vector2(0, -320))
             .onClick.AddPersistentListener(hud.ClosePanelDrawing);
         return save.gameObject;
     }
@@ -137,7 +137,7 @@ public static class PaintingViewBuilder
         rect.anchoredPosition = new Vector2(ToolsLeft, 0);
 
         float inner = PanelSize.X - 60;
-        HudLook.TextAt("PaletteTitle", card.transform, "调色板", GalleryStyle.TitleSize, GalleryPalette.Ink,
+        HudLook.TextAt("PaletteTitle", card.transform, Texts.Get("painting.palette"), GalleryStyle.TitleSize, GalleryPalette.Ink,
             new Vector2(30, 36), new Vector2(inner, 60), TextAnchor.MiddleCenter);
         var palette = GameObject.CreateUI(PaletteName, card.transform);
         palette.rectTransform.Place(HudLook.TopLeft, HudLook.TopLeft, new Vector2(30, -116), new Vector2(inner, 260));
@@ -150,7 +150,7 @@ public static class PaintingViewBuilder
         });
         hud.paletteParent = palette.transform;
 
-        HudLook.TextAt("BrushTitle", card.transform, "笔刷大小", GalleryStyle.SmallSize, GalleryPalette.InkSoft,
+        HudLook.TextAt("BrushTitle", card.transform, Texts.Get("painting.brush_size"), GalleryStyle.SmallSize, GalleryPalette.InkSoft,
             new Vector2(30, 400), new Vector2(inner, 44), TextAnchor.MiddleCenter);
         var preview = GameObject.CreateUI("BrushPreview", card.transform);
         preview.rectTransform.Place(HudLook.TopLeft, HudLook.Centre, new Vector2(PanelSize.X / 2, -530), new Vector2(40, 40));
@@ -160,9 +160,9 @@ public static class PaintingViewBuilder
             .onValueChanged.AddPersistentListener(_ => hud.ChangeBrushSlider());
 
         var top = new Vector2(0.5f, 1f);
-        HudLook.Secondary(EraseName, card.transform, "擦除", PanelButton, top, new Vector2(0, -750))
+        HudLook.Secondary(EraseName, card.transform, Texts.Get("painting.erase"), PanelButton, top, new Vector2(0, -750))
             .onClick.AddPersistentListener(hud.Erase);
-        HudLook.Primary(StartPaintingName, card.transform, "开始画", PanelButton, top, new Vector2(0, -860))
+        HudLook.Primary(StartPaintingName, card.transform, Texts.Get("painting.start"), PanelButton, top, new Vector2(0, -860))
             .onClick.AddPersistentListener(hud.HideToolsPanel);
         return rect;
     }

@@ -124,11 +124,11 @@ public static class SketchbookBuilder
         band.rectTransform.sizeDelta = new Vector2(Screen.VirtualWidth - drawing._width, 0);
         band.AddComponent<Image>(i => i.color = StripBand);
         var strip = GalleryStyle.Card("Strip", panel, new Vector2(StripWidth - 16, 1048), new Vector2(1, 0.5f), new Vector2(-StripWidth / 2, 0));
-        var title = GalleryStyle.Label("Title", strip.transform, "素描本", GalleryStyle.BodySize, GalleryPalette.Ink, 0f);
+        var title = GalleryStyle.Label("Title", strip.transform, Texts.Get("sketchbook.title"), GalleryStyle.BodySize, GalleryPalette.Ink, 0f);
         title.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -36), new Vector2(200, 56));
-        var toolsButton = GalleryStyle.RoundButton(ToolsButtonName, strip.transform, "画笔", ButtonLook.Primary, StripButton, new Vector2(0, 1048 - 220));
-        var save = GalleryStyle.RoundButton(SaveName, strip.transform, "保存", ButtonLook.Primary, StripButton, new Vector2(0, 168));
-        var close = GalleryStyle.RoundButton(CloseName, strip.transform, "关闭", ButtonLook.Secondary, StripButton, new Vector2(0, 48));
+        var toolsButton = GalleryStyle.RoundButton(ToolsButtonName, strip.transform, Texts.Get("sketchbook.brush"), ButtonLook.Primary, StripButton, new Vector2(0, 1048 - 220));
+        var save = GalleryStyle.RoundButton(SaveName, strip.transform, Texts.Get("sketchbook.save"), ButtonLook.Primary, StripButton, new Vector2(0, 168));
+        var close = GalleryStyle.RoundButton(CloseName, strip.transform, Texts.Get("sketchbook.close"), ButtonLook.Secondary, StripButton, new Vector2(0, 48));
         toolsButton.onClick.AddPersistentListener(drawing.ShowPanelTools);
         save.onClick.AddPersistentListener(() => drawing.Save(0));
         close.onClick.AddPersistentListener(sketchbook.Close);
@@ -149,7 +149,7 @@ public static class SketchbookBuilder
         dismiss.rectTransform.Place(new Vector2(0, 0.5f), new Vector2(1, 0.5f), Vector2.Zero, new Vector2(left, Screen.VirtualHeight));
         dismiss.AddComponent<Image>(i => i.color = Color.clear);
 
-        Caption("ColorsLabel", card.transform, "颜色", 28);
+        Caption("ColorsLabel", card.transform, Texts.Get("sketchbook.colours"), 28);
         var palette = GameObject.CreateUI("Palette", card.transform);
         palette.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -96), new Vector2(336, 452));
         palette.AddComponent<GridLayoutGroup>(g =>
@@ -167,9 +167,9 @@ public static class SketchbookBuilder
             colors.Add(spot.AddComponent<Button>());
         }
 
-        Caption("BrushSizeLabel", card.transform, "笔刷大小", 576);
+        Caption("BrushSizeLabel", card.transform, Texts.Get("sketchbook.brush_size"), 576);
         var slider = BrushSlider(card.transform);
-        var erase = GalleryStyle.RoundButton(EraseName, card.transform, "擦除", ButtonLook.Secondary, StripButton, new Vector2(0, 28));
+        var erase = GalleryStyle.RoundButton(EraseName, card.transform, Texts.Get("sketchbook.erase"), ButtonLook.Secondary, StripButton, new Vector2(0, 28));
         return new ToolsWidgets(card, dismiss.AddComponent<PressArea>(), colors, slider, erase);
     }
 

@@ -26,7 +26,7 @@ public sealed class LevelButton : Component
         if (level is not null)
         {
             if (levelName is not null)
-                levelName.text = level.name;
+                levelName.text = Texts.Current.FromData(level.name);
             return;
         }
         if (levelName is not null)

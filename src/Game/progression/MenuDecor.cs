@@ -42,8 +42,8 @@ public static class MenuDecor
         MenuStyle.Block("Wainscot", canvas, bottom, new Vector2(0, 105), new Vector2(Screen.VirtualWidth, 210), GalleryPalette.Walnut);
         MenuStyle.Block("Rail", canvas, bottom, new Vector2(0, 212), new Vector2(Screen.VirtualWidth, 8), GalleryPalette.SandDeep);
 
-        Painting("PaintingLeft", canvas, new Vector2(330, 580), new Vector2(380, 480), Sunset, Texts.Get("title.painting.left"));
-        Painting("PaintingRight", canvas, new Vector2(1590, 550), new Vector2(340, 420), StillLife, Texts.Get("title.painting.right"));
+        Painting("PaintingLeft", canvas, new Vector2(330, 580), new Vector2(380, 480), Sunset, Texts.Get("frame.morning_light"));
+        Painting("PaintingRight", canvas, new Vector2(1590, 550), new Vector2(340, 420), StillLife, Texts.Get("frame.still_life"));
     }
 
     private static void Painting(string name, Transform canvas, Vector2 centre, Vector2 size, Shape[] shapes, string title)

@@ -24,7 +24,7 @@ public static class PictureBuilder
 
     public static Picture Frame(FrameData data, int index, Light light)
     {
-        var go = new GameObject(string.IsNullOrWhiteSpace(data.title) ? $"作品 {index + 1}" : data.title);
+        var go = new GameObject(string.IsNullOrWhiteSpace(data.title) ? Texts.Format("picture.untitled_frame", index + 1) : Texts.Current.FromData(data.title));
         go.transform.position = new Vector3(data.x, data.y, 0);
         var style = Styles[index % Styles.Length];
         var vertical = Framed(go, "Vertical", Portrait, style, light);

@@ -102,8 +102,8 @@ public class PlayerTests
     }
 
     [Theory]
-    [InlineData(true, false, Player_AI.PlaceQuestion)]
-    [InlineData(true, true, Player_AI.ReplaceQuestion)]
+    [InlineData(true, false, "放置绘画?")]
+    [InlineData(true, true, "替换图片?")]
     [InlineData(false, true, "edit")]
     [InlineData(false, false, "nothing")]
     public void At_a_frame_the_painter_opens_the_window_that_fits_what_it_carries_and_what_hangs_there(bool carrying, bool hung, string window)

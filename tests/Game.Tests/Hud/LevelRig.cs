@@ -35,9 +35,12 @@ internal sealed class LevelRig : IDisposable
     public Picture Frame(int index) => Level.pictureLinks[index];
 
     /// <param name="picturesDirectory">Where exported paintings go; none keeps none.</param>
-    public static LevelRig Open(string? picturesDirectory = null)
+    /// <param name="language">The stored language setting; none leaves the default.</param>
+    public static LevelRig Open(string? picturesDirectory = null, string? language = null)
     {
         var h = new HeadlessHost(seed: 4);
+        if (language is not null)
+            PlayerPrefs.SetString(LanguageSetting.Key, language);
         var context = GameContext.Load(new GameOptions { Offline = true, PicturesDirectory = picturesDirectory }, h.Host.Log);
         var data = context.Levels.Levels[0];
         data.scheduler.intervalMin = data.scheduler.intervalMax = 100000f;

@@ -20,7 +20,7 @@ public static class SavesBuilder
     {
         var saves = new GameObject(ObjectName).AddComponent<SavesLevel1>();
         var parent = galleryView ?? GalleryStyle.Overlay(ObjectName + "Canvas", HudBuilder.GameCanvasOrder);
-        HudLook.Secondary(SaveButtonName, parent.transform, "保存", ButtonSize, Vector2.Zero, FromCorner)
+        HudLook.Secondary(SaveButtonName, parent.transform, Texts.Get("saves.button"), ButtonSize, Vector2.Zero, FromCorner)
             .onClick.AddPersistentListener(saves.Saves);
         return saves;
     }

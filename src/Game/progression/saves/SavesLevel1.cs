@@ -14,7 +14,7 @@ namespace CanvasCoin.Game;
 public sealed class SavesLevel1 : Component, ISavedPictures
 {
     public const string KeyMoney = "Money";
-    public const string SavedToast = "游戏保存";
+    public static string SavedToast => Texts.Get("saves.saved");
 
     /// <summary>The size of a painting; a restored picture takes the size of its saved image.</summary>
     public const int PictureWidth = 1680;

@@ -12,7 +12,7 @@ namespace CanvasCoin.Game;
 public sealed class Tutorial : Component, ITutorial
 {
     public const string RandomRemark = "/r";
-    public const string FinalText = "做得好！全世界都在等待你的才华！";
+    public static string FinalText => Texts.Get("tutorial.final");
 
     /// <summary>Game seconds between a finished step and the next, and a remark's time on screen.</summary>
     public const float StepPause = 1f;
