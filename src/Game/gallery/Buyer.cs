@@ -26,6 +26,12 @@ public sealed class Buyer : Pathfinding
     public List<AudioClip> positiveWomanPhrasesClip = new();
     public List<AudioClip> negativeWomanPhrasesClip = new();
     public string phrase = "";
+
+    /// <summary>The taste of this visit in the tastes mode; none in the classic one.</summary>
+    public BuyerTaste? taste;
+
+    /// <summary>How well the picture this buyer stands at matches its taste (0..1); −1 without a taste.</summary>
+    public float match = -1f;
     private AudioClip? voiceClip;
     private BuyerSkin? currentSkin;
     public List<BuyerSkin> skins = new();
@@ -46,6 +52,7 @@ public sealed class Buyer : Pathfinding
         transform.position = position;
         this.money = money;
         this.mood = mood;
+        match = -1f;
         GeneratePhase();
         gameObject.SetActive(true);
     }
@@ -139,6 +146,8 @@ public sealed class Buyer : Pathfinding
             WalkAway();
             return;
         }
+        if (taste is not null)
+            JudgeByTaste(picture);
         var hud = InterfaceController.Instance;
         if (IsAliveRef(hud))
             hud!.AddNotification(this, picture);
@@ -150,6 +159,22 @@ public sealed class Buyer : Pathfinding
     }
 
     protected override void OnTick() { }
+
+    // A buyer with a taste makes up its mind in front of the picture: mood, price and words follow
+    // what it sees, and the voice follows the mood.
+    private void JudgeByTaste(Picture picture)
+    {
+        var scheduler = BuyersController.Instance;
+        var look = picture.Look();
+        if (!IsAliveRef(scheduler) || look is null)
+            return;
+        var verdict = TasteVerdict.Judge(taste!, look, picture.orientation, scheduler!);
+        money = verdict.price;
+        mood = verdict.mood;
+        match = verdict.match;
+        GeneratePhase();
+        phrase = verdict.remark;
+    }
 
     private void React(string parameter, int variant)
     {

@@ -6,4 +6,7 @@ namespace CanvasCoin.Game;
 public sealed class BuyerSkin : Component
 {
     public Sex sex;
+
+    /// <summary>Who the player sees, as the art book names a buyer.</summary>
+    public string title = "";
 }

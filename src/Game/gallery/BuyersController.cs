@@ -35,9 +35,13 @@ public sealed class BuyersController : Component
     private Coroutine? visitTask;
     public bool debug;
 
+    /// <summary>How the buyers of this level judge; read from the preferences when the level starts.</summary>
+    public GameMode mode;
+
     public void Init()
     {
         Instance = this;
+        mode = GameModes.Current;
         target = GameRandom.Range(targetMin, targetMax);
         var hud = InterfaceController.Instance;
         if (IsAliveRef(hud))
@@ -59,6 +63,7 @@ public sealed class BuyersController : Component
         if (buyer is null)
             return;
         var position = DrawEntry();
+        buyer.taste = null;
         buyer.SetVisit(GameRandom.Range(priceMin, priceMax), BuyerMood.Buy, position);
     }
 
@@ -90,6 +95,14 @@ public sealed class BuyersController : Component
         if (buyer is null)
             return;
         var position = DrawEntry();
+        if (mode == GameMode.Tastes)
+        {
+            // Mood and price wait for the picture: the buyer judges it by this taste on arrival.
+            buyer.taste = BuyerTaste.Draw();
+            buyer.SetVisit(priceMin, BuyerMood.Positive, position);
+            return;
+        }
+        buyer.taste = null;
         int price = GameRandom.Range(priceMin, priceMax);
         var mood = RollMood();
         buyer.SetVisit(price, mood, position);

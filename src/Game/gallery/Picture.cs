@@ -1,4 +1,5 @@
 using CanvasCoin.Engine;
+using TobrinController;
 
 namespace CanvasCoin.Game;
 
@@ -16,6 +17,9 @@ public sealed class Picture : Component
     public readonly List<Notification> notifications = new();
     private Orientation _orientation = Orientation.Vertical;
     private Texture2D? _texture;
+    private PaintingStrokes? _strokes;
+    private PictureLook? _look;
+    private int _lookVersion;
 
     // Renderers may share one material in the scene; each gets a copy of its own before the first
     // texture is written, so two frames never show each other's painting.
@@ -30,6 +34,22 @@ public sealed class Picture : Component
     public Texture2D? texture => _texture;
 
     public Texture2D? GetTexture() => _texture;
+
+    /// <summary>The strokes that made the picture; none when they are not known (a restored picture).</summary>
+    public PaintingStrokes? strokes => _strokes;
+
+    /// <summary>What a buyer sees in the picture, measured once per texture (and again after it changes); none without one.</summary>
+    public PictureLook? Look()
+    {
+        if (_texture is null)
+            return null;
+        if (_look is null || _lookVersion != _texture.Version)
+        {
+            _look = PictureLook.Measure(_texture, _strokes?.StrokeCount ?? -1);
+            _lookVersion = _texture.Version;
+        }
+        return _look;
+    }
 
     protected override void Start() => SetActive(_texture is not null);
 
@@ -51,9 +71,13 @@ public sealed class Picture : Component
     }
 
     /// <summary>Hangs <paramref name="t"/>; none empties the frame and closes its notifications, last first.</summary>
-    public void SetTexture(Texture2D? t)
+    public void SetTexture(Texture2D? t) => SetTexture(t, null);
+
+    /// <summary>As <see cref="SetTexture(Texture2D?)"/>, with the strokes that made the painting.</summary>
+    public void SetTexture(Texture2D? t, PaintingStrokes? strokes)
     {
         WriteTexture(t);
+        _strokes = t is null ? null : strokes;
         if (t is not null)
         {
             SetActive(true);
@@ -66,16 +90,21 @@ public sealed class Picture : Component
     }
 
     /// <summary>Takes the texture of <paramref name="source"/>, which stays as it is.</summary>
-    public void SetTexture(Picture source) => SetTexture(source._texture);
+    public void SetTexture(Picture source) => SetTexture(source._texture, source._strokes);
 
     public void ClearPicture() => SetTexture((Texture2D?)null);
 
     /// <summary>Forgets the texture only; what is shown and the notifications stay.</summary>
-    public void ClearTexture() => WriteTexture(null);
+    public void ClearTexture()
+    {
+        WriteTexture(null);
+        _strokes = null;
+    }
 
     private void WriteTexture(Texture2D? t)
     {
         _texture = t;
+        _look = null;
         if (!_ownMaterials)
         {
             OwnMaterial(pictureVerticalRenderer);

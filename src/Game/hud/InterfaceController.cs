@@ -45,6 +45,9 @@ public sealed class InterfaceController : Component
     public GameObject? editPictureButtons;
     public GameObject? setPictureButtons;
     public Text? setPictureText;
+
+    /// <summary>Sale dialog: the buyer's taste, in the tastes mode.</summary>
+    public TasteBadge? saleTaste;
     public readonly List<Notification> notifications = new();
     private Buyer? _dialogBuyer;
     private Picture? _dialogPicture;
@@ -214,6 +217,7 @@ public sealed class InterfaceController : Component
             dialogPictureName.text = picture.gameObject.name;
         if (phrase is not null)
             phrase.text = Texts.Current.Speech(buyer.phrase);
+        saleTaste?.Show(buyer.taste);
         if (this.picture is not null)
         {
             this.picture.texture = picture.GetTexture();
@@ -245,6 +249,7 @@ public sealed class InterfaceController : Component
         TutorialLink.Report("SellPainting");
         if (Painter is { } player)
             player.Money += _dialogBuyer!.money;
+        GalleryEvents.Raise(PaintingEventKind.Sold, _dialogPicture!, _dialogBuyer!.money, _dialogBuyer.CurrentSkin?.title ?? "");
         _dialogPicture!.ClearPicture();
         CloseNotifications();
     }
@@ -390,6 +395,7 @@ public sealed class InterfaceController : Component
         var easel = Level?.mainPictureLink;
         if (IsAliveRef(easel))
             _editedPicture!.SetTexture(easel!);
+        GalleryEvents.Raise(PaintingEventKind.Hung, _editedPicture!, 0, "");
         Canvas?.SetPictureClear();
         if (Painter?.pictureInHands is { } inHands && IsAliveRef(inHands))
             inHands.SetActive(false);

@@ -22,6 +22,9 @@ public sealed class Notification : Component
     public Action? onClickAction;
     public Buyer? buyer;
     public Picture? pictureLink;
+
+    /// <summary>The buyer's taste, shown in the tastes mode; hidden otherwise.</summary>
+    public TasteBadge? tasteBadge;
     private float remainingTime;
 
     /// <summary>Seconds left; −1 once closed.</summary>
@@ -33,6 +36,7 @@ public sealed class Notification : Component
         pictureLink = picture;
         picture.notifications.Add(this);
         bool buys = buyer.mood == BuyerMood.Buy;
+        tasteBadge?.Show(buyer.taste);
         icon?.SetActive(buys);
         if (this.picture is null)
             return;

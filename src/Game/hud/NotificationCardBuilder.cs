@@ -27,6 +27,9 @@ public static class NotificationCardBuilder
     private const float BarWidth = 196f;
     private const float BarHeight = 12f;
 
+    /// <summary>The taste pill hangs just inside the card's top edge, over the top of the coin.</summary>
+    private const float TasteInset = 22f;
+
     public static Prefab Template(float timeOut) => new(CardName, () => Build(timeOut));
 
     private static GameObject Build(float timeOut)
@@ -45,6 +48,7 @@ public static class NotificationCardBuilder
         icon.rectTransform.anchoredPosition = new Vector2(0, ContentY);
         var thumbnail = Box(ThumbnailName, card.transform, new Vector2(0, ContentY), ThumbnailSize).AddComponent<RawImage>(r => r.raycastTarget = false);
         var bar = Bar(card.transform);
+        var taste = TasteBadgeBuilder.Build(card.transform, new Vector2(0.5f, 1f), new Vector2(0, -TasteInset));
         var button = card.AddComponent<Button>();
         card.AddComponent<Notification>(n =>
         {
@@ -54,6 +58,7 @@ public static class NotificationCardBuilder
             n.button = button;
             n.icon = icon;
             n.picture = thumbnail;
+            n.tasteBadge = taste;
         });
         return card;
     }

@@ -282,14 +282,19 @@ public sealed class Draw : Sketch
         PlayClick();
         _toolsPanel?.SetActive(false);
         if (depth > ClearedDepth)
+        {
+            var strokes = new PaintingStrokes(Shapes);
             StartCoroutine(CaptureRoutine(texture =>
             {
                 if (texture is not null)
-                    Easel?.SetTexture(texture);
+                    Easel?.SetTexture(texture, strokes);
                 ReturnLight();
             }));
+        }
         else
+        {
             ReturnLight();
+        }
         StartCoroutine(FinishSaveRoutine());
     }
 

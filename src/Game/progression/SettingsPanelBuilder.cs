@@ -6,8 +6,8 @@ namespace CanvasCoin.Game;
 
 /// <summary>
 /// The settings card: a row each for the music and the sounds (a mute button with its icon and
-/// cross-out, a name and a volume slider), a row of the languages, each named in itself, then "clear
-/// saves", which asks first, and "done".
+/// cross-out, a name and a volume slider), a row of the languages, each named in itself, the game mode,
+/// then "clear saves", which asks first, and "done".
 /// </summary>
 public static class SettingsPanelBuilder
 {
@@ -31,19 +31,20 @@ public static class SettingsPanelBuilder
 
     public static void Build(Transform canvas, MenuController menu)
     {
-        var (panel, card) = MenuStyle.ModalPanel(PanelName, canvas, new Vector2(1000, 780), EscapeOrder, menu.HidePanelSettings);
+        var (panel, card) = MenuStyle.ModalPanel(PanelName, canvas, new Vector2(1000, 900), EscapeOrder, menu.HidePanelSettings);
         MenuStyle.Heading(card.transform, Texts.Get("settings.heading"));
         (menu._sliderMusic, menu._imageMusicCrossOut) = VolumeRow(card.transform, -225, Texts.Get("settings.music"), IconShape.Note,
             MusicSliderName, MusicMuteName, MusicCrossOutName, menu.MusicOnOff, menu.ChangeMusicVolume);
         (menu._sliderSound, menu._imageSoundCrossOut) = VolumeRow(card.transform, -365, Texts.Get("settings.sounds"), IconShape.Speaker,
             SoundSliderName, SoundMuteName, SoundCrossOutName, menu.SoundOnOff, menu.ChangeSoundVolume);
         LanguageRow(card.transform, -500, menu);
+        GameModeSwitchBuilder.Build(card.transform, Top, new Vector2(0, -630), GalleryPalette.Ink);
 
         var size = new Vector2(340, 92);
         MenuStyle.Button(ClearSavesName, card.transform, Texts.Get("settings.clear_saves"), ButtonLook.Secondary, size, () => AskToClear(menu))
-            .rectTransform.Place(Top, new Vector2(0.5f, 0.5f), new Vector2(-200, -670), size);
+            .rectTransform.Place(Top, new Vector2(0.5f, 0.5f), new Vector2(-200, -790), size);
         MenuStyle.Button(DoneName, card.transform, Texts.Get("settings.done"), ButtonLook.Primary, size, menu.HidePanelSettings)
-            .rectTransform.Place(Top, new Vector2(0.5f, 0.5f), new Vector2(200, -670), size);
+            .rectTransform.Place(Top, new Vector2(0.5f, 0.5f), new Vector2(200, -790), size);
         menu._panelSettings = panel;
     }
 

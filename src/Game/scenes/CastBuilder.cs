@@ -43,7 +43,11 @@ public static class CastBuilder
         foreach (var look in looks)
         {
             var model = Model(go, "Skin " + look.name, look, light);
-            skins.Add(model.AddComponent<BuyerSkin>(s => s.sex = look.sex));
+            skins.Add(model.AddComponent<BuyerSkin>(s =>
+            {
+                s.sex = look.sex;
+                s.title = look.title;
+            }));
             model.SetActive(skins.Count == 1);
         }
         var voices = BuyerVoices.Bundled;

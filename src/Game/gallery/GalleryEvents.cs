@@ -1,0 +1,40 @@
+using CanvasCoin.Engine;
+
+namespace CanvasCoin.Game;
+
+/// <summary>
+/// The gallery's news for whoever keeps a record: every painting hung and every painting sold, told on
+/// the main thread as it happens. Listeners are let go of when a host closes, like every static.
+/// </summary>
+public static class GalleryEvents
+{
+    public static event Action<PaintingEvent>? Painting;
+
+    static GalleryEvents() => StaticResets.Register(() => Painting = null);
+
+    /// <summary>Tells every listener; one that fails is logged and the others still hear it.</summary>
+    public static void Raise(PaintingEvent e)
+    {
+        var listeners = Painting;
+        if (listeners is null)
+            return;
+        foreach (var listener in listeners.GetInvocationList())
+        {
+            try
+            {
+                ((Action<PaintingEvent>)listener)(e);
+            }
+            catch (Exception error)
+            {
+                Log.Error($"a listener of the painting '{e.title}' being {e.kind.ToString().ToLowerInvariant()} failed: {error}");
+            }
+        }
+    }
+
+    /// <summary>A frame's painting as news: its title, picture, orientation and strokes.</summary>
+    public static void Raise(PaintingEventKind kind, Picture frame, int price, string buyer)
+    {
+        if (frame.GetTexture() is { } picture)
+            Raise(new PaintingEvent(kind, frame.gameObject.name, price, buyer, picture, frame.orientation, frame.strokes));
+    }
+}

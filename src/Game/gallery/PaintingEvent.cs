@@ -1,0 +1,25 @@
+using CanvasCoin.Engine;
+using TobrinController;
+
+namespace CanvasCoin.Game;
+
+/// <summary>A painting was hung in a frame, or sold.</summary>
+public enum PaintingEventKind
+{
+    Hung,
+    Sold,
+}
+
+/// <summary>
+/// What happened to one painting, as the gallery tells it: its title, the price and the buyer of a
+/// sale (0 and empty for a hanging), its picture and, when known, the strokes that made it.
+/// The picture is the frame's own texture: listeners copy what they keep before the frame changes.
+/// </summary>
+public sealed record PaintingEvent(
+    PaintingEventKind kind,
+    string title,
+    int price,
+    string buyer,
+    Texture2D picture,
+    Orientation orientation,
+    PaintingStrokes? strokes);

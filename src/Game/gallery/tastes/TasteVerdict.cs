@@ -1,0 +1,107 @@
+using CanvasCoin.Engine;
+
+namespace CanvasCoin.Game;
+
+/// <summary>
+/// A buyer's judgement of a picture by its taste. The match (0..1) weighs the favourite colours' share
+/// of the paint, how busy or calm the picture is and its orientation. It moves the level's chances of
+/// buying and of disliking up and down, and where the price falls in [priceMin, priceMax); a draw is
+/// still made for each, so a good picture is not a certain sale. The remark names what the buyer likes
+/// (the best-matching side of the taste) or what it misses (the worst).
+/// </summary>
+public sealed record TasteVerdict(BuyerMood mood, int price, string remark, float match)
+{
+    /// <summary>Half the paint in the buyer's colours is as good as all of it.</summary>
+    public const float FullColourShare = 0.5f;
+
+    /// <summary>Half the sheet painted, or this many strokes, is as busy as a picture gets.</summary>
+    public const float FullCoverage = 0.5f;
+    public const float FullStrokes = 25f;
+
+    public const float ColourWeight = 0.5f;
+    public const float BusyWeight = 0.3f;
+    public const float ShapeWeight = 0.2f;
+
+    /// <summary>How far the price may stray from where the match puts it, as a share of the range.</summary>
+    public const float PriceSpread = 0.2f;
+
+    /// <summary>A side of the taste scoring this much or more is liked; this much or less is missed.</summary>
+    public const float Liked = 0.6f;
+    public const float Missed = 0.4f;
+
+    private const float ChanceTop = 1.01f;
+
+    public static float ColourScore(BuyerTaste taste, PictureLook look) => Math.Min(1f, look.ShareOf(taste.colours) / FullColourShare);
+
+    public static float Busyness(PictureLook look)
+    {
+        float cover = Math.Min(1f, look.coverage01 / FullCoverage);
+        return look.strokes < 0 ? cover : 0.7f * cover + 0.3f * Math.Min(1f, look.strokes / FullStrokes);
+    }
+
+    public static float Match(BuyerTaste taste, PictureLook look, Orientation orientation) =>
+        ColourWeight * ColourScore(taste, look)
+        + BusyWeight * BusyScore(taste, look)
+        + ShapeWeight * (taste.orientation == orientation ? 1f : 0f);
+
+    /// <summary>The draws: buy, then dislike (when not buying), then the price, then the remark's lines.</summary>
+    public static TasteVerdict Judge(BuyerTaste taste, PictureLook look, Orientation orientation, BuyersController scheduler)
+    {
+        float match = Match(taste, look, orientation);
+        float buy = Math.Clamp(Base(scheduler.buyProbability) * (0.25f + 1.5f * match), 0.03f, 0.97f);
+        float dislike = Math.Clamp(Base(scheduler.negativeProbability) * (1.75f - 1.5f * match), 0f, 1f);
+        BuyerMood mood;
+        if (GameRandom.Range(0f, 1f) < buy)
+            mood = BuyerMood.Buy;
+        else
+            mood = GameRandom.Range(0f, 1f) < dislike ? BuyerMood.Negative : BuyerMood.Positive;
+        int price = Price(match, scheduler.priceMin, scheduler.priceMax);
+        return new TasteVerdict(mood, price, Remark(taste, look, orientation, mood), match);
+    }
+
+    private static float BusyScore(BuyerTaste taste, PictureLook look) => taste.busy ? Busyness(look) : 1f - Busyness(look);
+
+    // The level's own chance, as the classic draw reads its divisor: 0 or less than 1 gives a sure thing.
+    private static float Base(float divisor)
+    {
+        float p = 1f / (ChanceTop * divisor);
+        return float.IsNaN(p) ? 1f : Math.Clamp(p, 0f, 1f);
+    }
+
+    private static int Price(float match, int min, int max)
+    {
+        float at = Math.Clamp(match + GameRandom.Range(-PriceSpread, PriceSpread), 0f, 1f);
+        if (max <= min)
+            return min;
+        return Math.Min(max - 1, min + (int)(at * (max - min)));
+    }
+
+    private static string Remark(BuyerTaste taste, PictureLook look, Orientation orientation, BuyerMood mood)
+    {
+        var sides = new List<(float Score, TasteRemarks.Lines Lines, TasteRemarks.Lines Short)>
+        {
+            (ColourScore(taste, look), TasteRemarks.Colour(Favourite(taste, look, most: true)), TasteRemarks.Colour(Favourite(taste, look, most: false))),
+            (BusyScore(taste, look), TasteRemarks.Busy(taste.busy), TasteRemarks.Busy(taste.busy)),
+            (taste.orientation == orientation ? 1f : 0f, TasteRemarks.Shape(taste.orientation), TasteRemarks.Shape(taste.orientation)),
+        };
+        // Stable order: on a tie the colours come first, then busyness, then the orientation.
+        var best = sides.OrderByDescending(s => s.Score).First();
+        var worst = sides.OrderBy(s => s.Score).First();
+        return mood switch
+        {
+            BuyerMood.Buy => Pick(best.Lines.Likes),
+            BuyerMood.Negative => Pick(worst.Short.Misses),
+            _ when worst.Score <= Missed && best.Score >= Liked => Pick(best.Lines.Likes) + "不过，" + Pick(worst.Short.Misses),
+            _ => Pick(best.Lines.Likes),
+        };
+    }
+
+    /// <summary>The favourite family with the most paint (for praise) or the least (for a wish).</summary>
+    private static ColourFamily Favourite(BuyerTaste taste, PictureLook look, bool most)
+    {
+        var families = ColourFamilies.In(taste.colours).ToList();
+        return most ? families.OrderByDescending(look.ShareOf).First() : families.OrderBy(look.ShareOf).First();
+    }
+
+    private static string Pick(IReadOnlyList<string> lines) => lines[GameRandom.Range(0, lines.Count)];
+}

@@ -1,0 +1,42 @@
+using System.Numerics;
+using CanvasCoin.Engine;
+
+namespace CanvasCoin.Game;
+
+/// <summary>
+/// A buyer's taste at a glance: a dot for every favourite colour family, "闹" or "静" for busy or calm
+/// pictures, and a small frame standing up (portrait) or lying (landscape); with a line, also the taste
+/// in words. Hidden for a buyer without a taste.
+/// </summary>
+public sealed class TasteBadge : Component
+{
+    public static readonly Vector2 PortraitFrame = new(22, 34);
+    public static readonly Vector2 LandscapeFrame = new(36, 22);
+
+    public Image[] dots = [];
+    public Text? pace;
+    public RectTransform? frame;
+    public Text? line;
+
+    public void Show(BuyerTaste? taste)
+    {
+        gameObject.SetActive(taste is not null);
+        if (taste is null)
+            return;
+        var families = ColourFamilies.In(taste.colours).ToList();
+        for (int i = 0; i < dots.Length; i++)
+        {
+            bool used = i < families.Count;
+            // The swatch sits inside its ring; the ring goes with it.
+            (dots[i].transform.parent?.gameObject ?? dots[i].gameObject).SetActive(used);
+            if (used)
+                dots[i].color = ColourFamilies.Swatch(families[i]);
+        }
+        if (pace is not null)
+            pace.text = taste.busy ? "闹" : "静";
+        if (frame is not null)
+            frame.sizeDelta = taste.orientation == Orientation.Vertical ? PortraitFrame : LandscapeFrame;
+        if (line is not null)
+            line.text = taste.Line();
+    }
+}

@@ -1,0 +1,67 @@
+using System.Numerics;
+using CanvasCoin.Engine;
+
+namespace CanvasCoin.Game;
+
+/// <summary>Builds a <see cref="TasteBadge"/>: a sand pill with the symbols, and optionally the taste in words beside it.</summary>
+public static class TasteBadgeBuilder
+{
+    public const string BadgeName = "TasteBadge";
+    public const string LineName = "TasteLine";
+
+    public static readonly Vector2 PillSize = new(212, 48);
+
+    private const float Dot = 28f;
+
+    /// <summary>The pill centred at <paramref name="offset"/> from <paramref name="anchor"/>; a line of <paramref name="lineWidth"/> to its right when above 0.</summary>
+    public static TasteBadge Build(Transform parent, Vector2 anchor, Vector2 offset, float lineWidth = 0f)
+    {
+        var root = GameObject.CreateUI(BadgeName, parent);
+        root.rectTransform.Place(anchor, new Vector2(0, 0.5f), offset - new Vector2(PillSize.X / 2, 0), PillSize);
+        var pill = Block("Pill", root.transform, Vector2.Zero, PillSize, GalleryPalette.Sand, PillSize.Y / 2);
+        pill.rectTransform.Place(new Vector2(0, 0.5f), new Vector2(0, 0.5f), Vector2.Zero, PillSize);
+
+        var dots = new Image[BuyerTaste.MostColours];
+        for (int i = 0; i < dots.Length; i++)
+        {
+            var ring = Block("Dot" + i, pill.transform, new Vector2(14 + i * (Dot + 6), 0), new Vector2(Dot, Dot), GalleryPalette.Ink, Dot / 2);
+            dots[i] = GalleryStyle.Face(ring.transform, 2.5f, Dot / 2, Color.white);
+            dots[i].gameObject.name = "Swatch";
+        }
+        var paceBox = GameObject.CreateUI("Pace", pill.transform);
+        paceBox.rectTransform.Place(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(120, 0), new Vector2(40, 40));
+        var pace = GalleryStyle.Label("PaceText", paceBox.transform, "", GalleryStyle.SmallSize, GalleryPalette.Ink, 0f);
+        pace.wrap = false;
+        var outline = Block("Frame", pill.transform, new Vector2(170, 0), TasteBadge.PortraitFrame, GalleryPalette.Ink, 3f);
+        GalleryStyle.Face(outline.transform, 3f, 3f, GalleryPalette.Cream);
+
+        Text? line = null;
+        if (lineWidth > 0)
+        {
+            line = HudLook.TextAt(LineName, root.transform, "", GalleryStyle.SmallSize, GalleryPalette.InkSoft,
+                new Vector2(PillSize.X + 16, 0), new Vector2(lineWidth, PillSize.Y), TextAnchor.MiddleLeft);
+            line.wrap = false;
+        }
+        var badge = root.AddComponent<TasteBadge>(b =>
+        {
+            b.dots = dots;
+            b.pace = pace;
+            b.frame = outline.rectTransform;
+            b.line = line;
+        });
+        root.SetActive(false);
+        return badge;
+    }
+
+    private static Image Block(string name, Transform parent, Vector2 leftCentre, Vector2 size, Color color, float radius)
+    {
+        var go = GameObject.CreateUI(name, parent);
+        go.rectTransform.Place(new Vector2(0, 0.5f), new Vector2(0, 0.5f), leftCentre, size);
+        return go.AddComponent<Image>(i =>
+        {
+            i.sprite = new Sprite(null, radius);
+            i.color = color;
+            i.raycastTarget = false;
+        });
+    }
+}
