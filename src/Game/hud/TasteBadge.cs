@@ -4,7 +4,7 @@ using CanvasCoin.Engine;
 namespace CanvasCoin.Game;
 
 /// <summary>
-/// A buyer's taste at a glance: a dot for every favourite colour family, "闹" or "静" for busy or calm
+/// A buyer's taste at a glance: a dot for every favourite colour family, a sign for busy or calm
 /// pictures, and a small frame standing up (portrait) or lying (landscape); with a line, also the taste
 /// in words. Hidden for a buyer without a taste.
 /// </summary>
@@ -33,7 +33,7 @@ public sealed class TasteBadge : Component
                 dots[i].color = ColourFamilies.Swatch(families[i]);
         }
         if (pace is not null)
-            pace.text = taste.busy ? "闹" : "静";
+            pace.text = Texts.Get(taste.busy ? "taste.busy.sign" : "taste.calm.sign");
         if (frame is not null)
             frame.sizeDelta = taste.orientation == Orientation.Vertical ? PortraitFrame : LandscapeFrame;
         if (line is not null)

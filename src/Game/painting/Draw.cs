@@ -283,7 +283,7 @@ public sealed class Draw : Sketch
         _toolsPanel?.SetActive(false);
         if (depth > ClearedDepth)
         {
-            var strokes = new PaintingStrokes(Shapes);
+            var strokes = new PaintingStrokes(Steps);
             StartCoroutine(CaptureRoutine(texture =>
             {
                 if (texture is not null)

@@ -3,23 +3,33 @@ using CanvasCoin.Engine;
 namespace TobrinController;
 
 /// <summary>
-/// The strokes that made a painting, as the canvas held them when the painting was saved, in the order
-/// they were drawn: what a buyer counts and what a replay draws again. A stroke is a press dab followed
-/// by the segments and joints of its drag.
+/// The steps that made a painting (strokes, wipes, and whatever else the canvas keeps), copied from the
+/// canvas when the painting was saved, oldest first: what a buyer counts and what a replay draws again.
 /// </summary>
 public sealed class PaintingStrokes
 {
-    public PaintingStrokes(IReadOnlyList<SketchShape> shapes)
+    public const string StrokeLabel = "stroke";
+
+    public PaintingStrokes(IEnumerable<SketchStep> steps)
     {
-        Shapes = shapes.ToArray();
+        Steps = steps.Select(s => s.Copy()).ToArray();
         int strokes = 0;
-        for (int i = 0; i < Shapes.Count; i++)
-            if (Shapes[i].Kind == SketchShapeKind.Ellipse && (i == 0 || Shapes[i - 1].Kind != SketchShapeKind.Line))
+        foreach (var step in Steps)
+        {
+            // A wipe takes away what was painted before it; only what is left is seen.
+            if (step.Kind == SketchStepKind.Clear)
+                strokes = 0;
+            else if (step.Label == StrokeLabel)
                 strokes++;
+        }
         StrokeCount = strokes;
     }
 
-    public IReadOnlyList<SketchShape> Shapes { get; }
+    public IReadOnlyList<SketchStep> Steps { get; }
 
+    /// <summary>Strokes seen in the painting: those since the last wipe.</summary>
     public int StrokeCount { get; }
+
+    /// <summary>Shapes in all the steps, each drawn once in a replay.</summary>
+    public int ShapeCount => Steps.Sum(s => s.Shapes.Count);
 }

@@ -17,10 +17,11 @@ public static class GameModes
 {
     public const string Key = "GameMode";
 
-    public static readonly IReadOnlyList<(GameMode Mode, string Name)> Names =
+    /// <summary>Every mode with the key of its name in the language tables.</summary>
+    public static readonly IReadOnlyList<(GameMode Mode, string NameKey)> Names =
     [
-        (GameMode.Classic, "经典"),
-        (GameMode.Tastes, "品味"),
+        (GameMode.Classic, "mode.classic"),
+        (GameMode.Tastes, "mode.tastes"),
     ];
 
     /// <summary>The stored mode; anything not a known mode reads as classic.</summary>

@@ -111,4 +111,25 @@ public class TasteVerdictTests
         }
         Assert.Equal(ColourFamilies.All.Aggregate(ColourFamily.None, (a, f) => a | f), families);
     }
+
+    [Fact]
+    public void Every_remark_is_spoken_in_chinese_and_followed_by_its_english_line_in_english()
+    {
+        using var h = new HeadlessHost();
+        var english = TextContent.Load(TextContent.DefaultDirectory, h.Host.Log).For(TextContent.English);
+        var sides = ColourFamilies.All.Select(TasteRemarks.Colour)
+            .Concat([TasteRemarks.Busy(true), TasteRemarks.Busy(false), TasteRemarks.Shape(Orientation.Vertical), TasteRemarks.Shape(Orientation.Horizontal)]);
+
+        foreach (var side in sides)
+        {
+            Assert.True(side.Likes.Count >= 2 && side.Misses.Count >= 2, "a side of a taste has too few lines to vary");
+            foreach (var line in side.Likes.Concat(side.Misses))
+            {
+                string shown = english.Speech(line);
+                Assert.StartsWith(line + "\n", shown);
+                Assert.True(shown.Length > line.Length + 1, $"no English line for {line}");
+            }
+        }
+        Assert.DoesNotContain(h.Logs, l => l.Level >= LogLevel.Warn);
+    }
 }

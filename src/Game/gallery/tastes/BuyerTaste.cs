@@ -27,9 +27,9 @@ public sealed record BuyerTaste(ColourFamily colours, bool busy, Orientation ori
         return new BuyerTaste(colours, busy, orientation);
     }
 
-    /// <summary>The short line under the symbols, e.g. "爱蓝、红 · 喜热闹 · 要竖幅".</summary>
-    public string Line() =>
-        "爱" + string.Join("、", ColourFamilies.In(colours).Select(ColourFamilies.Name)) +
-        (busy ? " · 喜热闹" : " · 喜清静") +
-        (orientation == Orientation.Vertical ? " · 要竖幅" : " · 要横幅");
+    /// <summary>The short line beside the symbols, e.g. "爱蓝、红 · 喜热闹 · 要竖幅".</summary>
+    public string Line() => string.Join(" · ",
+        Texts.Format("taste.likes", string.Join(Texts.Get("taste.separator"), ColourFamilies.In(colours).Select(ColourFamilies.Name))),
+        Texts.Get(busy ? "taste.busy" : "taste.calm"),
+        Texts.Get(orientation == Orientation.Vertical ? "taste.portrait" : "taste.landscape"));
 }

@@ -24,16 +24,10 @@ public static class ColourFamilies
 
     public static ColourFamily OfPaletteIndex(int index) => index >= 0 && index < OfPalette.Length ? OfPalette[index] : ColourFamily.None;
 
-    public static string Name(ColourFamily family) => family switch
-    {
-        ColourFamily.Red => "红",
-        ColourFamily.Yellow => "黄",
-        ColourFamily.Green => "绿",
-        ColourFamily.Blue => "蓝",
-        ColourFamily.Purple => "紫",
-        ColourFamily.Dark => "棕黑",
-        _ => "",
-    };
+    /// <summary>The family's part of the keys of its texts ("taste.family.blue", "remark.taste.blue.likes.1").</summary>
+    public static string Key(ColourFamily family) => family == ColourFamily.None ? "none" : family.ToString().ToLowerInvariant();
+
+    public static string Name(ColourFamily family) => Texts.Get("taste.family." + Key(family));
 
     /// <summary>The colour of a family's dot: its first colour in the palette.</summary>
     public static Color Swatch(ColourFamily family)

@@ -91,8 +91,7 @@ public sealed record TasteVerdict(BuyerMood mood, int price, string remark, floa
         {
             BuyerMood.Buy => Pick(best.Lines.Likes),
             BuyerMood.Negative => Pick(worst.Short.Misses),
-            _ when worst.Score <= Missed && best.Score >= Liked => Pick(best.Lines.Likes) + "不过，" + Pick(worst.Short.Misses),
-            _ => Pick(best.Lines.Likes),
+            _ => best.Score >= Liked || worst.Score > Missed ? Pick(best.Lines.Likes) : Pick(worst.Short.Misses),
         };
     }
 
