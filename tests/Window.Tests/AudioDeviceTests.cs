@@ -87,4 +87,38 @@ public class AudioDeviceTests
             return 0;
         });
     }
+
+    [WindowFact]
+    public void MusicStillBeingMadeWaitsWithoutHoldingTheFrameThenStreams()
+    {
+        using var gate = new ManualResetEventSlim();
+        int frames = (int)(RaylibAudioDevice.StreamSeconds * 22050) + 22050;
+        var music = new AudioClip("music", frames, 1, 22050, () =>
+        {
+            gate.Wait(TimeSpan.FromSeconds(10));
+            return Enumerable.Range(0, frames).Select(i => MathF.Sin(i * 0.05f) * 0.3f).ToArray();
+        });
+        _window.Run(p =>
+        {
+            var audio = Assert.IsType<RaylibAudioDevice>(p.Audio);
+            var clock = Stopwatch.StartNew();
+            audio.Play(9, music, loop: true, volume: 0.5f, default);
+            Frame(audio);
+            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(2), "playing waited for the samples");
+            Assert.True(audio.IsWaiting(9));
+
+            gate.Set();
+            while (audio.IsWaiting(9) && clock.Elapsed < TimeSpan.FromSeconds(10))
+                Frame(audio);
+            Assert.True(music.IsReady);
+            Assert.False(audio.IsWaiting(9), "the stream did not start once the samples were there");
+            for (int i = 0; i < 30; i++)
+                Frame(audio);
+            Assert.True(audio.HasVoice(9));
+            audio.SetVolume(9, 0.2f);
+            audio.Stop(9);
+            Assert.Equal(0, audio.VoiceCount);
+            return 0;
+        });
+    }
 }

@@ -2,18 +2,21 @@ using CanvasCoin.Engine;
 
 namespace CanvasCoin.Game.Tests.Content;
 
-/// <summary>What every clip the game plays must be: mono or stereo samples, all finite, audible and never at full scale.</summary>
+/// <summary>What every clip the game plays must be: mono or stereo samples, as many as its length says, audible and never at full scale.</summary>
 internal static class ClipChecks
 {
-    public static float Peak(AudioClip clip) => clip.Samples.Max(MathF.Abs);
+    /// <summary>The clip's samples as floats from −1 to 1.</summary>
+    public static float[] Samples(AudioClip clip) => clip.Pcm.Select(s => s / (float)short.MaxValue).ToArray();
 
-    public static double Rms(AudioClip clip) => Math.Sqrt(clip.Samples.Average(s => (double)s * s));
+    public static float Peak(AudioClip clip) => Samples(clip).Max(MathF.Abs);
+
+    public static double Rms(AudioClip clip) => Math.Sqrt(Samples(clip).Average(s => (double)s * s));
 
     public static void Playable(AudioClip? clip, float minPeak = 0.1f)
     {
         Assert.NotNull(clip);
-        Assert.NotEmpty(clip.Samples);
-        Assert.All(clip.Samples, s => Assert.True(float.IsFinite(s), $"{clip.name} has a sample that is not a number"));
+        Assert.NotEmpty(clip.Pcm);
+        Assert.Equal(clip.samples * clip.channels, clip.Pcm.Length);
         float peak = Peak(clip);
         Assert.InRange(peak, minPeak, 0.99f);
     }

@@ -23,8 +23,9 @@ public sealed class InterfaceSoundTests
         ClipChecks.Playable(clip);
         Assert.InRange(clip.length, 0.05f, 1f);
         Assert.InRange(ClipChecks.Peak(clip), 0.2f, 0.35f);
-        Assert.Contains(clip.Samples[..(2 * Synth.SampleRate / 1000)], s => MathF.Abs(s) > 0.01f);
-        Assert.Equal(0f, clip.Samples[^1], 1e-3f);
+        var samples = ClipChecks.Samples(clip);
+        Assert.Contains(samples[..(2 * Synth.SampleRate / 1000)], s => MathF.Abs(s) > 0.01f);
+        Assert.Equal(0f, samples[^1], 1e-3f);
     }
 
     [Fact]

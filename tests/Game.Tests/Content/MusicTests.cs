@@ -28,7 +28,7 @@ public sealed class MusicTests(ITestOutputHelper output)
     [Theory, MemberData(nameof(Pieces))]
     public void A_piece_eases_to_silence_at_both_ends_so_its_loop_point_does_not_click(int piece)
     {
-        var samples = Clips[piece].Samples;
+        var samples = ClipChecks.Samples(Clips[piece]);
         int millisecond = Synth.SampleRate / 1000;
         Assert.Equal(0f, samples[0], 1e-3f);
         Assert.Equal(0f, samples[^1], 1e-3f);
@@ -55,12 +55,13 @@ public sealed class MusicTests(ITestOutputHelper output)
     [Fact]
     public void Rendering_is_the_same_every_time_and_all_six_render_quickly()
     {
+        var again = Sheets.Select(SheetRenderer.Render).ToArray();
         var watch = Stopwatch.StartNew();
-        var again = GameSounds.RenderAll(Sheets);
+        Parallel.ForEach(again, clip => _ = clip.Pcm);
         watch.Stop();
         output.WriteLine($"all six pieces rendered in {watch.ElapsedMilliseconds} ms");
         for (int i = 0; i < Sheets.Length; i++)
-            Assert.True(again[i].Samples.AsSpan().SequenceEqual(Clips[i].Samples), $"{Sheets[i].Name} came out different");
+            Assert.True(again[i].Pcm.AsSpan().SequenceEqual(Clips[i].Pcm), $"{Sheets[i].Name} came out different");
         // Generous: typically a few hundred milliseconds in a debug build on a busy machine.
         Assert.True(watch.ElapsedMilliseconds < 4000, $"rendering took {watch.ElapsedMilliseconds} ms");
     }

@@ -4,18 +4,16 @@ using static CanvasCoin.Game.Instruments;
 namespace CanvasCoin.Game;
 
 /// <summary>
-/// Every clip the menus, the painting tools and the music use, in one place, all synthesised when first
-/// asked for. The six pieces of music render side by side on the thread pool; the short interface sounds
-/// are a note or a few each.
+/// Every clip the menus, the painting tools and the music use, in one place. Each is synthesised when it
+/// is first wanted (a piece of music on a worker when it is first played, see <see cref="Prepare"/>); the
+/// short interface sounds are a note or a few each.
 /// </summary>
 public static class GameSounds
 {
-    private static readonly AudioClip[] Music = RenderAll([MusicSheets.MenuTheme, .. MusicSheets.SoundTracks]);
-
-    public static AudioClip MenuTheme { get; } = Music[0];
+    public static AudioClip MenuTheme { get; } = SheetRenderer.Render(MusicSheets.MenuTheme);
 
     /// <summary>The level soundtracks, first to fifth.</summary>
-    public static IReadOnlyList<AudioClip> SoundTracks { get; } = Music[1..];
+    public static IReadOnlyList<AudioClip> SoundTracks { get; } = MusicSheets.SoundTracks.Select(SheetRenderer.Render).ToArray();
 
     /// <summary>A soft wooden tap.</summary>
     public static AudioClip MenuClick { get; } = Short("MenuClick", Wood, PartKind.Drum, 74, "x", 0.05f, 0.05f, 0.3f);
@@ -34,11 +32,11 @@ public static class GameSounds
     /// <summary>Not allowed: a muted buzz falling a minor third.</summary>
     public static AudioClip ErrorBuzz { get; } = Short("ErrorBuzz", Buzz, PartKind.Melody, 57, "b3 1", 0.32f, 0.08f, 0.3f);
 
-    public static AudioClip[] RenderAll(IReadOnlyList<SoundSheet> sheets)
+    /// <summary>Starts rendering, on workers, what the title plays first: its theme and the menus' sounds.</summary>
+    public static void Prepare()
     {
-        var clips = new AudioClip[sheets.Count];
-        Parallel.For(0, sheets.Count, i => clips[i] = SheetRenderer.Render(sheets[i]));
-        return clips;
+        foreach (var clip in (AudioClip[])[MenuTheme, MenuClick, MenuPlay, MenuSettings, UiClick, UiColorClick, ErrorBuzz])
+            clip.Prepare();
     }
 
     /// <summary>One bar of <paramref name="seconds"/> with one part, plus a tail for it to ring out.</summary>

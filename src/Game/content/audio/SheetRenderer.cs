@@ -7,6 +7,7 @@ namespace CanvasCoin.Game;
 /// level set, peaks rounded off by a soft clipper. A loop gets its tail (held notes and reverb) wrapped
 /// round onto its start, so the join sounds as if the piece went on, and both its ends ease to silence
 /// over a few milliseconds, so a player that leaves a gap between rounds does not click either.
+/// A clip is rendered when it is first wanted, not when it is made.
 /// </summary>
 public static class SheetRenderer
 {
@@ -16,9 +17,14 @@ public static class SheetRenderer
     /// <summary>Above this the soft clipper bends the wave; it never reaches 1.</summary>
     private const float Knee = 0.6f;
 
-    public static AudioClip Render(SoundSheet sheet)
+    public static AudioClip Render(SoundSheet sheet) =>
+        new(sheet.Name, Length(sheet), 1, Synth.SampleRate, () => RenderSamples(sheet));
+
+    private static int Length(SoundSheet sheet) => Samples(sheet.Seconds + (sheet.Loop ? 0 : sheet.Tail));
+
+    private static float[] RenderSamples(SoundSheet sheet)
     {
-        int length = Samples(sheet.Seconds + (sheet.Loop ? 0 : sheet.Tail));
+        int length = Length(sheet);
         int tail = sheet.Loop ? Samples(LoopTailSeconds) : 0;
         var dry = new float[length + tail];
         var send = new float[length + tail];
@@ -44,7 +50,7 @@ public static class SheetRenderer
         for (int i = 0; i < samples.Length; i++)
             samples[i] = SoftClip(samples[i]);
         EaseEdges(samples, sheet.Loop);
-        return new AudioClip(sheet.Name, samples, 1, Synth.SampleRate);
+        return samples;
     }
 
     private static int Samples(double seconds) => Math.Max(1, (int)Math.Round(seconds * Synth.SampleRate));
