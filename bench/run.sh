@@ -58,7 +58,7 @@ run brush "$(bin Brush)" "${brush[@]}"
 run pictures "$(bin Pictures)" "${pictures[@]}"
 run saves "$(bin Window)" saves "${saves[@]}"
 run startup "$(bin Window)" startup --game src/App/bin/Release/net10.0/CanvasCoin --bare "$(bin BareWindow)" "${startup[@]}"
-run memory "$(bin Window)" memory "${memory[@]}"
+run memory "$(bin Window)" memory --game src/App/bin/Release/net10.0/CanvasCoin --bare "$(bin BareWindow)" "${memory[@]}"
 
 echo
 echo "== summary ($(date +%F), $(nproc) cores, load $(cut -d' ' -f1-3 /proc/loadavg))"

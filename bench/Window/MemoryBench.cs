@@ -9,15 +9,63 @@ namespace CanvasCoin.Bench.Window;
 /// Peak resident memory of the game's window in the busy level after a continue has hung ten full
 /// pictures, against the raw size of their pixels. Each run is a fresh process (a peak only grows);
 /// runs with the same level and no saved pictures, turn about with them, show what the rest costs.
+/// Given the game and the bare window, it also takes the game on its title (its theme playing) against
+/// a bare Raylib-cs window, the same number of frames each, turn about.
 /// </summary>
 internal static partial class MemoryBench
 {
     private const int Pictures = BusyLevel.Frames;
 
+    /// <summary>Frames of the title, and of the bare window: five seconds at 60 Hz, time for the theme to start.</summary>
+    private const int TitleFrames = 300;
+
+    private const double ContinueGoalMiB = 300, TitleGoalMiB = 200;
+
     [GeneratedRegex(@"peak (\d+) KiB")]
     private static partial Regex Peak();
 
-    public static void Run(int rounds)
+    [GeneratedRegex(@"peak memory (\d+) MiB")]
+    private static partial Regex QuitPeak();
+
+    /// <summary>False when a goal is missed.</summary>
+    public static bool Run(int rounds, string? game, string? bare)
+    {
+        bool met = RunContinue(rounds);
+        return game is null || bare is null ? met : RunTitle(rounds, game, bare) && met;
+    }
+
+    private static bool RunTitle(int rounds, string game, string bare)
+    {
+        var folder = Directory.CreateTempSubdirectory("canvas-title-memory-").FullName;
+        try
+        {
+            string[] gameArgs = ["--frames", $"{TitleFrames}", "--offline", "--no-analytics", "--data-dir", folder];
+            Samples gameMiB = new(), bareMiB = new();
+            for (int r = 0; r < rounds; r++)
+            {
+                gameMiB.Add(QuitPeakOf(game, gameArgs));
+                bareMiB.Add(QuitPeakOf(bare, ["--frames", $"{TitleFrames}"]));
+            }
+            Console.WriteLine($"memory, title: {rounds} processes of each, {TitleFrames} frames, turn about");
+            Console.WriteLine($"  peak, game on its title    MiB {gameMiB.Summary("0")}  (goal: at most {TitleGoalMiB:0})");
+            Console.WriteLine($"  peak, bare window          MiB {bareMiB.Summary("0")}");
+            Console.WriteLine($"  game / bare                    {gameMiB.Over(bareMiB).Summary("0.00")}");
+            return gameMiB.Median <= TitleGoalMiB;
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static double QuitPeakOf(string program, string[] arguments)
+    {
+        string output = ChildProcess.Output(program, arguments);
+        var match = QuitPeak().Match(output);
+        return match.Success ? double.Parse(match.Groups[1].Value) : throw new InvalidOperationException($"{program} printed no peak: {output}");
+    }
+
+    private static bool RunContinue(int rounds)
     {
         var folder = Directory.CreateTempSubdirectory("canvas-memory-").FullName;
         try
@@ -33,10 +81,11 @@ internal static partial class MemoryBench
             }
             double raw = Pictures * (double)Paintings.Width * Paintings.Height * 3 / (1024 * 1024);
             Console.WriteLine($"memory: {rounds} processes of each; raw pixels of {Pictures} RGB pictures {raw:0.0} MiB");
-            Console.WriteLine($"  peak with the pictures     MiB {full.Summary("0")}  (goal: under {raw + 150:0})");
+            Console.WriteLine($"  peak with the pictures     MiB {full.Summary("0")}  (goal: at most {ContinueGoalMiB:0})");
             Console.WriteLine($"  peak, same level, none     MiB {bare.Summary("0")}");
             Console.WriteLine($"  with less without          MiB {full.Less(bare).Summary("0")}  × raw {full.Less(bare).Over(raw).Summary("0.00")}");
-            Console.WriteLine($"  peak less raw              MiB {full.Less(raw).Summary("0")}  (goal: under 150)");
+            Console.WriteLine($"  peak less raw              MiB {full.Less(raw).Summary("0")}");
+            return full.Median <= ContinueGoalMiB;
         }
         finally
         {

@@ -5,7 +5,8 @@ using CanvasCoin.Bench.Window;
 //   render [--rounds N] [--frames N]   busy level against the bare loop
 //   saves [--rounds N]                 longest frame of a save and of a continue, ten pictures
 //   startup --game EXE --bare EXE [--rounds N]   the game's first frame against a bare window's
-//   memory [--rounds N]                peak resident memory with ten pictures hung after a continue
+//   memory [--rounds N] [--game EXE --bare EXE]   peak resident memory with ten pictures hung after a
+//                                      continue; with the programs, also the title against a bare window
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 string mode = args.Length > 0 ? args[0] : "render";
 int Option(string name, int fallback)
@@ -14,11 +15,13 @@ int Option(string name, int fallback)
     return i >= 0 && i + 1 < args.Length ? int.Parse(args[i + 1]) : fallback;
 }
 
-string Text(string name)
+string? Maybe(string name)
 {
     int i = Array.IndexOf(args, name);
-    return i >= 0 && i + 1 < args.Length ? args[i + 1] : throw new ArgumentException($"{name} is missing");
+    return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
 }
+
+string Text(string name) => Maybe(name) ?? throw new ArgumentException($"{name} is missing");
 
 switch (mode)
 {
@@ -32,8 +35,7 @@ switch (mode)
         StartupBench.Run(Text("--game"), Text("--bare"), Option("--rounds", 15));
         return 0;
     case "memory":
-        MemoryBench.Run(Option("--rounds", 3));
-        return 0;
+        return MemoryBench.Run(Option("--rounds", 3), Maybe("--game"), Maybe("--bare")) ? 0 : 1;
     case "memory-child":
         MemoryBench.RunChild(Text("--prefs"));
         return 0;

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Runtime;
-using System.Runtime.CompilerServices;
 using CanvasCoin.Engine;
 using CanvasCoin.Engine.Raylib;
 using CanvasCoin.Game;
@@ -55,15 +54,15 @@ public static class Program
 
     private static int Run(AppOptions options, AppPaths paths, Logger log)
     {
-        // The music is synthesised the first time any sound is asked for, which the title does at once;
-        // starting it now lets it run on other cores while the window and its font are made.
-        _ = Task.Run(() => RuntimeHelpers.RunClassConstructor(typeof(GameSounds).TypeHandle));
+        // The title's theme and sounds are synthesised on other cores while the window and its font are
+        // made; the theme starts as soon as it is ready, the first frame never waits for it.
+        GameSounds.Prepare();
         string pictures = PicturesFolder.Resolve(options.DataDir);
         log.Info($"settings in {paths.Settings}, saves in {paths.Saves}, log in {paths.LogFile}, paintings exported to {pictures}");
         // The window opens at the size it had last time, so the preferences are read before it.
         var preferences = new PreloadedPreferences(new FilePreferenceStorage(paths.PreferencesFile), log);
         var opened = WindowMemory.Read(preferences.Values);
-        var window = options.Headless ? null : RaylibPlatform.Open(WindowOptions(opened, WindowTitle(preferences, log)), log);
+        var window = options.Headless ? null : RaylibPlatform.Open(WindowOptions(opened, WindowTitle(preferences, log), paths), log);
         IPlatform platform = window is null ? new HeadlessPlatform() : window;
         // The demo works the real window's pointer from a script; headless input is scripted already.
         if (options.Demo && window is not null)
@@ -98,7 +97,7 @@ public static class Program
         }
         // Before the host closes the window and writes the preferences a last time.
         memory?.Keep(StateOf(window!));
-        log.Info("quitting");
+        log.Info(PeakMemory.KiB() is { } peak ? $"quitting; peak memory {peak / 1024} MiB" : "quitting");
         return host.ExitCode;
     }
 
@@ -112,7 +111,7 @@ public static class Program
     private static string WindowTitle(PreloadedPreferences preferences, Logger log) =>
         TextContent.Load(TextContent.DefaultDirectory, log).For(LanguageSetting.Read(preferences.Values)).Get("window.title");
 
-    private static RaylibWindowOptions WindowOptions(WindowState opened, string title)
+    private static RaylibWindowOptions WindowOptions(WindowState opened, string title, AppPaths paths)
     {
         string fonts = Path.Combine(AppContext.BaseDirectory, "content", "fonts");
         return new RaylibWindowOptions
@@ -123,6 +122,8 @@ public static class Program
             Fullscreen = opened.Fullscreen,
             FontPath = Path.Combine(fonts, "NotoSansSC-Subset.otf"),
             CodepointsPath = Path.Combine(fonts, "NotoSansSC-Subset.chars.txt"),
+            // Beside the log and the start-up profile: nothing there is lost if it goes.
+            CacheFolder = paths.Logs,
         };
     }
 }

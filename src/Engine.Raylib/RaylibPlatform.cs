@@ -40,7 +40,8 @@ public sealed class RaylibPlatform : IPlatform
     public static RaylibPlatform Open(RaylibWindowOptions options, Logger log)
     {
         // The glyphs need no window: they are rendered while it opens.
-        var font = RaylibText.BeginLoad(options.FontPath, options.CodepointsPath, options.BodyLineSize, options.LargeLineSize);
+        var cache = options.CacheFolder is { } folder ? new FontAtlasCache(folder, log.Warn) : null;
+        var font = RaylibText.BeginLoad(options.FontPath, options.CodepointsPath, options.BodyLineSize, options.LargeLineSize, cache);
         // Held until the window is up, so the X server cannot reset between our check and raylib's connection.
         using (var display = DisplayProbe.Hold() ?? throw new NoDisplayException())
         {

@@ -56,20 +56,21 @@ public sealed class RaylibText : ITextMeasurer, IDisposable
     /// <summary>
     /// Starts loading the font file with the code points listed in the text file beside it (one line of
     /// UTF-8), body text rendered at one line height and large text at another. The glyphs are rendered
-    /// on a worker thread, which needs no window, so the window can open meanwhile.
+    /// on a worker thread, which needs no window, so the window can open meanwhile. With a cache, the body
+    /// atlas is read from it when it holds this font, and kept there when it did not.
     /// </summary>
-    public static Loading BeginLoad(string fontPath, string codepointsPath, int bodyLineSize, int largeLineSize)
+    public static Loading BeginLoad(string fontPath, string codepointsPath, int bodyLineSize, int largeLineSize, FontAtlasCache? cache = null)
     {
         var clock = Stopwatch.StartNew();
-        return new Loading(clock, Task.Run(() => Render(fontPath, codepointsPath, bodyLineSize, largeLineSize)));
+        return new Loading(clock, Task.Run(() => Render(fontPath, codepointsPath, bodyLineSize, largeLineSize, cache)));
     }
 
-    private static Rendered Render(string fontPath, string codepointsPath, int bodyLineSize, int largeLineSize)
+    private static Rendered Render(string fontPath, string codepointsPath, int bodyLineSize, int largeLineSize, FontAtlasCache? cache)
     {
         var file = File.ReadAllBytes(fontPath);
         var codepoints = ReadCodepoints(File.ReadAllText(codepointsPath, Encoding.UTF8));
         var large = new SortedSet<int>(codepoints.Where(cp => cp < 0x7F));
-        var body = FontAtlas.Rasterize(file, codepoints, bodyLineSize);
+        var body = cache is null ? FontAtlas.Rasterize(file, codepoints, bodyLineSize) : cache.Rasterize(file, codepoints, bodyLineSize);
         return new Rendered(file, codepoints, bodyLineSize, body, largeLineSize, large, FontAtlas.Rasterize(file, large.ToArray(), largeLineSize));
     }
 

@@ -18,6 +18,9 @@ public sealed class RaylibWindowOptions
     /// <summary>A text file whose characters are the code points to load from the font.</summary>
     public required string CodepointsPath { get; init; }
 
+    /// <summary>A folder for the rendered font, so later starts need not render it again; none when null.</summary>
+    public string? CacheFolder { get; init; }
+
     /// <summary>Line height the font is rendered at for ordinary text; crisp from about half to 1.25 times it.</summary>
     public int BodyLineSize { get; init; } = 48;
 

@@ -1,0 +1,240 @@
+using System.Buffers.Binary;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
+using System.Security.Cryptography;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+using RlImage = Raylib_cs.Image;
+
+namespace CanvasCoin.Engine.Raylib;
+
+/// <summary>
+/// Rendered font atlases kept on disk, so a start after the first reads the glyphs instead of rendering
+/// them again. A file is named by the line size and a hash of the font file and its code points, and
+/// carries a checksum of what it holds: a file that is cut short, damaged or for another font is
+/// rendered again and written anew, with one line in the log. Files for an older font are removed.
+/// </summary>
+public sealed class FontAtlasCache
+{
+    private const int Version = 1;
+    private const int HashBytes = 32;
+    private const int GlyphBytes = 4 * 4 + 4 * 4;
+    private const int HeaderInts = 8;
+
+    // Raylib's atlas is grey and alpha with the grey all white, so only the alpha is kept.
+    private const int AlphaOnly = 1;
+    private const int Whole = 0;
+
+    private static ReadOnlySpan<byte> Magic => "CCFONTAT"u8;
+
+    private readonly string _folder;
+    private readonly Action<string> _warn;
+
+    public FontAtlasCache(string folder, Action<string> warn)
+    {
+        _folder = folder;
+        _warn = warn;
+    }
+
+    /// <summary>The cached atlas, or a freshly rendered one that is then cached.</summary>
+    internal FontAtlas.Rasterized Rasterize(byte[] file, int[] codepoints, int lineSize)
+    {
+        var key = Key(file, codepoints, lineSize);
+        string path = PathOf(key, lineSize);
+        if (File.Exists(path))
+        {
+            if (TryRead(path, key, lineSize, codepoints.Length) is { } cached)
+                return cached;
+            _warn($"the font cache {Path.GetFileName(path)} is damaged; the glyphs are rendered again");
+        }
+        var rasterized = FontAtlas.Rasterize(file, codepoints, lineSize);
+        Write(path, key, lineSize, rasterized);
+        return rasterized;
+    }
+
+    internal string PathOf(byte[] key, int lineSize) =>
+        Path.Combine(_folder, $"font-{lineSize}-{Convert.ToHexString(key, 0, 8).ToLowerInvariant()}.atlas");
+
+    internal static byte[] Key(byte[] file, int[] codepoints, int lineSize)
+    {
+        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        hash.AppendData(file);
+        hash.AppendData(MemoryMarshal.AsBytes(codepoints.AsSpan()));
+        Span<byte> size = stackalloc byte[4];
+        BinaryPrimitives.WriteInt32LittleEndian(size, lineSize);
+        hash.AppendData(size);
+        return hash.GetHashAndReset();
+    }
+
+    private unsafe void Write(string path, byte[] key, int lineSize, FontAtlas.Rasterized rasterized)
+    {
+        var (font, atlas) = (rasterized.Font, rasterized.Atlas);
+        int pixels = atlas.Width * atlas.Height;
+        // Only the atlas raylib makes, grey and alpha, is kept.
+        if (atlas.Format != PixelFormat.UncompressedGrayAlpha)
+            return;
+        var data = new ReadOnlySpan<byte>(atlas.Data, pixels * 2);
+        bool alphaOnly = AllWhite(data);
+        int glyphs = font.GlyphCount;
+        var payload = new byte[Magic.Length + HashBytes + HeaderInts * 4 + glyphs * GlyphBytes + (alphaOnly ? pixels : pixels * 2)];
+        var w = new Writer(payload);
+        w.Bytes(Magic);
+        w.Bytes(key);
+        foreach (int v in (ReadOnlySpan<int>)[Version, lineSize, glyphs, font.GlyphPadding, atlas.Width, atlas.Height,
+                     (int)atlas.Format, alphaOnly ? AlphaOnly : Whole])
+            w.Int(v);
+        for (int i = 0; i < glyphs; i++)
+        {
+            var (g, r) = (font.Glyphs[i], font.Recs[i]);
+            w.Int(g.Value);
+            w.Int(g.OffsetX);
+            w.Int(g.OffsetY);
+            w.Int(g.AdvanceX);
+            w.Float(r.X);
+            w.Float(r.Y);
+            w.Float(r.Width);
+            w.Float(r.Height);
+        }
+        if (alphaOnly)
+            for (int i = 0; i < pixels; i++)
+                w.Byte(data[2 * i + 1]);
+        else
+            w.Bytes(data);
+        try
+        {
+            Directory.CreateDirectory(_folder);
+            foreach (var old in Directory.EnumerateFiles(_folder, $"font-{lineSize}-*.atlas"))
+                File.Delete(old);
+            string temporary = path + ".new";
+            using (var stream = File.Create(temporary))
+            {
+                stream.Write(payload);
+                stream.Write(SHA256.HashData(payload));
+            }
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _warn($"the font cache could not be written ({e.Message}); the glyphs are rendered again next start");
+        }
+    }
+
+    private static bool AllWhite(ReadOnlySpan<byte> greyAlpha)
+    {
+        for (int i = 0; i < greyAlpha.Length; i += 2)
+            if (greyAlpha[i] != 255)
+                return false;
+        return true;
+    }
+
+    private static unsafe FontAtlas.Rasterized? TryRead(string path, byte[] key, int lineSize, int glyphCount)
+    {
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+        if (bytes.Length < Magic.Length + HashBytes + HeaderInts * 4 + HashBytes)
+            return null;
+        var payload = bytes.AsSpan(0, bytes.Length - HashBytes);
+        if (!SHA256.HashData(payload).AsSpan().SequenceEqual(bytes.AsSpan(payload.Length)))
+            return null;
+        var r = new Reader(bytes);
+        if (!r.Bytes(Magic.Length).SequenceEqual(Magic) || !r.Bytes(HashBytes).SequenceEqual(key))
+            return null;
+        int version = r.Int(), size = r.Int(), glyphs = r.Int(), padding = r.Int();
+        int width = r.Int(), height = r.Int(), format = r.Int(), layout = r.Int();
+        if (version != Version || size != lineSize || glyphs != glyphCount || width <= 0 || height <= 0
+            || width > 16384 || height > 16384 || format != (int)PixelFormat.UncompressedGrayAlpha || layout is not (AlphaOnly or Whole))
+            return null;
+        long pixels = (long)width * height;
+        if (payload.Length != r.Position + (long)glyphs * GlyphBytes + (layout == AlphaOnly ? pixels : pixels * 2))
+            return null;
+
+        var font = new Font { BaseSize = lineSize, GlyphCount = glyphs, GlyphPadding = padding };
+        // raylib frees these when the font is unloaded, so they come from its allocator.
+        font.Glyphs = (GlyphInfo*)Rl.MemAlloc((uint)(glyphs * sizeof(GlyphInfo)));
+        font.Recs = (Rectangle*)Rl.MemAlloc((uint)(glyphs * sizeof(Rectangle)));
+        for (int i = 0; i < glyphs; i++)
+        {
+            font.Glyphs[i] = new GlyphInfo { Value = r.Int(), OffsetX = r.Int(), OffsetY = r.Int(), AdvanceX = r.Int() };
+            font.Recs[i] = new Rectangle(r.Float(), r.Float(), r.Float(), r.Float());
+        }
+        var data = (byte*)Rl.MemAlloc((uint)(pixels * 2));
+        var into = new Span<byte>(data, (int)(pixels * 2));
+        if (layout == AlphaOnly)
+            WhiteWithAlpha(r.Bytes((int)pixels), MemoryMarshal.Cast<byte, ushort>(into));
+        else
+        {
+            r.Bytes(into.Length).CopyTo(into);
+        }
+        var atlas = new RlImage { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+        return new FontAtlas.Rasterized(font, atlas);
+    }
+
+    // Each pixel a little-endian pair: white, then its alpha; sixteen at a time where vectors allow.
+    private static void WhiteWithAlpha(ReadOnlySpan<byte> alpha, Span<ushort> into)
+    {
+        int i = 0;
+        if (Vector128.IsHardwareAccelerated)
+        {
+            var white = Vector128.Create((ushort)0x00FF);
+            for (; i + Vector128<byte>.Count <= alpha.Length; i += Vector128<byte>.Count)
+            {
+                var (low, high) = Vector128.Widen(Vector128.Create(alpha.Slice(i, Vector128<byte>.Count)));
+                (Vector128.ShiftLeft(low, 8) | white).CopyTo(into[i..]);
+                (Vector128.ShiftLeft(high, 8) | white).CopyTo(into[(i + Vector128<ushort>.Count)..]);
+            }
+        }
+        for (; i < alpha.Length; i++)
+            into[i] = (ushort)(alpha[i] << 8 | 0xFF);
+    }
+
+    private ref struct Writer(Span<byte> into)
+    {
+        private readonly Span<byte> _into = into;
+        private int _at;
+
+        public void Bytes(ReadOnlySpan<byte> bytes)
+        {
+            bytes.CopyTo(_into[_at..]);
+            _at += bytes.Length;
+        }
+
+        public void Byte(byte b) => _into[_at++] = b;
+
+        public void Int(int v)
+        {
+            BinaryPrimitives.WriteInt32LittleEndian(_into[_at..], v);
+            _at += 4;
+        }
+
+        public void Float(float v)
+        {
+            BinaryPrimitives.WriteSingleLittleEndian(_into[_at..], v);
+            _at += 4;
+        }
+    }
+
+    private ref struct Reader(ReadOnlySpan<byte> from)
+    {
+        private readonly ReadOnlySpan<byte> _from = from;
+
+        public int Position { get; private set; }
+
+        public ReadOnlySpan<byte> Bytes(int count)
+        {
+            var bytes = _from.Slice(Position, count);
+            Position += count;
+            return bytes;
+        }
+
+        public int Int() => BinaryPrimitives.ReadInt32LittleEndian(Bytes(4));
+
+        public float Float() => BinaryPrimitives.ReadSingleLittleEndian(Bytes(4));
+    }
+}
