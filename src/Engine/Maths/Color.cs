@@ -21,6 +21,42 @@ public readonly record struct Color(float r, float g, float b, float a = 1f)
         return FromBytes(P(0), P(2), P(4), h.Length >= 8 ? P(6) : (byte)255);
     }
 
+    /// <summary>From hue, saturation and value, each 0..1 (hue 0 and 1 are both red).</summary>
+    public static Color HSVToRGB(float h, float s, float v)
+    {
+        h = (Mathf.Clamp01(h) * 6f) % 6f;
+        s = Mathf.Clamp01(s);
+        v = Mathf.Clamp01(v);
+        int sector = (int)h;
+        float f = h - sector;
+        float p = v * (1 - s), q = v * (1 - s * f), t = v * (1 - s * (1 - f));
+        return sector switch
+        {
+            0 => new(v, t, p),
+            1 => new(q, v, p),
+            2 => new(p, v, t),
+            3 => new(p, q, v),
+            4 => new(t, p, v),
+            _ => new(v, p, q),
+        };
+    }
+
+    /// <summary>Hue, saturation and value, each 0..1; a grey has hue 0 and a black saturation 0 too.</summary>
+    public static void RGBToHSV(Color c, out float h, out float s, out float v)
+    {
+        float max = MathF.Max(c.r, MathF.Max(c.g, c.b)), min = MathF.Min(c.r, MathF.Min(c.g, c.b));
+        float d = max - min;
+        v = max;
+        s = max > 0 ? d / max : 0f;
+        if (d <= 0)
+        {
+            h = 0f;
+            return;
+        }
+        float sector = max == c.r ? (c.g - c.b) / d : max == c.g ? 2 + (c.b - c.r) / d : 4 + (c.r - c.g) / d;
+        h = (sector < 0 ? sector + 6 : sector) / 6f;
+    }
+
     public Color WithAlpha(float alpha) => this with { a = alpha };
 
     public static Color operator *(Color x, Color y) => new(x.r * y.r, x.g * y.g, x.b * y.b, x.a * y.a);

@@ -182,6 +182,34 @@ public abstract class Sketch : Component
         depth = ClearedDepth;
     }
 
+    /// <summary>
+    /// Fills, in the current fill colour, the region around a virtual pixel that shows the same colour
+    /// as it (each channel within <paramref name="tolerance"/>, 0..1), over <paramref name="background"/>
+    /// and inside <paramref name="area"/>: one raster shape at the next depth. False, and nothing kept,
+    /// when the pixel lies outside the area, the fill is off, or the region already has the fill colour.
+    /// </summary>
+    public bool fillRegion(int x, int y, RectInt area, Color background, float tolerance)
+    {
+        if (_fill is not { } paint)
+            return false;
+        var region = new SketchRegion(_shapes, area, background);
+        if (!region.Contains(x, y) || SameByte(region.At(x, y), paint))
+            return false;
+        var (bounds, mask) = region.Flood(x, y, tolerance);
+        Keep(SketchShapeKind.Raster, new Vector2(bounds.x, bounds.y) / PixelsPerUnit,
+            new Vector2(bounds.width, bounds.height) / PixelsPerUnit, paint, mask);
+        return true;
+    }
+
+    /// <summary>The colour the sheet shows at a virtual pixel over <paramref name="background"/>, unlit; null outside the area.</summary>
+    public Color? colorAt(int x, int y, RectInt area, Color background)
+    {
+        var region = new SketchRegion(_shapes, area, background);
+        return region.Contains(x, y) ? region.At(x, y) : null;
+    }
+
+    private static bool SameByte(Color a, Color b) => a.R8 == b.R8 && a.G8 == b.G8 && a.B8 == b.B8;
+
     // ---- history ----
 
     /// <summary>The steps made so far, oldest first; the last may still be growing. Copy them to keep them.</summary>
@@ -266,10 +294,10 @@ public abstract class Sketch : Component
         _shapes.AddRange(SketchStep.Replay(_history.Done));
     }
 
-    private void Keep(SketchShapeKind kind, Vector2 a, Vector2 b, Color? fill)
+    private void Keep(SketchShapeKind kind, Vector2 a, Vector2 b, Color? fill, Texture2D? mask = null)
     {
         depth += DepthStep;
-        var shape = new SketchShape(kind, a, b, fill, _stroke, currentStrokeWeight, depth);
+        var shape = new SketchShape(kind, a, b, fill, kind == SketchShapeKind.Raster ? null : _stroke, currentStrokeWeight, depth, mask);
         _history.Kept(shape);
         _shapes.Add(shape);
     }

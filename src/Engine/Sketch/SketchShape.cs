@@ -5,6 +5,8 @@ namespace CanvasCoin.Engine;
 /// <summary>
 /// One kept shape of a <see cref="Sketch"/>, in sketch units. A line runs from <see cref="A"/> to
 /// <see cref="B"/>; an ellipse is centred at <see cref="A"/> with <see cref="B"/> as its width and height.
+/// A raster has its bottom-left corner at <see cref="A"/> and its size in <see cref="B"/>, each a whole
+/// number of virtual pixels, and shows <see cref="Mask"/> (white where painted) in <see cref="Fill"/>.
 /// A null <see cref="Fill"/> or <see cref="Stroke"/> means that part is not drawn.
 /// </summary>
 public readonly record struct SketchShape(
@@ -14,12 +16,20 @@ public readonly record struct SketchShape(
     Color? Fill,
     Color? Stroke,
     float StrokeWeight,
-    float Depth)
+    float Depth,
+    Texture2D? Mask = null)
 {
     /// <summary>Adds the shape's primitives in virtual pixels, each colour under the light.</summary>
     internal void Draw(DrawList list, float pixelsPerUnit, Light? light)
     {
         var a = A * pixelsPerUnit;
+        if (Kind == SketchShapeKind.Raster)
+        {
+            // Whole pixels, one texel each: the window and the headless rasteriser show the same mask.
+            if (Mask is not null && Fill is { } paint)
+                list.Texture(Mask, new Rect(MathF.Round(a.X), MathF.Round(a.Y), Mask.width, Mask.height), Light.Lit(light, paint));
+            return;
+        }
         float weight = StrokeWeight * pixelsPerUnit;
         if (Kind == SketchShapeKind.Line)
         {

@@ -6,7 +6,8 @@ namespace TobrinController;
 /// <summary>
 /// The brush's outline at the pointer while painting: a ring as wide as the next dab, where the dab
 /// would land, drawn over the strokes. Shown only while the tools are put away, over the paper (or
-/// anywhere during a stroke), and never while a capture runs, so no painting keeps it.
+/// anywhere during a stroke), and never while a capture runs, so no painting keeps it. The fill and the
+/// eyedropper show a small cross instead, on the point they read.
 /// </summary>
 public sealed class BrushRing : Graphic
 {
@@ -26,9 +27,24 @@ public sealed class BrushRing : Graphic
         var input = Host.Input;
         if (!input.mousePresent || (input.mousePosition.X >= Screen.width * Draw.CaptureWidthShare && !canvas.stroking))
             return;
+        if (canvas.Tool is PaintTool.Fill or PaintTool.Eyedropper)
+        {
+            // These take one point, not a brush: a small cross on the pixel they read.
+            Cross(list, input.mousePosition, thickness * 2f, halo.WithAlpha(halo.a * groupAlpha));
+            Cross(list, input.mousePosition, thickness, ink.WithAlpha(ink.a * groupAlpha));
+            return;
+        }
         var centre = new Vector2(canvas.mouseX, canvas.mouseY) * Sketch.PixelsPerUnit;
         float radius = canvas.BrushSize * Sketch.PixelsPerUnit / 2f;
         list.EllipseOutline(centre, new Vector2(radius), thickness * 2f, halo.WithAlpha(halo.a * groupAlpha));
         list.EllipseOutline(centre, new Vector2(radius), thickness, ink.WithAlpha(ink.a * groupAlpha));
+    }
+
+    private const float CrossArm = 14f;
+
+    private static void Cross(DrawList list, Vector2 at, float width, Color colour)
+    {
+        list.Line(at - new Vector2(CrossArm, 0), at + new Vector2(CrossArm, 0), width, colour);
+        list.Line(at - new Vector2(0, CrossArm), at + new Vector2(0, CrossArm), width, colour);
     }
 }

@@ -21,6 +21,9 @@ public sealed class Draw : Sketch
 
     public const float DrawReportSeconds = 1.5f;
 
+    /// <summary>How far (0..1 a channel) a colour may stray from the touched one and still be filled; covers soft edges.</summary>
+    public const float FillTolerance = 0.2f;
+
     public static Draw? Instance;
 
     public LevelUI? _ui;
@@ -37,6 +40,9 @@ public sealed class Draw : Sketch
     public Color _lightGamma = Color.white;
     public float _lightIntensity = 1f;
 
+    /// <summary>The paper under the strokes: what the eraser paints with and what a fill sees between strokes.</summary>
+    public Color _paper = Color.white;
+
     private Color _savedLightColor = Color.white;
     private float _savedLightIntensity = 1f;
     private bool _toolsHidden;
@@ -45,6 +51,7 @@ public sealed class Draw : Sketch
     private bool _capturing;
     private bool _clearBeforeStrokes = true;
     private bool _saveShownBeforeStrokes;
+    private Color _strokeColor = Color.black;
 
     /// <summary>True while no painting waits to be hung; every stroke segment clears it.</summary>
     public bool clearPicture = true;
@@ -53,6 +60,12 @@ public sealed class Draw : Sketch
 
     /// <summary>Colour of new strokes.</summary>
     public Color Color { get; set; } = Color.black;
+
+    /// <summary>What a press on the sheet does; the brush each time the view opens.</summary>
+    public PaintTool Tool { get; set; }
+
+    /// <summary>The colours painted with lately, for the mixer.</summary>
+    public RecentColors recentColors { get; } = new();
 
     /// <summary>Width of strokes and diameter of dabs, in sketch units.</summary>
     public int BrushSize { get; set; }
@@ -104,6 +117,7 @@ public sealed class Draw : Sketch
         // The panel opens with the view, so the tools are out whatever they were when the view closed.
         _toolsHidden = false;
         Color = Color.black;
+        Tool = PaintTool.Brush;
         if (_sliderBrushSize is not null)
             _sliderBrushSize.value = _brushSizeSliderDefVal;
     }
@@ -122,15 +136,70 @@ public sealed class Draw : Sketch
     {
         if (!_toolsHidden || mouseX > _xLimit || PressGoesElsewhere)
             return;
+        if (Tool == PaintTool.Eyedropper)
+        {
+            PickColorAtPointer();
+            return;
+        }
         if (Steps.Count == 0)
             NoteStateBeforeSteps();
-        beginStroke();
+        if (Tool == PaintTool.Fill)
+        {
+            FillAtPointer();
+            return;
+        }
+        bool erasing = Tool == PaintTool.Eraser;
+        _strokeColor = erasing ? PaperPaint : Color;
+        if (!erasing)
+            recentColors.Use(Color);
+        beginStroke(erasing ? "eraser" : "stroke");
         noStroke();
-        fill(Color);
+        fill(_strokeColor);
         ellipse(mouseX, mouseY, BrushSize, BrushSize);
         pmouseX = mouseX;
         pmouseY = mouseY;
         _stroking = true;
+    }
+
+    /// <summary>
+    /// The paint that shows as the paper: the paper is not under the painting light, the strokes are.
+    /// The eraser paints with it, and the fill and the eyedropper see it between the strokes.
+    /// </summary>
+    private Color PaperPaint
+    {
+        get
+        {
+            if (light is not { isActiveAndEnabled: true } lamp)
+                return _paper;
+            var shade = lamp.color * new Color(lamp.intensity, lamp.intensity, lamp.intensity);
+            static float Undo(float c, float by) => by > 0 ? Mathf.Clamp01(c / by) : c;
+            return new Color(Undo(_paper.r, shade.r), Undo(_paper.g, shade.g), Undo(_paper.b, shade.b));
+        }
+    }
+
+    /// <summary>The share of the screen a save captures, in virtual pixels: where a fill may spread.</summary>
+    private static RectInt SheetArea => new(0, 0, (int)(Screen.width * CaptureWidthShare), Screen.height);
+
+    private void FillAtPointer()
+    {
+        var p = Host.Input.mousePosition;
+        beginStroke("fill");
+        fill(Color);
+        if (!fillRegion((int)p.X, (int)p.Y, SheetArea, PaperPaint, FillTolerance))
+            return;
+        recentColors.Use(Color);
+        PlaySound(LevelUI.UiColorClickKey, UI?.UiColorClickSounds);
+        clearPicture = false;
+        saveButton?.SetActive(true);
+    }
+
+    private void PickColorAtPointer()
+    {
+        var p = Host.Input.mousePosition;
+        if (colorAt((int)p.X, (int)p.Y, SheetArea, PaperPaint) is not { } picked)
+            return;
+        PickColor(picked);
+        Tool = PaintTool.Brush;
     }
 
     protected override void OnMouseMoved()
@@ -138,7 +207,7 @@ public sealed class Draw : Sketch
         if (!_toolsHidden || !_stroking)
             return;
         strokeWeight(BrushSize);
-        stroke(Color);
+        stroke(_strokeColor);
         line(pmouseX, pmouseY, mouseX, mouseY);
         clearPicture = false;
         if (saveButton is { activeSelf: false })
@@ -201,6 +270,21 @@ public sealed class Draw : Sketch
             Color = _colors[index];
     }
 
+    /// <summary>A tool button or key: presses on the sheet use this tool from now on.</summary>
+    public void SetTool(PaintTool tool)
+    {
+        PlayClick();
+        Tool = tool;
+    }
+
+    /// <summary>A colour from the mixer, the recent colours or the eyedropper becomes the colour of new strokes.</summary>
+    public void PickColor(Color c)
+    {
+        TutorialLink.Report("SetColor");
+        PlaySound(LevelUI.UiColorClickKey, UI?.UiColorClickSounds);
+        Color = c.WithAlpha(1f);
+    }
+
     /// <summary>Wipes the sheet as a step the undo can take back.</summary>
     public void Erase()
     {
@@ -244,7 +328,7 @@ public sealed class Draw : Sketch
     {
         bool painted = false;
         foreach (var shape in Shapes)
-            painted |= shape.Kind == SketchShapeKind.Line;
+            painted |= shape.Kind is SketchShapeKind.Line or SketchShapeKind.Raster;
         bool erased = false;
         foreach (var step in Steps)
             erased |= step.Kind == SketchStepKind.Clear;

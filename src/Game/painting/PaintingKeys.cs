@@ -4,7 +4,8 @@ namespace TobrinController;
 
 /// <summary>
 /// The painting view's keys: 1 to 9 pick the first colours of the palette, [ and ] move the brush slider
-/// a step, E erases, Ctrl+S saves (when the save button is offered), Ctrl+Z takes the last step back,
+/// a step, E erases the whole sheet, B, X, F and I choose the brush, the eraser, the fill and the
+/// eyedropper, Ctrl+S saves (when the save button is offered), Ctrl+Z takes the last step back,
 /// Ctrl+Y or Ctrl+Shift+Z puts it back. It sits on the canvas's object, so it listens only while the
 /// view is open; it leaves the keys alone while a text field has the keyboard, while the game is
 /// paused and while a capture runs.
@@ -42,6 +43,9 @@ public sealed class PaintingKeys : Component
             MoveSlider(BrushStep);
         if (input.GetKeyDown(KeyCode.E))
             canvas.Erase();
+        for (int i = 0; i < PaintingToolsBuilder.ToolKeys.Length; i++)
+            if (input.GetKeyDown(PaintingToolsBuilder.ToolKeys[i]))
+                canvas.SetTool((PaintTool)i);
     }
 
     // Through the slider, so its handle moves and the brush size follows as when it is dragged.

@@ -6,8 +6,9 @@ namespace TobrinController;
 
 /// <summary>
 /// Builds the painting view of a level: a sheet of paper under the strokes, the painting canvas with
-/// its light and keys, a dark tool strip at the right edge (Texts.Get("painting.undo"), Texts.Get("painting.tools"), "保存", Texts.Get("painting.export"), Texts.Get("painting.close")), the
-/// tools panel beside it (palette, brush size, Texts.Get("painting.erase"), Texts.Get("painting.start")) and the brush's outline at the pointer.
+/// its light and keys, a dark tool strip at the right edge (the four tools, then undo, tools, save,
+/// export, close), the tools panel beside it (palette, brush size, erase, start painting) with the
+/// colour mixer left of it, and the brush's outline at the pointer.
 /// Everything a save must not capture lies right of the captured share of the screen, and the tools
 /// panel and the outline are put away for a capture.
 /// </summary>
@@ -67,6 +68,7 @@ public static class PaintingViewBuilder
             d._light = light;
             d._lightGamma = LightGamma;
             d._lightIntensity = LightIntensity;
+            d._paper = GalleryPalette.Paper;
             d._mainCamera = GameObject.FindObjectOfType<Camera>(includeInactive: true)?.gameObject;
         });
         draw.gameObject.AddComponent<PaintingKeys>(k => k.canvas = draw);
@@ -75,6 +77,8 @@ public static class PaintingViewBuilder
         var tools = GalleryStyle.Overlay("PaintingTools", ToolsOrder);
         tools.transform.SetParent(view.transform, false);
         var panel = ToolsPanel(tools.transform, hud);
+        PaintingToolsBuilder.Mixer(panel, draw);
+        PaintingToolsBuilder.Hint(panel.Find(EraseName)!.gameObject, Texts.Get("tools.hint_erase"), draw);
         draw._toolsPanel = panel.gameObject;
         draw._sliderBrushSize = panel.gameObject.GetComponentInChildren<Slider>(includeInactive: true);
         draw.saveButton = ToolStrip(tools.transform, hud, draw, export);
@@ -116,15 +120,17 @@ public static class PaintingViewBuilder
         strip.rectTransform.sizeDelta = new Vector2(StripWidth, 0);
         strip.AddComponent<Image>(i => i.color = GalleryPalette.WalnutDark);
         var middle = HudLook.Centre;
-        HudLook.Pill(UndoButtonName, strip.transform, Texts.Get("painting.undo"), ButtonLook.Secondary, StripButton, middle, new Vector2(0, 320))
-            .onClick.AddPersistentListener(draw.Undo);
-        HudLook.Pill(ToolsButtonName, strip.transform, Texts.Get("painting.tools"), ButtonLook.Secondary, StripButton, middle, new Vector2(0, 160))
+        PaintingToolsBuilder.ToolButtons(strip.transform, draw);
+        var undo = HudLook.Pill(UndoButtonName, strip.transform, Texts.Get("painting.undo"), ButtonLook.Secondary, StripButton, middle, new Vector2(0, 170));
+        undo.onClick.AddPersistentListener(draw.Undo);
+        PaintingToolsBuilder.Hint(undo.gameObject, Texts.Get("tools.hint_undo"), draw);
+        HudLook.Pill(ToolsButtonName, strip.transform, Texts.Get("painting.tools"), ButtonLook.Secondary, StripButton, middle, new Vector2(0, 30))
             .onClick.AddPersistentListener(hud.ShowToolsPanel);
-        var save = HudLook.Primary(SaveButtonName, strip.transform, Texts.Get("painting.save"), StripButton, middle, Vector2.Zero);
+        var save = HudLook.Primary(SaveButtonName, strip.transform, Texts.Get("painting.save"), StripButton, middle, new Vector2(0, -110));
         save.onClick.AddPersistentListener(hud.SaveDraw);
-        HudLook.Pill(ExportButtonName, strip.transform, Texts.Get("painting.export"), ButtonLook.Secondary, StripButton, middle, new Vector2(0, -160))
+        HudLook.Pill(ExportButtonName, strip.transform, Texts.Get("painting.export"), ButtonLook.Secondary, StripButton, middle, new Vector2(0, -250))
             .onClick.AddPersistentListener(export.ExportCanvas);
-        HudLook.Pill(CloseButtonName, strip.transform, Texts.Get("painting.close"), ButtonLook.Secondary, StripButton, middle, new Vector2(0, -320))
+        HudLook.Pill(CloseButtonName, strip.transform, Texts.Get("painting.close"), ButtonLook.Secondary, StripButton, middle, new Vector2(0, -390))
             .onClick.AddPersistentListener(hud.ClosePanelDrawing);
         return save.gameObject;
     }
@@ -167,9 +173,10 @@ public static class PaintingViewBuilder
         return rect;
     }
 
-    private static Slider BrushSlider(Transform card, Vector2 topLeft, float width)
+    /// <summary>A slider with a rounded groove, its fill and a round handle; also the mixer's sliders.</summary>
+    internal static Slider BrushSlider(Transform card, Vector2 topLeft, float width, string name = SliderName)
     {
-        var track = GameObject.CreateUI(SliderName, card);
+        var track = GameObject.CreateUI(name, card);
         track.rectTransform.Place(HudLook.TopLeft, new Vector2(0, 0.5f), topLeft, new Vector2(width, 44));
         // The whole strip takes the pointer; the visible groove is a thin bar inside it.
         track.AddComponent<Image>(i => i.color = Color.clear);
