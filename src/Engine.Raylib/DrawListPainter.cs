@@ -6,8 +6,9 @@ using RlColor = Raylib_cs.Color;
 namespace CanvasCoin.Engine.Raylib;
 
 /// <summary>
-/// Draws a frame's primitives into the virtual-screen render texture. The engine's pixels have y up
-/// from the bottom; raylib's have y down from the top, so every y is turned over here, and nowhere else.
+/// Draws a frame's primitives onto the current target: a 1920 × 1080 render texture, or the window
+/// itself under the letterbox's scale and offset. The engine's pixels have y up from the bottom;
+/// raylib's have y down from the top, so every y is turned over here, and nowhere else.
 /// </summary>
 internal sealed class DrawListPainter
 {
@@ -17,6 +18,7 @@ internal sealed class DrawListPainter
     private readonly RaylibText _text;
     private readonly Stack<Rectangle> _clips = new();
     private readonly Vector2[] _fan = new Vector2[MaxEllipseSegments + 2];
+    private Letterbox _view = Letterbox.Identity;
 
     private const int MaxEllipseSegments = 96;
 
@@ -33,13 +35,34 @@ internal sealed class DrawListPainter
     }
 
     /// <summary>Commands [start, end) onto what the target holds; clips opened in the range end with it.</summary>
-    public void PaintRange(DrawList frame, int start, int end)
+    public void PaintRange(DrawList frame, int start, int end) => PaintRange(frame, start, end, Letterbox.Identity);
+
+    /// <summary>
+    /// Commands [start, end) onto the target, the virtual screen placed on it as <paramref name="view"/>
+    /// places it in a window; clips opened in the range end with it.
+    /// </summary>
+    public void PaintRange(DrawList frame, int start, int end, Letterbox view)
     {
         _clips.Clear();
+        _view = view;
+        bool moved = view != Letterbox.Identity;
+        if (moved)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.PushMatrix();
+            Rlgl.Translatef(view.OffsetX, view.OffsetY, 0);
+            Rlgl.Scalef(view.Scale, view.Scale, 1);
+        }
         foreach (ref readonly var c in frame.Items[start..end])
             PaintOne(c);
         if (_clips.Count > 0)
             Rl.EndScissorMode();
+        if (moved)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.PopMatrix();
+        }
+        _view = Letterbox.Identity;
     }
 
     private void PaintOne(in DrawCommand c)
@@ -186,10 +209,13 @@ internal sealed class DrawListPainter
             Rl.EndScissorMode();
     }
 
-    private static void Scissor(Rectangle r)
+    /// <summary>Scissor rectangles are in the target's own pixels, so the view's scale and offset apply here by hand.</summary>
+    private void Scissor(Rectangle r)
     {
-        int x0 = (int)MathF.Floor(r.X), y0 = (int)MathF.Floor(r.Y);
-        int x1 = (int)MathF.Ceiling(r.X + r.Width), y1 = (int)MathF.Ceiling(r.Y + r.Height);
+        var v = _view;
+        int x0 = (int)MathF.Floor(v.OffsetX + r.X * v.Scale), y0 = (int)MathF.Floor(v.OffsetY + r.Y * v.Scale);
+        int x1 = (int)MathF.Ceiling(v.OffsetX + (r.X + r.Width) * v.Scale);
+        int y1 = (int)MathF.Ceiling(v.OffsetY + (r.Y + r.Height) * v.Scale);
         Rl.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
     }
 

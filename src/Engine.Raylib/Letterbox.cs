@@ -8,6 +8,9 @@ namespace CanvasCoin.Engine.Raylib;
 /// </summary>
 public readonly record struct Letterbox(float Scale, float OffsetX, float OffsetY)
 {
+    /// <summary>The virtual screen as it is: a 1920 × 1080 target at no offset.</summary>
+    public static readonly Letterbox Identity = new(1f, 0f, 0f);
+
     public static Letterbox Fit(int windowWidth, int windowHeight)
     {
         float scale = MathF.Min(windowWidth / (float)Screen.VirtualWidth, windowHeight / (float)Screen.VirtualHeight);

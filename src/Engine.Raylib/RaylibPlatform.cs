@@ -6,14 +6,15 @@ using RlColor = Raylib_cs.Color;
 namespace CanvasCoin.Engine.Raylib;
 
 /// <summary>
-/// The real window. Each frame is drawn into a 1920 × 1080 render texture, which is then scaled into
-/// the window with bars where the shapes differ; the pointer is mapped back the same way.
+/// The real window. Each frame is drawn straight into the window, the 1920 × 1080 virtual screen
+/// scaled to fit with bars where the shapes differ; the pointer is mapped back the same way. Only a
+/// capture paints the frame again into a 1920 × 1080 render texture, and reads that.
 /// </summary>
 public sealed class RaylibPlatform : IPlatform
 {
     private readonly Logger _log;
     private readonly RaylibText _text;
-    private readonly RenderTexture2D _frame;
+    private RenderTexture2D _frame;
     private readonly TextureCache _textures = new();
     private readonly DrawListPainter _painter;
     private readonly SteadyPrefix _steady;
@@ -23,14 +24,15 @@ public sealed class RaylibPlatform : IPlatform
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly IAudioDevice _audio;
     private double _lastFrameAt;
-    private bool _presented;
+    private DrawList? _last;
+    private int _lastSteady;
+    private bool _frameHoldsLast;
     private bool _disposed;
 
-    private RaylibPlatform(Logger log, RaylibText text, RenderTexture2D frame, IAudioDevice audio)
+    private RaylibPlatform(Logger log, RaylibText text, IAudioDevice audio)
     {
         _log = log;
         _text = text;
-        _frame = frame;
         _audio = audio;
         _painter = new DrawListPainter(_textures, text);
         _steady = new SteadyPrefix(_painter);
@@ -67,9 +69,7 @@ public sealed class RaylibPlatform : IPlatform
             throw;
         }
         log.Info($"font loaded in {text.LoadMilliseconds:0} ms");
-        var frame = Rl.LoadRenderTexture(Screen.VirtualWidth, Screen.VirtualHeight);
-        Rl.SetTextureFilter(frame.Texture, TextureFilter.Bilinear);
-        var platform = new RaylibPlatform(log, text, frame, RaylibAudioDevice.Open(log));
+        var platform = new RaylibPlatform(log, text, RaylibAudioDevice.Open(log));
         platform._lastFrameAt = platform._clock.Elapsed.TotalSeconds;
         if (options.Fullscreen)
             platform._mode.Toggle();
@@ -126,34 +126,57 @@ public sealed class RaylibPlatform : IPlatform
     public void Present(DrawList frame)
     {
         int steady = _steady.Prepare(frame);
-        Rl.BeginTextureMode(_frame);
+        _last = frame;
+        _lastSteady = steady;
+        _frameHoldsLast = false;
+        _capture.Invalidate();
+
+        var box = Box;
+        var area = new Rectangle(box.OffsetX, box.OffsetY, box.Width, box.Height);
+        Rl.BeginDrawing();
+        Rl.ClearBackground(RlColor.Black);
         if (steady > 0)
         {
-            _steady.DrawInto();
-            _painter.PaintRange(frame, steady, frame.Count);
+            OpaqueCopy.Draw(_steady.Layer, area);
         }
         else
         {
-            _painter.Paint(frame);
+            // Cleared rather than filled, so the window shows the background as a painted frame holds it.
+            Rl.BeginScissorMode((int)area.X, (int)area.Y, (int)MathF.Ceiling(area.Width), (int)MathF.Ceiling(area.Height));
+            Rl.ClearBackground(frame.Background.ToRaylib());
+            Rl.EndScissorMode();
         }
-        Rl.EndTextureMode();
-        _capture.Invalidate();
-        _presented = true;
-
-        var box = Box;
-        Rl.BeginDrawing();
-        Rl.ClearBackground(RlColor.Black);
-        // Copied without blending, a glow stays a glow instead of letting the black behind the frame show through it.
-        OpaqueCopy.Draw(_frame, new Rectangle(box.OffsetX, box.OffsetY, box.Width, box.Height));
+        _painter.PaintRange(frame, steady, frame.Count, box);
         Rl.EndDrawing();
     }
 
+    /// <summary>
+    /// The last presented frame, painted into the 1920 × 1080 render texture the first time an area of
+    /// it is asked for: frames nobody reads never pay for a second target.
+    /// </summary>
     public bool TryCapture(RectInt area, out byte[] rgba)
     {
-        if (!_presented)
+        if (_last is null)
         {
             rgba = [];
             return false;
+        }
+        if (!_frameHoldsLast)
+        {
+            if (_frame.Id == 0)
+                _frame = Rl.LoadRenderTexture(Screen.VirtualWidth, Screen.VirtualHeight);
+            Rl.BeginTextureMode(_frame);
+            if (_lastSteady > 0)
+            {
+                _steady.DrawInto();
+                _painter.PaintRange(_last, _lastSteady, _last.Count);
+            }
+            else
+            {
+                _painter.Paint(_last);
+            }
+            Rl.EndTextureMode();
+            _frameHoldsLast = true;
         }
         rgba = _capture.Copy(_frame.Texture, area);
         return true;
@@ -170,7 +193,8 @@ public sealed class RaylibPlatform : IPlatform
         _steady.Dispose();
         _textures.Dispose();
         _text.Dispose();
-        Rl.UnloadRenderTexture(_frame);
+        if (_frame.Id != 0)
+            Rl.UnloadRenderTexture(_frame);
         Rl.CloseWindow();
     }
 }

@@ -54,6 +54,9 @@ internal sealed class SteadyPrefix : IDisposable
         return _kept.Count;
     }
 
+    /// <summary>The picture itself, to be copied into the window scaled.</summary>
+    public RenderTexture2D Layer => _layer;
+
     /// <summary>Inside the frame's texture mode: the picture, as the start of the frame.</summary>
     public void DrawInto() =>
         OpaqueCopy.Draw(_layer, new Rectangle(0, 0, Screen.VirtualWidth, Screen.VirtualHeight));
@@ -61,7 +64,10 @@ internal sealed class SteadyPrefix : IDisposable
     private void Grow(DrawList frame, int count)
     {
         if (_layer.Id == 0)
+        {
             _layer = Rl.LoadRenderTexture(Screen.VirtualWidth, Screen.VirtualHeight);
+            Rl.SetTextureFilter(_layer.Texture, TextureFilter.Bilinear);
+        }
         Rl.BeginTextureMode(_layer);
         if (_kept.Count == 0)
             Rl.ClearBackground(frame.Background.ToRaylib());
