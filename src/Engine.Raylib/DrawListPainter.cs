@@ -17,10 +17,7 @@ internal sealed class DrawListPainter
     private readonly TextureCache _textures;
     private readonly RaylibText _text;
     private readonly Stack<Rectangle> _clips = new();
-    private readonly Vector2[] _fan = new Vector2[MaxEllipseSegments + 2];
     private Letterbox _view = Letterbox.Identity;
-
-    private const int MaxEllipseSegments = 96;
 
     public DrawListPainter(TextureCache textures, RaylibText text)
     {
@@ -28,14 +25,30 @@ internal sealed class DrawListPainter
         _text = text;
     }
 
+    /// <summary>The whole frame into a 1920 × 1080 target.</summary>
     public void Paint(DrawList frame)
     {
         Rl.ClearBackground(frame.Background.ToRaylib());
-        PaintRange(frame, 0, frame.Count);
+        PaintRange(frame, 0, frame.Count, Letterbox.Identity);
     }
 
-    /// <summary>Commands [start, end) onto what the target holds; clips opened in the range end with it.</summary>
-    public void PaintRange(DrawList frame, int start, int end) => PaintRange(frame, start, end, Letterbox.Identity);
+    /// <summary>
+    /// A target of <paramref name="width"/> × <paramref name="height"/> pixels cleared to black bars and,
+    /// inside the virtual screen's box, the frame's background; cleared, not blended, as a painted frame holds it.
+    /// </summary>
+    public static void Backdrop(Color background, Letterbox view, int width, int height)
+    {
+        if (view == Letterbox.Identity && width == Screen.VirtualWidth && height == Screen.VirtualHeight)
+        {
+            Rl.ClearBackground(background.ToRaylib());
+            return;
+        }
+        Rl.ClearBackground(RlColor.Black);
+        int x0 = (int)view.OffsetX, y0 = (int)view.OffsetY;
+        Rl.BeginScissorMode(x0, y0, (int)MathF.Ceiling(view.OffsetX + view.Width) - x0, (int)MathF.Ceiling(view.OffsetY + view.Height) - y0);
+        Rl.ClearBackground(background.ToRaylib());
+        Rl.EndScissorMode();
+    }
 
     /// <summary>
     /// Commands [start, end) onto the target, the virtual screen placed on it as <paramref name="view"/>
@@ -71,10 +84,12 @@ internal sealed class DrawListPainter
         switch (c.Kind)
         {
             case DrawKind.Rect:
-                Rl.DrawRectangleRec(Flip(c.Area), color);
+                var rect = Flip(c.Area);
+                FlatShapes.Rect(rect.X, rect.Y, rect.Width, rect.Height, color);
                 break;
             case DrawKind.RoundedRect:
-                Rl.DrawRectangleRounded(Flip(c.Area), Roundness(c.Area, c.Radius), 0, color);
+                var rounded = Flip(c.Area);
+                FlatShapes.RoundedRect(rounded.X, rounded.Y, rounded.Width, rounded.Height, c.Radius, color);
                 break;
             case DrawKind.RectOutline:
                 Outline(c, color);
@@ -86,13 +101,13 @@ internal sealed class DrawListPainter
                 _text.Draw(c.Text, Flip(c.A), c.Size, color);
                 break;
             case DrawKind.Line:
-                Line(Flip(c.A), Flip(c.B), c.Thickness, color);
+                FlatShapes.Line(Flip(c.A), Flip(c.B), c.Thickness, color);
                 break;
-            case DrawKind.Ellipse:
-                Ellipse(Flip(c.A), c.B, color);
+            case DrawKind.Ellipse when c.B.X != 0 && c.B.Y != 0:
+                FlatShapes.Ellipse(Flip(c.A), MathF.Abs(c.B.X), MathF.Abs(c.B.Y), color);
                 break;
             case DrawKind.Triangle:
-                Triangle(Flip(c.A), Flip(c.B), Flip(c.C), color);
+                FlatShapes.Triangle(Flip(c.A), Flip(c.B), Flip(c.C), color);
                 break;
             case DrawKind.PushClip:
                 PushClip(Flip(c.Area));
@@ -106,13 +121,6 @@ internal sealed class DrawListPainter
     private static Vector2 Flip(Vector2 p) => new(p.X, H - p.Y);
 
     private static Rectangle Flip(Rect r) => new(r.x, H - r.yMax, r.width, r.height);
-
-    /// <summary>raylib rounds corners by a fraction of the shorter side, not by a radius.</summary>
-    private static float Roundness(Rect r, float radius)
-    {
-        float shorter = MathF.Min(r.width, r.height);
-        return shorter > 0 ? Math.Clamp(2 * radius / shorter, 0f, 1f) : 0f;
-    }
 
     /// <summary>The outline lies inside the area, as the headless picture draws it.</summary>
     private static void Outline(in DrawCommand c, RlColor color)
@@ -143,52 +151,6 @@ internal sealed class DrawListPainter
         var dest = new Rectangle(centre.X, centre.Y, c.Area.width, c.Area.height);
         // Positive angles turn counter-clockwise with y up, which is clockwise-negative with y down.
         Rl.DrawTexturePro(gpu, source, dest, new Vector2(c.Area.width / 2, c.Area.height / 2), -c.Rotation, tint);
-    }
-
-    /// <summary>A thick line with round caps: a band plus a half disc at each end, which do not overlap.</summary>
-    private static void Line(Vector2 a, Vector2 b, float thickness, RlColor color)
-    {
-        float r = MathF.Max(0.5f, thickness / 2);
-        var d = b - a;
-        if (d.LengthSquared() < 1e-6f)
-        {
-            Rl.DrawCircleV(a, r, color);
-            return;
-        }
-        Rl.DrawLineEx(a, b, 2 * r, color);
-        float towardA = MathF.Atan2(-d.Y, -d.X) * 180f / MathF.PI;
-        int segments = CapSegments(r);
-        Rl.DrawCircleSector(a, r, towardA - 90, towardA + 90, segments, color);
-        Rl.DrawCircleSector(b, r, towardA + 90, towardA + 270, segments, color);
-    }
-
-    private static int CapSegments(float r) => Math.Clamp((int)(r * 1.5f), 6, 48);
-
-    private void Ellipse(Vector2 centre, Vector2 radii, RlColor color)
-    {
-        float rx = MathF.Abs(radii.X), ry = MathF.Abs(radii.Y);
-        if (rx <= 0 || ry <= 0)
-            return;
-        int n = Math.Clamp((int)(MathF.Max(rx, ry) * 0.75f), 12, MaxEllipseSegments);
-        _fan[0] = centre;
-        // Counter-clockwise as seen on a y-down screen, the winding raylib fills.
-        for (int i = 0; i <= n; i++)
-        {
-            float t = -2 * MathF.PI * i / n;
-            _fan[i + 1] = new Vector2(centre.X + rx * MathF.Cos(t), centre.Y + ry * MathF.Sin(t));
-        }
-        // The fan's own triangles one by one: raylib draws a fan as quads, each with a second, empty
-        // triangle that costs the software rasteriser as much as a real one.
-        for (int i = 1; i <= n; i++)
-            Rl.DrawTriangle(_fan[0], _fan[i], _fan[i + 1], color);
-    }
-
-    private static void Triangle(Vector2 a, Vector2 b, Vector2 c, RlColor color)
-    {
-        float cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
-        if (cross > 0)
-            (b, c) = (c, b);
-        Rl.DrawTriangle(a, b, c, color);
     }
 
     private void PushClip(Rectangle area)

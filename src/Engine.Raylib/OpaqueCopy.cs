@@ -5,7 +5,7 @@ using RlColor = Raylib_cs.Color;
 
 namespace CanvasCoin.Engine.Raylib;
 
-/// <summary>Copies a 1920 × 1080 render texture, alpha and all, onto the current target without blending.</summary>
+/// <summary>Copies a render texture, alpha and all, onto the current target without blending.</summary>
 internal static class OpaqueCopy
 {
     public static void Draw(RenderTexture2D source, Rectangle destination)
@@ -14,7 +14,7 @@ internal static class OpaqueCopy
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
         // Render textures come out upside down; a negative source height turns them over.
-        Rl.DrawTexturePro(source.Texture, new Rectangle(0, 0, Screen.VirtualWidth, -Screen.VirtualHeight),
+        Rl.DrawTexturePro(source.Texture, new Rectangle(0, 0, source.Texture.Width, -source.Texture.Height),
             destination, Vector2.Zero, 0f, RlColor.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();

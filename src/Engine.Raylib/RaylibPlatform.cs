@@ -25,7 +25,6 @@ public sealed class RaylibPlatform : IPlatform
     private readonly IAudioDevice _audio;
     private double _lastFrameAt;
     private DrawList? _last;
-    private int _lastSteady;
     private bool _frameHoldsLast;
     private bool _disposed;
 
@@ -125,34 +124,25 @@ public sealed class RaylibPlatform : IPlatform
 
     public void Present(DrawList frame)
     {
-        int steady = _steady.Prepare(frame);
+        int width = Rl.GetScreenWidth(), height = Rl.GetScreenHeight();
+        int steady = _steady.Prepare(frame, width, height);
         _last = frame;
-        _lastSteady = steady;
         _frameHoldsLast = false;
         _capture.Invalidate();
 
-        var box = Box;
-        var area = new Rectangle(box.OffsetX, box.OffsetY, box.Width, box.Height);
+        var box = Letterbox.Fit(width, height);
         Rl.BeginDrawing();
-        Rl.ClearBackground(RlColor.Black);
         if (steady > 0)
-        {
-            OpaqueCopy.Draw(_steady.Layer, area);
-        }
+            _steady.DrawInto();
         else
-        {
-            // Cleared rather than filled, so the window shows the background as a painted frame holds it.
-            Rl.BeginScissorMode((int)area.X, (int)area.Y, (int)MathF.Ceiling(area.Width), (int)MathF.Ceiling(area.Height));
-            Rl.ClearBackground(frame.Background.ToRaylib());
-            Rl.EndScissorMode();
-        }
+            DrawListPainter.Backdrop(frame.Background, box, width, height);
         _painter.PaintRange(frame, steady, frame.Count, box);
         Rl.EndDrawing();
     }
 
     /// <summary>
-    /// The last presented frame, painted into the 1920 × 1080 render texture the first time an area of
-    /// it is asked for: frames nobody reads never pay for a second target.
+    /// The last presented frame, painted afresh into a 1920 × 1080 render texture the first time an area
+    /// of it is asked for: frames nobody reads never pay for a second target.
     /// </summary>
     public bool TryCapture(RectInt area, out byte[] rgba)
     {
@@ -166,15 +156,7 @@ public sealed class RaylibPlatform : IPlatform
             if (_frame.Id == 0)
                 _frame = Rl.LoadRenderTexture(Screen.VirtualWidth, Screen.VirtualHeight);
             Rl.BeginTextureMode(_frame);
-            if (_lastSteady > 0)
-            {
-                _steady.DrawInto();
-                _painter.PaintRange(_last, _lastSteady, _last.Count);
-            }
-            else
-            {
-                _painter.Paint(_last);
-            }
+            _painter.Paint(_last);
             Rl.EndTextureMode();
             _frameHoldsLast = true;
         }

@@ -8,8 +8,10 @@ namespace CanvasCoin.Engine.Raylib;
 /// the pictures on them, drawn before anyone walking in front), so a frame starts from one copy of it
 /// instead of painting them all again. The picture is taken once those commands have stayed the same for
 /// <see cref="SteadyFrames"/> frames, grows while more stay the same, and is dropped as soon as a frame
-/// differs inside it (a texture that was applied again counts as different). The copy holds exactly the
-/// pixels painting those commands would leave, so the frame looks the same either way.
+/// differs inside it (a texture that was applied again counts as different). The picture is the size of
+/// the window and painted under the window's letterbox, bars and all, so copied one to one it holds
+/// the pixels painting those commands into the window would leave: the frame looks the same either
+/// way. A window of another size drops it.
 /// </summary>
 internal sealed class SteadyPrefix : IDisposable
 {
@@ -37,16 +39,18 @@ internal sealed class SteadyPrefix : IDisposable
     /// Before the frame is painted: drops, takes or grows the picture for this frame. Returns how many
     /// leading commands of <paramref name="frame"/> the picture stands for.
     /// </summary>
-    public int Prepare(DrawList frame)
+    public int Prepare(DrawList frame, int windowWidth, int windowHeight)
     {
         var items = frame.Items;
+        if (_layer.Id != 0 && (_layer.Texture.Width != windowWidth || _layer.Texture.Height != windowHeight))
+            Dispose();
         if (_kept.Count > 0 && _kept.MatchingLead(frame) < _kept.Count)
             _kept.Clear();
         _steadyLeast = Math.Min(_steadyLeast, _previous.MatchingLead(frame));
         if (++_age >= SteadyFrames)
         {
             if (_steadyLeast >= Least && _steadyLeast > _kept.Count)
-                Grow(frame, _steadyLeast);
+                Grow(frame, _steadyLeast, windowWidth, windowHeight);
             _steadyLeast = int.MaxValue;
             _age = 0;
         }
@@ -54,24 +58,19 @@ internal sealed class SteadyPrefix : IDisposable
         return _kept.Count;
     }
 
-    /// <summary>The picture itself, to be copied into the window scaled.</summary>
-    public RenderTexture2D Layer => _layer;
-
-    /// <summary>Inside the frame's texture mode: the picture, as the start of the frame.</summary>
+    /// <summary>Inside the window's drawing: the picture, as the start of the frame.</summary>
     public void DrawInto() =>
-        OpaqueCopy.Draw(_layer, new Rectangle(0, 0, Screen.VirtualWidth, Screen.VirtualHeight));
+        OpaqueCopy.Draw(_layer, new Rectangle(0, 0, _layer.Texture.Width, _layer.Texture.Height));
 
-    private void Grow(DrawList frame, int count)
+    private void Grow(DrawList frame, int count, int windowWidth, int windowHeight)
     {
         if (_layer.Id == 0)
-        {
-            _layer = Rl.LoadRenderTexture(Screen.VirtualWidth, Screen.VirtualHeight);
-            Rl.SetTextureFilter(_layer.Texture, TextureFilter.Bilinear);
-        }
+            _layer = Rl.LoadRenderTexture(windowWidth, windowHeight);
+        var view = Letterbox.Fit(windowWidth, windowHeight);
         Rl.BeginTextureMode(_layer);
         if (_kept.Count == 0)
-            Rl.ClearBackground(frame.Background.ToRaylib());
-        _painter.PaintRange(frame, _kept.Count, count);
+            DrawListPainter.Backdrop(frame.Background, view, windowWidth, windowHeight);
+        _painter.PaintRange(frame, _kept.Count, count, view);
         Rl.EndTextureMode();
         _kept.CopyFrom(frame, count);
     }
@@ -81,6 +80,7 @@ internal sealed class SteadyPrefix : IDisposable
         if (_layer.Id != 0)
             Rl.UnloadRenderTexture(_layer);
         _layer = default;
+        _kept.Clear();
     }
 
     /// <summary>A copy of leading commands of a frame, with the background and each texture's version at the time.</summary>

@@ -1,12 +1,14 @@
 using System.Numerics;
 using CanvasCoin.Engine;
 using CanvasCoin.Engine.Raylib;
+using Rl = Raylib_cs.Raylib;
 
 namespace CanvasCoin.Window.Tests;
 
 /// <summary>
 /// Frames whose leading commands stay the same start from a kept picture of them. Whatever is kept,
-/// grown, dropped or changed, each frame must come out pixel for pixel as a frame painted from scratch.
+/// grown, dropped or changed, each frame must show in the window pixel for pixel as a frame painted
+/// from scratch, in a window of the screen's shape and in one with bars.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public class SteadyPrefixTests
@@ -14,13 +16,31 @@ public class SteadyPrefixTests
     private static readonly Color Paper = Color.Hex("#F3E6CF");
     private readonly WindowThread _window;
 
+    /// <summary>
+    /// The software rasteriser blends a translucent glyph edge into a render texture and into the
+    /// window's own pixels one level apart now and then; a shape out of place differs by far more.
+    /// </summary>
+    private const int Rounding = 2;
+
     public SteadyPrefixTests(WindowThread window)
     {
         _window = window;
     }
 
-    /// <summary>What may change between frames, frame by frame.</summary>
-    public static TheoryData<string> Changes => new(Frames.Keys);
+    /// <summary>What may change between frames, frame by frame, in two window sizes.</summary>
+    public static TheoryData<string, int, int> Changes
+    {
+        get
+        {
+            var data = new TheoryData<string, int, int>();
+            foreach (var change in Frames.Keys)
+            {
+                data.Add(change, 1280, 720);
+                data.Add(change, 1000, 700);
+            }
+            return data;
+        }
+    }
 
     private static readonly Dictionary<string, Func<Texture2D, int, DrawList>> Frames = new()
     {
@@ -32,25 +52,40 @@ public class SteadyPrefixTests
 
     [WindowTheory]
     [MemberData(nameof(Changes))]
-    public void EveryFrameIsTheFramePaintedFromScratch(string change)
+    public void EveryFrameIsTheFramePaintedFromScratch(string change, int width, int height)
     {
         var texture = Checker();
         var make = Frames[change];
         _window.Run(p =>
         {
-            Reset(p);
-            var steady = new Dictionary<int, byte[]>();
-            bool kept = false;
-            for (int f = 0; f < 100; f++)
+            int oldW = Rl.GetScreenWidth(), oldH = Rl.GetScreenHeight();
+            try
             {
-                var capture = Capture(p, make(texture, f));
-                kept |= p.Steady.Count > 0;
-                if (f % 10 == 9)
-                    steady[f] = capture;
+                Rl.SetWindowSize(width, height);
+                Reset(p);
+                var steady = new Dictionary<int, XwdImage>();
+                int kept = 0;
+                for (int f = 0; f < 100; f++)
+                {
+                    p.Present(make(texture, f));
+                    kept += p.Steady.Count > 0 ? 1 : 0;
+                    if (f % 10 == 9)
+                        steady[f] = Shot();
+                }
+                Assert.True(kept > 0, $"{change}: no frame started from a kept picture");
+                foreach (var (f, shot) in steady)
+                {
+                    Reset(p);
+                    p.Present(make(texture, f));
+                    Assert.Equal(0, p.Steady.Count);
+                    Assert.Equal(0, Shot().CountDifferent(shot, 0, 0, shot.Width, shot.Height, Rounding));
+                }
             }
-            Assert.True(kept, $"{change}: no frame started from a kept picture");
-            foreach (var (f, capture) in steady)
-                Assert.True(Fresh(p, make(texture, f)).AsSpan().SequenceEqual(capture), $"{change}: frame {f} differs");
+            finally
+            {
+                Rl.SetWindowSize(oldW, oldH);
+                Reset(p);
+            }
             return 0;
         });
     }
@@ -63,16 +98,20 @@ public class SteadyPrefixTests
         {
             Reset(p);
             for (int f = 0; f < 2 * SteadyPrefix.SteadyFrames + 2; f++)
-                Capture(p, Room(texture, Color.red, walker: f));
+                p.Present(Room(texture, Color.red, walker: f));
             Assert.True(p.Steady.Count > 0);
             for (int y = 0; y < texture.height; y++)
                 for (int x = 0; x < texture.width; x++)
                     texture.SetPixel(x, y, Color.green);
             texture.Apply();
             var frame = Room(texture, Color.red, walker: 0);
-            Assert.True(Capture(p, frame).AsSpan().SequenceEqual(Fresh(p, frame)));
+            p.Present(frame);
+            var shown = Shot();
             Assert.True(p.TryCapture(new RectInt(450, 450, 1, 1), out var px));
             Assert.Equal(new byte[] { 0, 255, 0, 255 }, px);
+            Reset(p);
+            p.Present(frame);
+            Assert.Equal(0, Shot().CountDifferent(shown, 0, 0, shown.Width, shown.Height, Rounding));
             return 0;
         });
     }
@@ -114,22 +153,14 @@ public class SteadyPrefixTests
         return t;
     }
 
-    private static byte[] Capture(RaylibPlatform p, DrawList frame)
-    {
-        p.Present(frame);
-        Assert.True(p.TryCapture(new RectInt(0, 0, Screen.VirtualWidth, Screen.VirtualHeight), out var rgba));
-        return rgba;
-    }
+    /// <summary>The whole X screen as it shows now: the window and nothing else.</summary>
+    private static XwdImage Shot() =>
+        XwdImage.Parse(Tools.Run(Environment.GetEnvironmentVariable("DISPLAY")!, "xwd", "-silent", "-root"));
 
-    /// <summary>The frame painted from scratch: a frame of another background first drops any kept picture.</summary>
-    private static byte[] Fresh(RaylibPlatform p, DrawList frame)
+    /// <summary>A frame of another background drops any kept picture.</summary>
+    private static void Reset(RaylibPlatform p)
     {
-        Reset(p);
+        p.Present(new DrawList { Background = Color.black });
         Assert.Equal(0, p.Steady.Count);
-        var fresh = Capture(p, frame);
-        Assert.Equal(0, p.Steady.Count);
-        return fresh;
     }
-
-    private static void Reset(RaylibPlatform p) => p.Present(new DrawList { Background = Color.black });
 }
