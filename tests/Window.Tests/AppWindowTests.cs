@@ -25,12 +25,14 @@ public class AppWindowTests : IDisposable
         // A stripe of empty wall above the title stays empty: what was found is text, not noise.
         Assert.Equal(0, before.Count(0, 0, before.Width, ny / 2, IsInk));
         var (hx, hy, hw, hh) = InWindow(box, layout.SettingsHeading);
-        Assert.True(Share(before, hx, hy, hw, hh, IsInk) < 0.005, "ink where the settings heading will be");
 
         window.Click(layout.SettingsButton);
-        var settings = window.WaitForPicture(shot => Share(shot, hx, hy, hw, hh, IsInk) > 0.02, Patience, "the settings heading");
-        // The panel shades the whole wall behind it.
-        Assert.True(Share(settings, 0, 0, settings.Width, settings.Height, IsWall) < 0.02, "the wall is not shaded behind the settings");
+        // The panel shades the whole wall behind it, and its heading is written where the layout puts it
+        // (the card is tall enough for its heading to sit over the title's name, so the place itself
+        // changes rather than turning from empty to ink).
+        var settings = window.WaitForPicture(shot => Share(shot, 0, 0, shot.Width, shot.Height, IsWall) < 0.02, Patience, "the wall shaded behind the settings");
+        Assert.True(Share(settings, hx, hy, hw, hh, IsInk) > 0.02, "no settings heading");
+        Assert.True(settings.CountDifferent(before, hx, hy, hw, hh) > hw * hh / 10, "the heading's place did not change");
 
         // Escape closes the panel and leaves the game running.
         window.Press("Escape");

@@ -25,7 +25,8 @@ public sealed class GameWindow
         {
             if (game.WaitForExit(TimeSpan.Zero) is { } code)
                 throw new InvalidOperationException($"the game exited with {code} before showing a window: {game.Stderr}");
-            var (exit, output) = Tools.TryRun(display, "xdotool", "search", "--onlyvisible", "--name", "^Canvas & Coin$");
+            // The title names the game in both languages, the chosen one first.
+            var (exit, output) = Tools.TryRun(display, "xdotool", "search", "--onlyvisible", "--name", "Canvas & Coin");
             var ids = Encoding.UTF8.GetString(output).Split('\n', StringSplitOptions.RemoveEmptyEntries);
             if (exit == 0 && ids.Length > 0)
                 return new GameWindow(display, ids[0].Trim());
