@@ -25,7 +25,8 @@ public sealed class HeadlessPlatform : IPlatform, IInputScript
 
     public IAudioDevice Audio { get; } = new SilentAudioDevice();
 
-    public ITextMeasurer Text { get; } = new ApproximateTextMeasurer();
+    /// <summary>Approximate metrics unless a check sets a real font's.</summary>
+    public ITextMeasurer Text { get; set; } = new ApproximateTextMeasurer();
 
     public List<string> OpenedUrls { get; } = new();
 

@@ -90,7 +90,8 @@ public static class SettingsPanelBuilder
         var crossOut = Icon(crossOutName, mute.transform, IconShape.CrossOut, GalleryPalette.Terracotta, 92);
         crossOut.SetActive(false);
 
-        var name = MenuStyle.Line("Label", card, label, GalleryStyle.TitleSize, GalleryPalette.Ink, Top, new Vector2(-195, y), new Vector2(140, 70));
+        // Between the mute button and the slider, wide enough for the longer of the languages' names.
+        var name = MenuStyle.Line("Label", card, label, GalleryStyle.TitleSize, GalleryPalette.Ink, Top, new Vector2(-200, y), new Vector2(170, 70));
         name.alignment = TextAnchor.MiddleLeft;
         return (VolumeSlider(sliderName, card, new Vector2(155, y), changed), crossOut);
     }

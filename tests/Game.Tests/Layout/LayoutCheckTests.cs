@@ -1,0 +1,145 @@
+using CanvasCoin.Engine;
+using TobrinController;
+using CanvasCoin.Game.Tests.Hud;
+using CanvasCoin.Game.Tests.Progression;
+
+namespace CanvasCoin.Game.Tests.Layout;
+
+/// <summary>
+/// Walks every screen and panel in each language, measured with the bundled font, and fails on any
+/// text that overflows its box or has a character the font cannot draw. Texts given to a widget at run
+/// time (toasts, questions, remarks, tutorial steps) are tried in their widget one by one.
+/// </summary>
+public sealed class LayoutCheckTests
+{
+    public static TheoryData<string> Languages => [.. TextContent.Languages];
+
+    /// <summary>Texts shown as toasts: by their key's area, and "toast." for any new one.</summary>
+    private static readonly string[] ToastKeys = ["toast.", "saves.", "export.", "hud.empty_frame", "settings.cleared"];
+
+    private static IEnumerable<string> TextsOf(Func<string, bool> key) =>
+        Texts.Current.Keys.Where(key).Select(Texts.Current.Get);
+
+    private static IEnumerable<string> FrameTitles => TextsOf(k => k.StartsWith("frame.", StringComparison.Ordinal));
+
+    private static void Finish(TextFit fit, HeadlessHost h)
+    {
+        Assert.True(fit.Problems.Count == 0, string.Join("\n", fit.Problems));
+        Assert.DoesNotContain(h.Logs, l => l.Level >= LogLevel.Warn && l.Message.Contains(" text"));
+    }
+
+    [Theory, MemberData(nameof(Languages))]
+    public void The_title_its_panels_the_loading_screen_and_the_toasts_fit(string language)
+    {
+        using var rig = new ProgressionRig(preferences: () =>
+        {
+            PlayerPrefs.SetString(LanguageSetting.Key, language);
+            PlayerPrefs.SetInt(MenuController.KeyContinueButtonActive, 1);
+        });
+        TextFit.Use(rig.h);
+        var fit = new TextFit();
+        var menu = ProgressionRig.Menu;
+        fit.Check("title");
+
+        rig.Open(TitleMenuBuilder.LevelsName, menu._panelContinue!);
+        fit.Check("level list");
+        menu.HidePanelContinue();
+
+        rig.Open(TitleMenuBuilder.SettingsName, menu._panelSettings!);
+        fit.Check("settings");
+        rig.Click(SettingsPanelBuilder.ClearSavesName);
+        Assert.True(rig.h.StepUntil(() => DialogWindow.Instance!.IsOpen, 1));
+        fit.Check("clear saves question");
+        fit.Check("questions", DialogWindow.Instance!.description!,
+            [.. TextsOf(k => k.EndsWith("_question", StringComparison.Ordinal)),
+             .. FrameTitles.Select(t => Texts.Format("picture.remove_question", t))]);
+        rig.Click(DialogBuilder.CancelName);
+
+        var toast = NotificationsService.Instance!.notificationText!;
+        string longPath = Path.Combine(Path.GetTempPath(), "canvas-and-coin", "pictures", "晨光 2026-12-30 04-10-00.png");
+        fit.Check("toasts", toast, [.. TextsOf(k => ToastKeys.Any(p => k.StartsWith(p, StringComparison.Ordinal))),
+            PictureExport.SavedTo + longPath]);
+
+        Loading.Fullscreen();
+        Assert.True(rig.h.StepUntil(() => ProgressionRig.LoadingPanel.alpha > 0.99f, 1));
+        fit.Check("loading");
+        Finish(fit, rig.h);
+    }
+
+    [Theory, MemberData(nameof(Languages))]
+    public void A_level_its_dialogs_the_painting_view_and_the_pause_menu_fit(string language)
+    {
+        using var rig = LevelRig.Open(language: language);
+        TextFit.Use(rig.H);
+        var fit = new TextFit();
+        var hud = rig.Hud;
+        rig.Painter.Money = 99999;
+        fit.Check("gallery");
+
+        rig.Hang(rig.Frame(1), Orientation.Horizontal);
+        var card = rig.Visit(0, 99999, BuyerMood.Buy);
+        rig.H.Click(card.button!.rectTransform.ScreenRect.center);
+        rig.H.StepSeconds(0.5);
+        fit.Check("sale dialog");
+        fit.Check("buyer remarks", hud.phrase!, [.. BuyerPhrases.Positive.Concat(BuyerPhrases.Negative).Select(Texts.Current.Speech)]);
+        fit.Check("picture titles", hud.dialogPictureName!, FrameTitles);
+        hud.CloseDialog();
+
+        hud.SetPictureConfirmWindow(Player_AI.ReplaceQuestion, rig.Frame(1));
+        rig.H.StepSeconds(0.5);
+        fit.Check("hang a painting");
+        fit.Check("hang questions", hud.setPictureText!, [Player_AI.PlaceQuestion, Player_AI.ReplaceQuestion]);
+        hud.EditPicture(rig.Frame(1));
+        rig.H.StepSeconds(0.5);
+        fit.Check("edit a picture");
+        rig.Click(SetPicturePanelBuilder.EditCancelName);
+        rig.H.StepSeconds(0.5);
+
+        rig.OpenPainting();
+        hud.ShowToolsPanel();
+        rig.H.StepSeconds(0.5);
+        fit.Check("painting view");
+        hud.HidePanelDrawing();
+
+        LevelUI.Instance!.ShowPauseMenu();
+        rig.H.Step(2);
+        fit.Check("pause menu");
+        Finish(fit, rig.H);
+    }
+
+    [Theory, MemberData(nameof(Languages))]
+    public void The_sketchbook_fits(string language)
+    {
+        using var rig = LevelRig.Open(language: language);
+        TextFit.Use(rig.H);
+        var fit = new TextFit();
+        var book = GameObject.FindObjectOfType<Sketchbook>(includeInactive: true);
+        Assert.NotNull(book);
+        book!.Open();
+        rig.H.StepSeconds(0.5);
+        fit.Check("sketchbook");
+        Finish(fit, rig.H);
+    }
+
+    [Theory, MemberData(nameof(Languages))]
+    public void The_tutorial_steps_and_remarks_fit(string language)
+    {
+        using var h = new HeadlessHost(seed: 2);
+        PlayerPrefs.SetString(LanguageSetting.Key, language);
+        var context = GameContext.Load(new GameOptions { Offline = true }, h.Host.Log);
+        h.Build(() =>
+        {
+            ToastBuilder.Build();
+            DialogBuilder.Build();
+            LevelSceneBuilder.Build(context, context.Levels.Tutorial);
+        });
+        h.StepSeconds(1);
+        TextFit.Use(h);
+        var fit = new TextFit();
+        var tutorial = CanvasCoin.Game.Tutorial.Instance!;
+        fit.Check("tutorial");
+        fit.Check("tutorial steps", tutorial.taskText!, TutorialLesson.Steps.Select(s => s.Text));
+        fit.Check("tutorial remarks", tutorial.congratulationText!, [.. TutorialLesson.Remarks, CanvasCoin.Game.Tutorial.FinalText]);
+        Finish(fit, h);
+    }
+}
