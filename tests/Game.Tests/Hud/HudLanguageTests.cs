@@ -8,7 +8,7 @@ public sealed class HudLanguageTests
     public static TheoryData<string, string, string, string, string, string> Languages => new()
     {
         { "zh", "钞票 : 0 €", "目标: ", "晨光", "你不能卖空画", "放置绘画?" },
-        { "en", "Money: 0 €", "Target: ", "Morning Light", "You can't sell an empty frame", "Hang the painting?" },
+        { "en", "Cash: 0 €", "Target: ", "Morning Light", "You can't sell an empty frame", "Hang the painting?" },
     };
 
     [Theory, MemberData(nameof(Languages))]

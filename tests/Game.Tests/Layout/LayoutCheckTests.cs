@@ -67,7 +67,7 @@ public sealed class LayoutCheckTests
     }
 
     [Theory, MemberData(nameof(Languages))]
-    public void A_level_its_dialogs_the_painting_view_and_the_pause_menu_fit(string language)
+    public void A_level_its_dialogs_the_painting_view_the_sketchbook_and_the_pause_menu_fit(string language)
     {
         using var rig = LevelRig.Open(language: language);
         TextFit.Use(rig.H);
@@ -101,23 +101,15 @@ public sealed class LayoutCheckTests
         fit.Check("painting view");
         hud.HidePanelDrawing();
 
+        var book = GameObject.FindObjectOfType<Sketchbook>(includeInactive: true)!;
+        book.Open();
+        rig.H.StepSeconds(0.5);
+        fit.Check("sketchbook");
+        book.Close();
+
         LevelUI.Instance!.ShowPauseMenu();
         rig.H.Step(2);
         fit.Check("pause menu");
-        Finish(fit, rig.H);
-    }
-
-    [Theory, MemberData(nameof(Languages))]
-    public void The_sketchbook_fits(string language)
-    {
-        using var rig = LevelRig.Open(language: language);
-        TextFit.Use(rig.H);
-        var fit = new TextFit();
-        var book = GameObject.FindObjectOfType<Sketchbook>(includeInactive: true);
-        Assert.NotNull(book);
-        book!.Open();
-        rig.H.StepSeconds(0.5);
-        fit.Check("sketchbook");
         Finish(fit, rig.H);
     }
 
