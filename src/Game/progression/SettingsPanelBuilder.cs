@@ -65,18 +65,19 @@ public static class SettingsPanelBuilder
     // cannot read the other one still finds theirs.
     private static void LanguageRow(Transform card, float y, MenuController menu)
     {
+        // The name starts where the volume rows' names do, the buttons span the sliders' width.
         var name = MenuStyle.Line("LanguageLabel", card, Texts.Get("settings.language"), GalleryStyle.TitleSize, GalleryPalette.Ink,
-            Top, new Vector2(-300, y), new Vector2(240, 70));
+            Top, new Vector2(-185, y), new Vector2(200, 70));
         name.alignment = TextAnchor.MiddleLeft;
         var size = new Vector2(240, 84);
-        float x = 0f;
+        float x = 35f;
         foreach (var language in TextContent.Languages)
         {
             var look = language == Texts.Current.Language ? ButtonLook.Primary : ButtonLook.Secondary;
             var label = Texts.Current.Get("language." + language);
             MenuStyle.Button(LanguageButtonPrefix + language, card, label, look, size, () => menu.ChooseLanguage(language))
                 .rectTransform.Place(Top, new Vector2(0.5f, 0.5f), new Vector2(x, y), size);
-            x += size.X + 30;
+            x += size.X + 40;
         }
     }
 
