@@ -70,7 +70,7 @@ public sealed class DemoPlayer : Component
     {
         var critic = IsAliveRef(BuyersController.Instance) ? BuyersController.Instance!.critic : null;
         foreach (var n in hud.notifications)
-            if (IsAliveRef(n) && IsAliveRef(n.buyer) && n.RemainingTime > 0f
+            if (IsAliveRef(n) && IsAliveRef(n.buyer) && n.Running
                 && (n.buyer!.mood == BuyerMood.Buy || n.buyer == critic) && IsAliveRef(n.button))
                 return n;
         return null;

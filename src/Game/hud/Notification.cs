@@ -10,7 +10,7 @@ namespace CanvasCoin.Game;
 /// </summary>
 public sealed class Notification : Component
 {
-    /// <summary>Marks a closed card: it neither counts down nor closes itself again.</summary>
+    /// <summary>The remaining time of a closed card; a time-out of exactly −1 never runs out.</summary>
     private const float Closed = -1f;
 
     public float timeOut;
@@ -27,8 +27,14 @@ public sealed class Notification : Component
     public TasteBadge? tasteBadge;
     private float remainingTime;
 
+    // Set once the card has closed: it neither counts down nor closes itself again.
+    private bool _closed;
+
     /// <summary>Seconds left; −1 once closed.</summary>
     public float RemainingTime => remainingTime;
+
+    /// <summary>Started and not closed: counting down, or never running out.</summary>
+    public bool Running => !_closed && (remainingTime > 0f || remainingTime == Closed);
 
     public void SetNotification(Buyer buyer, Picture picture)
     {
@@ -48,13 +54,13 @@ public sealed class Notification : Component
     }
 
     // The HUD is switched off while the player paints, and a panel's fade hides it whenever it is
-    // switched on again; a card still counting down comes back, one closed on the way out goes.
+    // switched on again; a card still running comes back, one closed on the way out goes.
     protected override void OnEnable()
     {
-        if (remainingTime > 0f)
-            fade?.Open();
-        else if (remainingTime == Closed)
+        if (_closed)
             Destroy(gameObject);
+        else if (Running)
+            fade?.Open();
     }
 
     protected override void Start()
@@ -67,6 +73,8 @@ public sealed class Notification : Component
 
     protected override void Update()
     {
+        if (_closed)
+            return;
         if (remainingTime > 0f)
         {
             remainingTime -= Time.deltaTime;
@@ -81,15 +89,28 @@ public sealed class Notification : Component
     /// <summary>Closes the card and sends its buyer away; a second call does it all again.</summary>
     public void Close()
     {
+        _closed = true;
         remainingTime = Closed;
         fade?.Close();
         if (IsAliveRef(buyer))
             buyer!.WalkAway();
+        Unlist();
         var hud = InterfaceController.Instance;
-        if (!IsAliveRef(hud))
-            return;
-        hud!.notifications.Remove(this);
-        if (buyer is not null)
-            hud.CloseIfActive(buyer);
+        if (IsAliveRef(hud) && buyer is not null)
+            hud!.CloseIfActive(buyer);
+    }
+
+    // A card that goes, closed or destroyed, is listed nowhere and lets go of the painting it showed.
+    protected override void OnDestroy()
+    {
+        Unlist();
+        if (picture is not null)
+            picture.texture = null;
+    }
+
+    private void Unlist()
+    {
+        pictureLink?.notifications.Remove(this);
+        InterfaceController.Instance?.notifications.Remove(this);
     }
 }

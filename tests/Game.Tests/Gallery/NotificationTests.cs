@@ -41,7 +41,56 @@ public class NotificationTests
 
         Assert.Equal(-1f, card.RemainingTime);
         Assert.Empty(rig.hud.notifications);
-        Assert.Contains(card, rig.Frame(0).notifications);
+        Assert.Empty(rig.Frame(0).notifications);
+    }
+
+    public static TheoryData<string> WaysToGo => new() { "time-out", "sale", "frame emptied", "destroyed" };
+
+    [Theory]
+    [MemberData(nameof(WaysToGo))]
+    public void A_card_that_goes_leaves_every_list_and_lets_go_of_its_thumbnail(string way)
+    {
+        using var h = new HeadlessHost(step: Step);
+        var (rig, cards) = Make(h, buyers: 2);
+        h.Step(2);
+        var card = cards[0];
+        var thumbnail = card.picture!;
+        switch (way)
+        {
+            case "time-out": h.Step(41); break;
+            case "sale":
+                rig.hud.ShowDialogWindow(rig.Buyer(0), rig.Frame(0));
+                rig.hud.Accept();
+                break;
+            case "frame emptied": rig.Frame(0).ClearPicture(); break;
+            case "destroyed": EngineObject.Destroy(card.gameObject); break;
+        }
+
+        Assert.True(h.StepUntil(() => !card.IsAlive, 3), "the card stayed");
+        Assert.DoesNotContain(card, rig.hud.notifications);
+        Assert.DoesNotContain(card, rig.Frame(0).notifications);
+        Assert.Null(thumbnail.texture);
+        // Whatever is still listed is a live card.
+        Assert.All(rig.Frame(0).notifications.Concat(rig.hud.notifications), n => Assert.True(n.IsAlive));
+    }
+
+    [Fact]
+    public void A_card_that_never_runs_out_comes_back_after_the_gallery_view_was_hidden()
+    {
+        using var h = new HeadlessHost(step: Step);
+        var (rig, cards) = Make(h);
+        cards[0].timeOut = -1f;
+        h.Step(2);
+        var view = rig.hud.notificationParent!.gameObject;
+        view.SetActive(false);
+        h.Step(4);
+        view.SetActive(true);
+        h.StepSeconds(60);
+
+        Assert.True(cards[0].IsAlive, "the card was destroyed");
+        Assert.Contains(cards[0], rig.hud.notifications);
+        Assert.Equal(1f, cards[0].GetComponent<CanvasGroup>()!.alpha);
+        Assert.True(rig.Buyer(0).gameObject.activeSelf);
     }
 
     [Fact]

@@ -131,7 +131,7 @@ public class PictureTests
         foreach (var (i, right) in doors)
             Assert.Equal(right, rig.Buyer(i).GetComponent<NavAgent>()!.destination.X > 0);
         Assert.True(cards.Where(c => c.IsAlive).All(c => c.RemainingTime == -1f));
-        Assert.Equal(4, frame.notifications.Count);
+        Assert.Empty(frame.notifications);
     }
 
     [Fact]
