@@ -32,6 +32,9 @@ public sealed class LevelsManager : Component
 
     private static Coroutine? loadRoutine;
 
+    // The scene load a routine asked for, until the scene is there.
+    private static AsyncOperation? sceneLoad;
+
     /// <summary>One entry of the menu's level list; it carries a <see cref="LevelButton"/>.</summary>
     public Prefab? levelButtonTemplate;
 
@@ -42,6 +45,7 @@ public sealed class LevelsManager : Component
         currentLevel = null;
         cachedAvailable = -1;
         loadRoutine = null;
+        sceneLoad = null;
     });
 
     /// <summary>
@@ -120,6 +124,12 @@ public sealed class LevelsManager : Component
         var level = currentLevel;
         if (level is null || !level.IsAlive)
             return;
+        // The level being left was won already: a second win before the next level is there is the same one.
+        if (LoadPending)
+        {
+            Log.Info($"a win while another scene loads is ignored (level {level.index + 1})");
+            return;
+        }
         int i = level.index;
         if (IsAliveRef(LevelController.Instance))
             LevelController.Instance!.LogWin(i + 1, level.sceneName);
@@ -183,6 +193,8 @@ public sealed class LevelsManager : Component
         }
     }
 
+    private static bool LoadPending => loadRoutine is { IsRunning: true } || sceneLoad is { isDone: false };
+
     private static void StopLoad()
     {
         loadRoutine?.Stop();
@@ -196,13 +208,13 @@ public sealed class LevelsManager : Component
         yield return new WaitForSecondsRealtime(LoadDelay);
         // Until the tutorial has been completed once, it stands in for the first level.
         bool tutorialDone = PlayerPrefs.GetInt(KeyTutorial, 0) != 0;
-        Host.Scenes.LoadSceneAsync(level.index != 0 || tutorialDone ? level.sceneName : TutorialScene);
+        sceneLoad = Host.Scenes.LoadSceneAsync(level.index != 0 || tutorialDone ? level.sceneName : TutorialScene);
     }
 
     private IEnumerator LoadSceneRoutine(int buildIndex)
     {
         Loading.Fullscreen();
         yield return new WaitForSecondsRealtime(LoadDelay);
-        Host.Scenes.LoadSceneAsync(buildIndex);
+        sceneLoad = Host.Scenes.LoadSceneAsync(buildIndex);
     }
 }

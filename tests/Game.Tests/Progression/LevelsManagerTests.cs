@@ -148,6 +148,44 @@ public class LevelsManagerTests
         Assert.Equal(new[] { Finish(0, "win", 250), Finish(0, "win", 250) }, reported.Reports);
     }
 
+    [Theory]
+    [InlineData(0.0)]
+    [InlineData(0.3)]
+    [InlineData(0.45)]
+    public void A_second_win_while_the_next_level_loads_is_ignored(double later)
+    {
+        using var rig = new ProgressionRig(preferences: TutorialDone);
+        var reported = ReportedLevels.Register(money: 250);
+        LevelsManager.LoadLevel(0);
+        rig.WaitFor("Lev_1");
+
+        LevelsManager.ChangeLevel();
+        rig.h.StepSeconds(later);
+        LevelsManager.ChangeLevel();
+        rig.WaitFor("Lev_2");
+        rig.h.StepSeconds(1);
+
+        Assert.Equal(new[] { GameScenes.Title, "Lev_1", "Lev_2" }, rig.Loaded);
+        Assert.Equal(1, LevelsManager.avalableLevel);
+        Assert.Equal(new[] { Finish(0, "win", 250) }, reported.Reports);
+    }
+
+    [Fact]
+    public void A_choice_made_while_a_win_waits_to_load_still_cancels_it()
+    {
+        using var rig = new ProgressionRig(preferences: TutorialDone);
+        LevelsManager.LoadLevel(0);
+        rig.WaitFor("Lev_1");
+
+        LevelsManager.ChangeLevel();
+        rig.h.StepSeconds(0.2);
+        LevelsManager.LoadLevel(3);
+        rig.WaitFor("Lev_4");
+        rig.h.StepSeconds(1);
+
+        Assert.Equal(new[] { GameScenes.Title, "Lev_1", "Lev_4" }, rig.Loaded);
+    }
+
     [Fact]
     public void Winning_the_last_level_reports_it_and_changes_nothing_else()
     {
