@@ -6,6 +6,8 @@ namespace CanvasCoin.Engine;
 /// </summary>
 public sealed class Texture2D
 {
+    private static int _live;
+
     private byte[] _pixels;
 
     public Texture2D(int width, int height, TextureFormat format = TextureFormat.RGBA32)
@@ -16,7 +18,17 @@ public sealed class Texture2D
         this.height = height;
         this.format = format;
         _pixels = new byte[width * height * BytesPerPixel];
+        Interlocked.Increment(ref _live);
     }
+
+    ~Texture2D() => Interlocked.Decrement(ref _live);
+
+    /// <summary>
+    /// Textures made and not yet collected, in the whole process, wherever they are held: counted as
+    /// each is made and as the collector releases it. Exact after a full collection whose finalizers
+    /// have run. A fact about the process, so no reset.
+    /// </summary>
+    public static int LiveCount => Volatile.Read(ref _live);
 
     public string name { get; set; } = "";
 

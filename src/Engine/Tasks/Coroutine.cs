@@ -26,6 +26,27 @@ public sealed class Coroutine
 
     public void Stop() => IsRunning = false;
 
+    /// <summary>
+    /// Once ended, however it ended (done, stopped, failed), the routines still on the stack are disposed,
+    /// innermost first, so their finally blocks run: a task that switched something off puts it back.
+    /// </summary>
+    internal void Unwind(EngineHost host)
+    {
+        while (_stack.Count > 0)
+        {
+            var routine = _stack.Pop();
+            try
+            {
+                (routine as IDisposable)?.Dispose();
+            }
+            catch (Exception e)
+            {
+                host.Log.Error($"task of {Owner.gameObject.name}/{Owner.GetType().Name} failed while ending: {e}");
+            }
+        }
+        _wait = null;
+    }
+
     internal bool WaitsForEndOfFrame => _wait is WaitForEndOfFrame;
 
     internal bool IsReady(FrameTime time, bool endOfFramePass)

@@ -7,11 +7,18 @@ internal sealed class TaskScheduler
 {
     private readonly EngineHost _host;
     private readonly List<Coroutine> _running = new();
-    private static readonly Predicate<Coroutine> Ended = c => !c.IsRunning;
+    private readonly Predicate<Coroutine> _ended;
 
     public TaskScheduler(EngineHost host)
     {
         _host = host;
+        _ended = c =>
+        {
+            if (c.IsRunning)
+                return false;
+            c.Unwind(_host);
+            return true;
+        };
     }
 
     public int RunningCount
@@ -59,6 +66,6 @@ internal sealed class TaskScheduler
             if (task.IsReady(_host.Time, endOfFramePass))
                 task.Advance(_host, endOfFramePass);
         }
-        _running.RemoveAll(Ended);
+        _running.RemoveAll(_ended);
     }
 }

@@ -396,30 +396,37 @@ public sealed class Draw : Sketch
         return true;
     }
 
+    // What the capture hides comes back however it ends: done, failed, or cut short with the view.
     private IEnumerator CaptureRoutine(Action<Texture2D?> done)
     {
         _capturing = true;
         var covers = CaptureCovers();
-        foreach (var o in covers)
-            o.SetActive(false);
-        yield return WaitForEndOfFrame.Instance;
-        var texture = new Texture2D((int)(Screen.width * CaptureWidthShare), Screen.height, TextureFormat.RGB24);
-        // A backend that cannot read the screen would hand over a black sheet as the painting.
-        if (texture.ReadPixels(new RectInt(0, 0, texture.width, texture.height), 0, 0))
+        try
         {
-            texture.Apply();
-            done(texture);
+            foreach (var o in covers)
+                o.SetActive(false);
+            yield return WaitForEndOfFrame.Instance;
+            var texture = new Texture2D((int)(Screen.width * CaptureWidthShare), Screen.height, TextureFormat.RGB24);
+            // A backend that cannot read the screen would hand over a black sheet as the painting.
+            if (texture.ReadPixels(new RectInt(0, 0, texture.width, texture.height), 0, 0))
+            {
+                texture.Apply();
+                done(texture);
+            }
+            else
+            {
+                Host.Log.Error("the screen could not be read back; the painting was not captured");
+                done(null);
+            }
+            yield return WaitForEndOfFrame.Instance;
         }
-        else
+        finally
         {
-            Host.Log.Error("the screen could not be read back; the painting was not captured");
-            done(null);
+            foreach (var o in covers)
+                if (IsAliveRef(o))
+                    o.SetActive(true);
+            _capturing = false;
         }
-        yield return WaitForEndOfFrame.Instance;
-        foreach (var o in covers)
-            if (IsAliveRef(o))
-                o.SetActive(true);
-        _capturing = false;
     }
 
     // The confirm dialog and the toasts float over everything, and the tools panel reaches into the

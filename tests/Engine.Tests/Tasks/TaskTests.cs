@@ -22,6 +22,28 @@ public class TaskTests
             log.Add("outer again");
         }
 
+        /// <summary>Switches a flag on for as long as it runs, inside a nested routine that may fail.</summary>
+        public IEnumerator Holds(bool fail)
+        {
+            try
+            {
+                log.Add("on");
+                yield return HoldsInside(fail);
+            }
+            finally
+            {
+                log.Add("off");
+            }
+        }
+
+        private static IEnumerator HoldsInside(bool fail)
+        {
+            yield return null;
+            if (fail)
+                throw new InvalidOperationException("inside");
+            yield return new WaitForSeconds(100f);
+        }
+
         private IEnumerator Inner()
         {
             log.Add("inner");
@@ -165,5 +187,28 @@ public class TaskTests
         EngineObject.Destroy(go);
         h.Step(3);
         Assert.Equal(1, calls);
+    }
+
+    [Theory]
+    [InlineData("fails")]
+    [InlineData("stopped")]
+    [InlineData("object deactivated")]
+    [InlineData("object destroyed")]
+    public void However_a_task_ends_its_finally_blocks_run_once(string way)
+    {
+        var (h, r, go) = Make();
+        using var _ = h;
+        var task = r.StartCoroutine(r.Holds(fail: way == "fails"));
+        h.Step();
+        switch (way)
+        {
+            case "stopped": r.StopCoroutine(task); break;
+            case "object deactivated": go.SetActive(false); break;
+            case "object destroyed": EngineObject.Destroy(go); break;
+        }
+        h.Step(3);
+
+        Assert.False(task.IsRunning);
+        Assert.Equal(new[] { "on", "off" }, r.log);
     }
 }

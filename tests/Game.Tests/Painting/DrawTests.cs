@@ -207,6 +207,29 @@ public class DrawTests
             $"pixel at {at} is {got}, expected {expected}");
     }
 
+    [Theory]
+    [InlineData("the picture is refused")]
+    [InlineData("the view closes")]
+    public void A_capture_that_fails_or_is_cut_short_puts_back_everything_it_hid(string way)
+    {
+        using var rig = LevelRig.Open();
+        rig.OpenPainting();
+        PutToolsAway(rig);
+        rig.Stroke(new Vector2(60, 60), new Vector2(90, 80));
+        rig.Canvas.ShowPanelTools();
+        rig.H.Step();
+        var hidden = new[] { DialogWindow.Instance!.gameObject, NotificationsService.Instance!.gameObject, rig.Canvas._toolsPanel! };
+        Assert.All(hidden, o => Assert.True(o.activeSelf));
+
+        Assert.True(rig.Canvas.CapturePainting(way == "the view closes" ? _ => { } : _ => throw new InvalidOperationException("refused")));
+        if (way == "the view closes")
+            rig.Canvas.gameObject.SetActive(false);
+        rig.H.Step(3);
+
+        Assert.False(rig.Canvas.capturing);
+        Assert.All(hidden, o => Assert.True(o.activeSelf, $"{o.name} stayed off"));
+    }
+
     [Fact]
     public void A_backend_that_cannot_read_the_screen_leaves_the_easel_as_it_was()
     {
