@@ -23,20 +23,24 @@ public sealed class Player_AI : Pathfinding
     private int money;
     private ISavedPictures? saves;
 
+    /// <summary>The player's money; never below 0 (a stored value below is read as 0).</summary>
     public int Money
     {
         get => money;
         set
         {
-            money = value;
+            money = Math.Max(0, value);
             var scheduler = BuyersController.Instance;
-            if (IsAliveRef(scheduler) && value >= scheduler!.target)
+            if (IsAliveRef(scheduler) && money >= scheduler!.target)
                 scheduler.targetReached = true;
             var hud = InterfaceController.Instance;
             if (IsAliveRef(hud))
-                hud!.SetMoney(value);
+                hud!.SetMoney(money);
         }
     }
+
+    /// <summary>Adds a sale's price; the sum stops at the largest amount instead of wrapping round.</summary>
+    public void Earn(int amount) => Money = (int)Math.Clamp((long)money + amount, 0, int.MaxValue);
 
     private static Picture? Easel =>
         IsAliveRef(LevelController.Instance) ? LevelController.Instance!.mainPictureLink : null;

@@ -248,7 +248,7 @@ public sealed class InterfaceController : Component
             return;
         TutorialLink.Report("SellPainting");
         if (Painter is { } player)
-            player.Money += _dialogBuyer!.money;
+            player.Earn(_dialogBuyer!.money);
         GalleryEvents.Raise(PaintingEventKind.Sold, _dialogPicture!, _dialogBuyer!.money, _dialogBuyer.CurrentSkin?.title ?? "");
         _dialogPicture!.ClearPicture();
         CloseNotifications();

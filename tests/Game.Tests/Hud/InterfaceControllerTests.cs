@@ -75,6 +75,25 @@ public class InterfaceControllerTests
     }
 
     [Theory]
+    [InlineData(int.MaxValue - 100, 300, int.MaxValue)]
+    [InlineData(int.MaxValue, 1, int.MaxValue)]
+    [InlineData(-500, 300, 300)]
+    public void Money_from_a_sale_stops_at_the_top_and_is_never_negative(int stored, int price, int expected)
+    {
+        using var rig = LevelRig.Open();
+        rig.Hang(rig.Frame(0), Orientation.Horizontal);
+        var seller = rig.Visit(0, price, BuyerMood.Buy);
+        rig.Painter.Money = stored;
+        Assert.True(rig.Painter.Money >= 0);
+        rig.Hud.ShowDialogWindow(seller.buyer!, rig.Frame(0));
+
+        rig.Hud.Accept();
+
+        Assert.Equal(expected, rig.Painter.Money);
+        Assert.Equal($"钞票 : {expected} €", rig.Hud.money!.text);
+    }
+
+    [Theory]
     [InlineData(true, false)]
     [InlineData(false, true)]
     public void A_card_that_times_out_closes_the_dialog_only_for_its_own_buyer(bool dialogBuyersCard, bool stillOpen)
