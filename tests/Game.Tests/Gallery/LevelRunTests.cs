@@ -11,9 +11,10 @@ public class LevelRunTests
         public required double start;
         public required bool fromRight;
         public double? end;
-        public required int cardsBefore;
         public float closest = float.MaxValue;
-        public int cards;
+
+        // The frame lists a card only while it is up, so every card seen during the visit is kept.
+        public readonly HashSet<Notification> cards = new();
     }
 
     /// <summary>Longest a visit may take: walking in and out of the room and a card's whole time-out, with room to spare.</summary>
@@ -64,7 +65,7 @@ public class LevelRunTests
             if (v.end is null)
                 continue;
             Assert.True(v.closest <= v.buyer.stopDistance, $"{v.buyer.gameObject.name} came no closer than {v.closest} to the painting");
-            Assert.Equal(1, v.cards);
+            Assert.Single(v.cards);
         }
         Assert.True(most - fewest <= 20 * scheduler.buyers.Count, $"live objects ranged from {fewest} to {most}");
     }
@@ -74,7 +75,7 @@ public class LevelRunTests
         bool out_ = b.gameObject.activeSelf;
         if (out_ && !open.ContainsKey(b))
         {
-            var v = new Visit { buyer = b, start = now, fromRight = b.transform.position.X > 0, cardsBefore = CardsOf(b, frame) };
+            var v = new Visit { buyer = b, start = now, fromRight = b.transform.position.X > 0 };
             open[b] = v;
             visits.Add(v);
         }
@@ -83,12 +84,10 @@ public class LevelRunTests
         if (!out_)
         {
             visit.end = now;
-            visit.cards = CardsOf(b, frame) - visit.cardsBefore;
             open.Remove(b);
             return;
         }
+        visit.cards.UnionWith(frame.notifications.Where(n => n.buyer == b));
         visit.closest = MathF.Min(visit.closest, Vector3.Distance(b.transform.position, frame.transform.position));
     }
-
-    private static int CardsOf(Buyer b, Picture frame) => frame.notifications.Count(n => n.buyer == b);
 }
