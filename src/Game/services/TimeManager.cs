@@ -25,6 +25,9 @@ public sealed class TimeManager : Component
 
     private const float AnswerLimitSeconds = 5f;
 
+    /// <summary>A server date further than this from the device clock is not believed (year 9999, year 1).</summary>
+    public const int PlausibleYears = 10;
+
     private DateTime _currentDateTime = DateTime.MinValue;
     private Coroutine? _clockTask;
 
@@ -139,10 +142,12 @@ public sealed class TimeManager : Component
             }
             if (!request.succeeded)
                 TakeDeviceTime(request.error ?? "request failed");
-            else if (TryReadDate(request, out var local))
-                TakeServerTime(local);
-            else
+            else if (!TryReadDate(request, out var utc))
                 TakeDeviceTime($"no readable date header from {serverUrl}");
+            else if (!Plausible(utc))
+                TakeDeviceTime($"{serverUrl} gave the date {utc:yyyy-MM-dd HH:mm:ss} UTC, more than {PlausibleYears} years from this device's");
+            else
+                TakeServerTime(TimeZoneInfo.ConvertTimeFromUtc(utc, deviceTimeZone));
         }
         finally
         {
@@ -151,19 +156,20 @@ public sealed class TimeManager : Component
         }
     }
 
-    private bool TryReadDate(WebRequest request, out DateTime local)
+    private static bool TryReadDate(WebRequest request, out DateTime utc)
     {
-        local = default;
+        utc = default;
         string? text = request.GetResponseHeader("date");
-        if (text is null || !DateTime.TryParseExact(text.Trim(), "r", CultureInfo.InvariantCulture,
-                DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal, out var utc))
-            return false;
-        local = TimeZoneInfo.ConvertTimeFromUtc(utc, deviceTimeZone);
-        return true;
+        return text is not null && DateTime.TryParseExact(text.Trim(), "r", CultureInfo.InvariantCulture,
+            DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal, out utc);
     }
+
+    // The device's local time against the server's UTC: a time zone is nothing beside the window.
+    private bool Plausible(DateTime utc) => Math.Abs((utc - deviceClock()).TotalDays) <= PlausibleYears * 365.25;
 
     private void TakeServerTime(DateTime local)
     {
+        Log.Info($"time lookup: {serverUrl} gave {local:yyyy-MM-dd HH:mm:ss} local time");
         _currentDateTime = local;
         sync = true;
         StopCoroutine(_clockTask);
@@ -172,7 +178,7 @@ public sealed class TimeManager : Component
 
     private void TakeDeviceTime(string reason)
     {
-        Log.Debug($"time lookup: {reason}; using the device clock");
+        Log.Info($"time lookup: {reason}; using the device clock");
         _currentDateTime = deviceClock();
         sync = true;
     }

@@ -152,6 +152,34 @@ public class TimeManagerTests
         Assert.Empty(h.Errors);
     }
 
+    // The device says 6 May 2031; a server date more than ten years from it is not believed.
+    public static TheoryData<string, string, bool> ServerDates => new()
+    {
+        { "the last day of the calendar", "Fri, 31 Dec 9999 23:59:59 GMT", false },
+        { "the first day of the calendar", "Mon, 01 Jan 0001 00:00:00 GMT", false },
+        { "eleven years ahead", "Tue, 06 May 2042 07:08:09 GMT", false },
+        { "eleven years behind", "Wed, 06 May 2020 07:08:09 GMT", false },
+        { "seven years behind", "Tue, 24 Dec 2024 19:54:00 GMT", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(ServerDates))]
+    public void An_impossible_server_date_is_refused_for_the_device_clock_and_each_lookup_says_once_what_it_took(string name, string date, bool taken)
+    {
+        using var h = new HeadlessHost(step: Step);
+        using var server = new LoopbackHttpServer(LoopbackHttpServer.Ok("Date: " + date));
+        var time = Started(h, server.Url);
+
+        Assert.True(StepPaced(h, () => time.sync), name);
+        h.StepSeconds(1);
+
+        Assert.Equal(taken, time.currentDateTime != DeviceNow);
+        var said = Assert.Single(h.Logs, l => l.Message.StartsWith("time lookup", StringComparison.Ordinal));
+        Assert.Equal(LogLevel.Info, said.Level);
+        Assert.Contains(taken ? "2024" : "device clock", said.Message);
+        Assert.Empty(h.Errors);
+    }
+
     [Fact]
     public void UpdateLastTime_stores_the_moment_ahead_as_a_time_and_a_date()
     {
