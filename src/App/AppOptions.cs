@@ -15,6 +15,7 @@ public sealed record AppOptions
           --demo           the computer plays: a new game, painted, hung and sold
           --until-level N  stop once level N (1 = the first) has loaded; fail if it does not
           --no-analytics   keep no record of analytics events (no events file)
+          --verbose        write every line to the log, debug lines too
           --offline        no network: the game's clock comes from this machine
           --time-server U  ask this web address (http or https) for the date
           --help           show this text
@@ -34,6 +35,9 @@ public sealed record AppOptions
     public bool Demo { get; init; }
 
     public bool NoAnalytics { get; init; }
+
+    /// <summary>Debug lines of every part of the game in the log, not only of components whose debug switch is on.</summary>
+    public bool Verbose { get; init; }
 
     public bool Offline { get; init; }
 
@@ -68,6 +72,9 @@ public sealed record AppOptions
                     break;
                 case "--no-analytics" when inline is null:
                     options = options with { NoAnalytics = true };
+                    break;
+                case "--verbose" when inline is null:
+                    options = options with { Verbose = true };
                     break;
                 case "--offline" when inline is null:
                     options = options with { Offline = true };

@@ -29,7 +29,7 @@ public static class Program
             return 2;
         }
         var paths = AppPaths.Resolve(options.DataDir);
-        var log = new Logger();
+        var log = new Logger { MinimumLevel = options.Verbose ? LogLevel.Debug : LogLevel.Info };
         log.AddSink(Logger.ConsoleSink());
         log.AddSink(Logger.FileSink(paths.LogFile));
         // Methods compiled during the last start are compiled again on spare cores ahead of use (a small

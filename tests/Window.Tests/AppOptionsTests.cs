@@ -17,11 +17,11 @@ public class AppOptionsTests
     public void EveryFlagIsRead()
     {
         Assert.True(AppOptions.TryParse(["--headless", "--frames", "30", "--data-dir", "my-saves", "--seed", "-7", "--no-analytics",
-            "--offline", "--time-server", "http://127.0.0.1:8080/"], out var o, out var error), error);
+            "--offline", "--time-server", "http://127.0.0.1:8080/", "--verbose"], out var o, out var error), error);
         Assert.Equal(new AppOptions
         {
             Headless = true, Frames = 30, DataDir = "my-saves", Seed = -7, NoAnalytics = true, Offline = true,
-            TimeServer = "http://127.0.0.1:8080/",
+            TimeServer = "http://127.0.0.1:8080/", Verbose = true,
         }, o);
     }
 

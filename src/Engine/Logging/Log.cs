@@ -14,6 +14,16 @@ public static class Log
 
     public static void Debug(string message) => Write(LogLevel.Debug, message);
 
+    /// <summary>A debug line a component's debug switch asked for; shown whatever the log's minimum level.</summary>
+    public static void DebugOn(string message)
+    {
+        var host = EngineHost.CurrentOrNull;
+        if (host is not null)
+            host.Log.DebugOn(message);
+        else
+            Logger.ConsoleSink()(LogLevel.Debug, message);
+    }
+
     public static void Info(string message) => Write(LogLevel.Info, message);
 
     public static void Warn(string message) => Write(LogLevel.Warn, message);

@@ -28,6 +28,14 @@ public sealed class Logger
 
     public void Debug(string message) => Write(LogLevel.Debug, message);
 
+    /// <summary>A debug line that a component's own debug switch asked for: written whatever the minimum level.</summary>
+    public void DebugOn(string message)
+    {
+        lock (_gate)
+            foreach (var sink in _sinks)
+                sink(LogLevel.Debug, message);
+    }
+
     public void Info(string message) => Write(LogLevel.Info, message);
 
     public void Warn(string message) => Write(LogLevel.Warn, message);

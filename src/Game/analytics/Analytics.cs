@@ -106,7 +106,7 @@ public sealed class Analytics : Component
     public void LogEvent(string name, IReadOnlyDictionary<string, object> parameters)
     {
         if (debug)
-            Log.Debug(DebugText(name, parameters));
+            Log.DebugOn(DebugText(name, parameters));
         // The wrapper holds events until its SDK is ready; without one there is no one to hold them.
         if (IsAliveRef(FacebookManager.instance))
             FacebookManager.instance!.LogEvent(name, parameters);

@@ -70,7 +70,7 @@ public sealed class BuyersController : Component
     public void Log(object message)
     {
         if (debug)
-            Engine.Log.Debug(message.ToString() ?? "");
+            Engine.Log.DebugOn(message.ToString() ?? "");
     }
 
     private IEnumerator VisitLoop()

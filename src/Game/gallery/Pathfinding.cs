@@ -37,7 +37,7 @@ public class Pathfinding : Component
     public void Log(object message)
     {
         if (debug)
-            Engine.Log.Debug(message.ToString() ?? "");
+            Engine.Log.DebugOn(message.ToString() ?? "");
     }
 
     protected virtual void OnArrived(Transform target) { }

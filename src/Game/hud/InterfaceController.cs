@@ -108,7 +108,7 @@ public sealed class InterfaceController : Component
     public void Log(object message)
     {
         if (debug)
-            Host.Log.Debug(message?.ToString() ?? "");
+            Host.Log.DebugOn(message?.ToString() ?? "");
     }
 
     // ---- money ----

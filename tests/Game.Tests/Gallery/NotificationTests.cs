@@ -74,6 +74,21 @@ public class NotificationTests
         Assert.All(rig.Frame(0).notifications.Concat(rig.hud.notifications), n => Assert.True(n.IsAlive));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void With_its_debug_switch_on_the_hud_writes_each_new_card_to_the_log(bool debug)
+    {
+        using var h = new HeadlessHost(step: Step);
+        var rig = GalleryRig.Build(h);
+        rig.hud.debug = debug;
+        rig.Frame(0).SetTexture(GalleryRig.Painting());
+
+        GalleryRig.Send(rig.Buyer(0), rig.Frame(0).transform.position);
+
+        Assert.Equal(debug, h.Logs.Any(l => l.Level == LogLevel.Debug && l.Message.StartsWith("Add notification for", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void A_card_that_never_runs_out_comes_back_after_the_gallery_view_was_hidden()
     {
