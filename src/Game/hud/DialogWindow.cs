@@ -4,7 +4,8 @@ namespace CanvasCoin.Game;
 
 /// <summary>
 /// The run-long confirm dialog: a question, a confirm and a cancel button. Each <see cref="Open"/>
-/// binds fresh actions; the buttons' own scene wiring closes the dialog.
+/// binds fresh actions in place of the ones the open before it bound; listeners other code added stay.
+/// The buttons' own scene wiring closes the dialog.
 /// </summary>
 public sealed class DialogWindow : Component
 {
@@ -16,6 +17,10 @@ public sealed class DialogWindow : Component
     public Button? cancelButton;
     public Button? confirmButton;
     private Fade? _fade;
+
+    // What the last open bound, so the next one takes away exactly that.
+    private Action? _boundConfirm;
+    private Action? _boundCancel;
 
     /// <summary>The panel's fade, looked up on this object or below it (hidden panels included).</summary>
     public Fade? fade
@@ -50,16 +55,19 @@ public sealed class DialogWindow : Component
         fade?.Open();
         if (description is not null)
             description.text = text;
-        if (confirmButton is not null)
-        {
-            confirmButton.onClick.RemoveAllListeners();
-            confirmButton.onClick.AddListener(onConfirm);
-        }
-        if (cancelButton is not null)
-        {
-            cancelButton.onClick.RemoveAllListeners();
-            if (onCancel is not null)
-                cancelButton.onClick.AddListener(onCancel);
-        }
+        Rebind(confirmButton, ref _boundConfirm, onConfirm);
+        Rebind(cancelButton, ref _boundCancel, onCancel);
+    }
+
+    private static void Rebind(Button? button, ref Action? bound, Action? action)
+    {
+        if (button is null)
+            return;
+        if (bound is not null)
+            button.onClick.RemoveListener(bound);
+        // A wrapper of our own, so removing it never takes away the same action added by someone else.
+        bound = action is null ? null : () => action();
+        if (bound is not null)
+            button.onClick.AddListener(bound);
     }
 }

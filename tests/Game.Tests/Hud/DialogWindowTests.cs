@@ -78,6 +78,29 @@ public class DialogWindowTests
     }
 
     [Fact]
+    public void An_open_takes_away_only_what_the_open_before_it_bound()
+    {
+        using var h = new HeadlessHost();
+        var d = Make(h);
+        var ran = new List<string>();
+        Action shared = () => ran.Add("shared");
+        d.Open("替换图片?", shared, () => ran.Add("first cancel"));
+        // Other code listens to the buttons too, one of them with the very action the dialog bound.
+        d.confirmButton!.onClick.AddListener(() => ran.Add("counter"));
+        d.confirmButton.onClick.AddListener(shared);
+        d.cancelButton!.onClick.AddListener(() => ran.Add("cancel counter"));
+
+        d.Open("放置绘画?", () => ran.Add("second"), null);
+        Settle(h, d, 1f);
+        Press(h, DialogBuilder.ConfirmName);
+        d.Open("放置绘画?", () => ran.Add("third"), null);
+        Settle(h, d, 1f);
+        Press(h, DialogBuilder.CancelName);
+
+        Assert.Equal(new[] { "counter", "shared", "second", "cancel counter" }, ran);
+    }
+
+    [Fact]
     public void A_confirm_action_may_open_the_dialog_again()
     {
         using var h = new HeadlessHost();
