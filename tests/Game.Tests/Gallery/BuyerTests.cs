@@ -65,11 +65,12 @@ public class BuyerTests
         for (int visit = 1; visit <= 40; visit++)
         {
             // Standing at the picture already, the buyer arrives while it is being sent.
+            var before = frame.notifications.ToList();
             GalleryRig.Send(buyer, frame.transform.position, mood);
             var animator = GalleryRig.AnimatorOf(buyer);
             seen.Add(animator.GetInteger(played));
             Assert.Equal(0, animator.GetInteger(idle));
-            Assert.Equal(visit, frame.notifications.Count);
+            Assert.Same(buyer, Assert.Single(frame.notifications.Except(before)).buyer);
             h.StepSeconds(0.6);
             Assert.Equal(0, animator.GetInteger(played));
             buyer.gameObject.SetActive(false);
