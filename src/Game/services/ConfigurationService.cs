@@ -122,17 +122,21 @@ public sealed class ConfigurationService : Service
         set => Store(ref _currentLevelDuel, value);
     }
 
-    /// <summary>The array itself is kept, not a copy: a caller that changes it later changes the next save.</summary>
+    /// <summary>
+    /// The array itself is kept, not a copy: a caller that changes it later changes the next save.
+    /// None is taken as an empty line.
+    /// </summary>
     public LevelState[] LevelStatusesCtl
     {
         get => _levelStatusesCTL;
-        set => Store(ref _levelStatusesCTL, value);
+        set => Store(ref _levelStatusesCTL, value ?? []);
     }
 
+    /// <summary>As <see cref="LevelStatusesCtl"/>, for the other line.</summary>
     public LevelState[] LevelStatusesDuel
     {
         get => _levelStatusesDuel;
-        set => Store(ref _levelStatusesDuel, value);
+        set => Store(ref _levelStatusesDuel, value ?? []);
     }
 
     /// <summary>A request for the main menu; held in memory only.</summary>
@@ -316,8 +320,10 @@ public sealed class ConfigurationService : Service
         return states;
     }
 
-    public static string ConvertStatusToString(LevelState[] states)
+    /// <summary>One digit a level; none gives an empty text.</summary>
+    public static string ConvertStatusToString(LevelState[]? states)
     {
+        states ??= [];
         var chars = new char[states.Length];
         for (int i = 0; i < states.Length; i++)
             chars[i] = states[i] switch

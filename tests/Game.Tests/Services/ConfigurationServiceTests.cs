@@ -203,6 +203,30 @@ public class ConfigurationServiceTests
         Assert.StartsWith("CTL<13>", SavedText());
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_level_line_set_to_none_saves_as_an_empty_line_and_later_settings_are_still_heard(bool ctl)
+    {
+        using var h = new HeadlessHost();
+        var c = Load(h);
+        var listener = new RecordingListener();
+        c.AddAudioListener(listener);
+        listener.Calls.Clear();
+
+        if (ctl)
+            c.LevelStatusesCtl = null!;
+        else
+            c.LevelStatusesDuel = null!;
+        c.SoundStatus = false;
+        c.MusicVolume = 0.25f;
+
+        Assert.Equal(["sound False", "music volume 0.25"], listener.Calls);
+        Assert.Empty(ctl ? c.LevelStatusesCtl : c.LevelStatusesDuel);
+        Assert.Contains(ctl ? "CTL<>" : "DL<>", SavedText());
+        Assert.Equal("0.25", PlayerPrefs.GetFloat(ConfigurationService.KeyMusicVolume).ToString(CultureInfo.InvariantCulture));
+    }
+
     [Fact]
     public void A_removed_listener_hears_nothing_more_and_one_added_twice_hears_twice()
     {
