@@ -131,6 +131,9 @@ public sealed class LevelsManager : Component
             return;
         }
         int i = level.index;
+        // The tutorial stands in for the first level: winning it there completes it too.
+        if (EngineHost.Current.Scenes.GetActiveScene().name == TutorialScene)
+            PlayerPrefs.SetInt(KeyTutorial, 1);
         if (IsAliveRef(LevelController.Instance))
             LevelController.Instance!.LogWin(i + 1, level.sceneName);
         ReportFinish(level, "win");

@@ -44,4 +44,17 @@ public class TutorialFinishTests
         Assert.Contains(h.Logs, l => l.Message == "level");
         Assert.Empty(h.Errors);
     }
+
+    [Fact]
+    public void A_tutorial_without_steps_finishes_at_once()
+    {
+        using var rig = new ProgressionRig();
+        var h = rig.h;
+        h.Build(() => TutorialBuilder.Build().steps = []);
+
+        h.StepSeconds(1.05);
+        Assert.Equal(1, PlayerPrefs.GetInt(LevelsManager.KeyTutorial, 0));
+        rig.WaitFor("Lev_1", 8);
+        Assert.Empty(h.Errors);
+    }
 }

@@ -86,6 +86,27 @@ public sealed class TutorialRunTests : IDisposable
     }
 
     [Fact]
+    public void Reaching_the_tutorial_target_and_opening_the_critic_completes_the_tutorial()
+    {
+        GameScenes.Register(h.Host, new GameOptions { Offline = true, NoAnalytics = true });
+        h.Step(2);
+        LevelsManager.LoadLevel(0);
+        Until(() => Active == LevelContent.TutorialSceneName && EngineObject.IsAliveRef(Player_AI.Instance), 4, "the tutorial did not open");
+        var scheduler = BuyersController.Instance!;
+        var frame = LevelController.Instance!.pictureLinks[0];
+        frame.SetTexture(new Texture2D(8, 8, TextureFormat.RGB24));
+
+        Player_AI.Instance!.Money = scheduler.target;
+        Until(() => scheduler.critic!.gameObject.activeSelf, 30, "the critic never came");
+        Hud.ShowDialogWindow(scheduler.critic!, frame);
+        Until(() => Active != LevelContent.TutorialSceneName, 5, "the critic's word loaded nothing");
+
+        Assert.Equal(1, PlayerPrefs.GetInt(LevelsManager.KeyTutorial, 0));
+        Assert.Equal("Lev_2", Active);
+        Assert.Empty(h.Errors);
+    }
+
+    [Fact]
     public void The_step_that_waits_for_a_buyer_sends_one_who_wants_to_buy_as_it_starts()
     {
         GameScenes.Register(h.Host, new GameOptions { Offline = true, NoAnalytics = true });

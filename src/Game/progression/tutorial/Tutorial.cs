@@ -43,7 +43,14 @@ public sealed class Tutorial : Component, ITutorial
 
     protected override void Awake() => Instance = this;
 
-    protected override void Start() => SetStep();
+    // A lesson without steps has nothing to wait for: it finishes as its last step would.
+    protected override void Start()
+    {
+        if (steps.Length == 0)
+            advanceTask = StartCoroutine(FinishRoutine());
+        else
+            SetStep();
+    }
 
     /// <summary>Shows the task of the step at <see cref="stepIndex"/> and waits for its actions.</summary>
     public void SetStep()
@@ -109,6 +116,11 @@ public sealed class Tutorial : Component, ITutorial
             SetStep();
             yield break;
         }
+        yield return FinishRoutine();
+    }
+
+    private IEnumerator FinishRoutine()
+    {
         PlayerPrefs.SetInt(LevelsManager.KeyTutorial, 1);
         yield return new WaitForSeconds(StepPause);
         ShowOnComplete(FinalText, FinalShown);
