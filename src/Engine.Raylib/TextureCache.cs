@@ -1,7 +1,6 @@
 using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
-using RlImage = Raylib_cs.Image;
 using RlTexture = Raylib_cs.Texture2D;
 
 namespace CanvasCoin.Engine.Raylib;
@@ -9,15 +8,19 @@ namespace CanvasCoin.Engine.Raylib;
 /// <summary>
 /// GPU copies of the engine's textures: uploaded on first draw, uploaded again when the texture's
 /// version moves, and freed some seconds after the texture itself is gone. Uploads are always RGBA,
-/// which the driver takes much faster than RGB.
+/// which the driver takes much faster than RGB; RGB rows are widened a band at a time through one
+/// small buffer. A texture that allows it gives its CPU pixels up once they are on the GPU.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
     private const double SweepEverySeconds = 2.0;
 
+    /// <summary>Most bytes of RGBA rows widened at once: a few hundred rows of a painting.</summary>
+    private const int BandBytes = 1 << 20;
+
     private readonly ConditionalWeakTable<Texture2D, Entry> _byTexture = new();
     private readonly List<(WeakReference<Texture2D> Owner, Entry Entry)> _all = new();
-    private byte[] _rgbaScratch = [];
+    private byte[] _band = [];
     private double _sinceSweep;
 
     public int Count => _all.Count;
@@ -32,6 +35,8 @@ internal sealed class TextureCache : IDisposable
         }
         if (entry.Gpu.Id == 0 || entry.Version != texture.Version)
             Upload(texture, entry);
+        // Also after a read brought the pixels back while the GPU copy stayed current.
+        texture.DropPixelsIfAllowed();
         return entry.Gpu;
     }
 
@@ -58,45 +63,47 @@ internal sealed class TextureCache : IDisposable
 
     private unsafe void Upload(Texture2D texture, Entry entry)
     {
-        var pixels = Rgba(texture);
         bool sameSize = entry.Gpu.Id != 0 && entry.Gpu.Width == texture.width && entry.Gpu.Height == texture.height;
-        fixed (byte* data = pixels)
+        if (!sameSize)
         {
-            if (sameSize)
+            entry.Unload();
+            // Made empty, as raylib makes its render textures, then filled like any update.
+            entry.Gpu = new RlTexture
             {
-                Rl.UpdateTexture(entry.Gpu, data);
-            }
-            else
-            {
-                entry.Unload();
-                var image = new RlImage
-                {
-                    Data = data,
-                    Width = texture.width,
-                    Height = texture.height,
-                    Mipmaps = 1,
-                    Format = PixelFormat.UncompressedR8G8B8A8,
-                };
-                entry.Gpu = Rl.LoadTextureFromImage(image);
-                Rl.SetTextureFilter(entry.Gpu, TextureFilter.Bilinear);
-                Rl.SetTextureWrap(entry.Gpu, TextureWrap.Clamp);
-            }
+                Id = Rlgl.LoadTexture(null, texture.width, texture.height, PixelFormat.UncompressedR8G8B8A8, 1),
+                Width = texture.width,
+                Height = texture.height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            Rl.SetTextureFilter(entry.Gpu, TextureFilter.Bilinear);
+            Rl.SetTextureWrap(entry.Gpu, TextureWrap.Clamp);
         }
+        UploadRows(texture, entry.Gpu, 0, texture.height);
         entry.Version = texture.Version;
     }
 
-    /// <summary>The texture's pixels as RGBA; RGB is widened into a buffer kept for the next upload.</summary>
-    private ReadOnlySpan<byte> Rgba(Texture2D texture)
+    /// <summary>Sends rows <paramref name="first"/> onwards (bottom first, as the texture keeps them) to its GPU copy.</summary>
+    private unsafe void UploadRows(Texture2D texture, RlTexture gpu, int first, int count)
     {
         var raw = texture.RawData;
+        int width = texture.width, bpp = texture.BytesPerPixel;
         if (texture.format == TextureFormat.RGBA32)
-            return raw;
-        int n = texture.width * texture.height;
-        if (_rgbaScratch.Length < n * 4)
-            _rgbaScratch = new byte[n * 4];
-        var dst = _rgbaScratch.AsSpan(0, n * 4);
-        PixelRows.Copy(raw, texture.BytesPerPixel, dst, 4, texture.width, texture.height, flip: false);
-        return dst;
+        {
+            fixed (byte* data = raw.Slice(first * width * bpp, count * width * bpp))
+                Rl.UpdateTextureRec(gpu, new Rectangle(0, first, width, count), data);
+            return;
+        }
+        int bandRows = Math.Clamp(BandBytes / (width * 4), 1, count);
+        if (_band.Length < bandRows * width * 4)
+            _band = new byte[bandRows * width * 4];
+        for (int row = first; row < first + count; row += bandRows)
+        {
+            int rows = Math.Min(bandRows, first + count - row);
+            PixelRows.Copy(raw.Slice(row * width * bpp, rows * width * bpp), bpp, _band, 4, width, rows, flip: false);
+            fixed (byte* data = _band)
+                Rl.UpdateTextureRec(gpu, new Rectangle(0, row, width, rows), data);
+        }
     }
 
     public void Dispose()

@@ -192,4 +192,47 @@ public class PainterTests
 
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private static int DrawThrowaway(RaylibPlatform p) => Draw(p, new Texture2D(4, 4));
+
+    [WindowFact]
+    public void ARestoredPictureIsUploadedBandByBandAndGivesItsPixelsUpUntilRead()
+    {
+        // Three stripes, bottom to top, each far taller than one band of the upload.
+        var painted = new Texture2D(1680, 1080, TextureFormat.RGB24);
+        for (int y = 0; y < painted.height; y++)
+            for (int x = 0; x < painted.width; x++)
+                painted.SetPixel(x, y, y < 360 ? Color.red : y < 720 ? Color.green : Color.blue);
+        Assert.True(JpegCodec.TryDecodeTexture(JpegCodec.Encode(painted, 90), 4096, 4096, TextureFormat.RGB24, out var restored, out var error), error);
+        restored!.DropsPixelsOnceUploaded = true;
+        var frame = new DrawList();
+        frame.Texture(restored, new Rect(0, 0, Screen.VirtualWidth, Screen.VirtualHeight), Color.white);
+
+        var stripes = _window.Run(p => Stripes(p, frame));
+        Assert.False(restored.HasPixelsInMemory, "the pixels stayed after the upload");
+        var colour = restored.GetPixel(10, 10);
+        Assert.True(restored.HasPixelsInMemory);
+        var again = _window.Run(p => Stripes(p, frame));
+
+        Assert.Equal(((255, 0, 0), (0, 255, 0), (0, 0, 255)), Rounded(stripes));
+        Assert.Equal(stripes, again);
+        Assert.InRange(colour.r, 0.9f, 1f);
+        Assert.False(restored.HasPixelsInMemory, "pixels brought back by a read were kept");
+        Assert.NotNull(restored.EncodedSource);
+    }
+
+    private static ((int, int, int), (int, int, int), (int, int, int)) Stripes(RaylibPlatform p, DrawList frame)
+    {
+        p.Present(frame);
+        (int, int, int) At(int y)
+        {
+            Assert.True(p.TryCapture(new RectInt(Screen.VirtualWidth / 2, y, 1, 1), out var px));
+            return (px[0], px[1], px[2]);
+        }
+        return (At(100), At(Screen.VirtualHeight / 2), At(Screen.VirtualHeight - 100));
+    }
+
+    private static ((int, int, int), (int, int, int), (int, int, int)) Rounded(((int, int, int) A, (int, int, int) B, (int, int, int) C) s)
+    {
+        static (int, int, int) R((int R, int G, int B) c) => (c.R > 127 ? 255 : 0, c.G > 127 ? 255 : 0, c.B > 127 ? 255 : 0);
+        return (R(s.A), R(s.B), R(s.C));
+    }
 }

@@ -38,7 +38,7 @@ public static class JpegCodec
 
     /// <summary>
     /// Decodes into a new texture of the image's size and <paramref name="format"/>, straight into its
-    /// rows. Refuses input as <see cref="TryDecode(ReadOnlySpan{byte}, int, int, out DecodedImage, out string?)"/> does.
+    /// rows; the texture keeps the JPEG as its <see cref="Texture2D.EncodedSource"/>. Refuses input as <see cref="TryDecode(ReadOnlySpan{byte}, int, int, out DecodedImage, out string?)"/> does.
     /// </summary>
     public static bool TryDecodeTexture(ReadOnlySpan<byte> jpeg, int maxWidth, int maxHeight, TextureFormat format,
         out Texture2D? texture, out string? error) =>
@@ -83,6 +83,7 @@ public static class JpegCodec
         if (!backend.TryDecode(jpeg, decoded.RawData, width, height, decoded.BytesPerPixel, bottomUp: true, out error))
             return false;
         decoded.Apply();
+        decoded.KeepEncodedSource(jpeg.ToArray());
         texture = decoded;
         return true;
     }

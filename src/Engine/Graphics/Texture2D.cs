@@ -3,12 +3,18 @@ namespace CanvasCoin.Engine;
 /// <summary>
 /// A texture that owns its pixels on the CPU, rows bottom first. The backend uploads it when it is
 /// first drawn and again after each <see cref="Apply"/>. RGB24 textures keep 3 bytes a pixel.
+/// A texture decoded from a JPEG remembers it while its pixels are as decoded (<see cref="EncodedSource"/>);
+/// one that <see cref="DropsPixelsOnceUploaded"/> then lets the backend free its CPU pixels once they are
+/// on the GPU, and decodes them again, unseen by the caller, when they are next read.
 /// </summary>
 public sealed class Texture2D
 {
     private static int _live;
 
-    private byte[] _pixels;
+    private readonly object _gate = new();
+    private byte[]? _pixels;
+    private byte[]? _source;
+    private int _sourceVersion;
 
     public Texture2D(int width, int height, TextureFormat format = TextureFormat.RGBA32)
     {
@@ -44,16 +50,70 @@ public sealed class Texture2D
     public int Version { get; private set; }
 
     /// <summary>Raw pixel bytes, bottom row first; changes show after <see cref="Apply"/>.</summary>
-    public Span<byte> RawData => _pixels;
+    public Span<byte> RawData => Pixels;
 
-    public void Apply() => Version++;
+    /// <summary>The JPEG these pixels were decoded from, while they are unchanged since (no <see cref="Apply"/>).</summary>
+    public ReadOnlyMemory<byte>? EncodedSource
+    {
+        get
+        {
+            if (_source is null || Version != _sourceVersion)
+                return null;
+            return new ReadOnlyMemory<byte>(_source);
+        }
+    }
+
+    /// <summary>Lets the backend free the CPU pixels once uploaded, while <see cref="EncodedSource"/> can bring them back.</summary>
+    public bool DropsPixelsOnceUploaded { get; set; }
+
+    /// <summary>False while the CPU pixels are freed (they come back when read).</summary>
+    public bool HasPixelsInMemory => Volatile.Read(ref _pixels) is not null;
+
+    public void Apply()
+    {
+        _ = Pixels;
+        Version++;
+    }
+
+    internal void KeepEncodedSource(byte[] jpeg)
+    {
+        _source = jpeg;
+        _sourceVersion = Version;
+    }
+
+    /// <summary>Frees the CPU pixels if the texture allows it and can decode them again; a reader holding them keeps its copy.</summary>
+    internal void DropPixelsIfAllowed()
+    {
+        if (!DropsPixelsOnceUploaded || EncodedSource is null || !HasPixelsInMemory)
+            return;
+        lock (_gate)
+            if (EncodedSource is not null)
+                _pixels = null;
+    }
+
+    private byte[] Pixels => Volatile.Read(ref _pixels) ?? DecodeAgain();
+
+    private byte[] DecodeAgain()
+    {
+        lock (_gate)
+        {
+            if (_pixels is { } back)
+                return back;
+            var pixels = new byte[width * height * BytesPerPixel];
+            if (!JpegCodec.Backend.TryDecode(_source!, pixels, width, height, BytesPerPixel, bottomUp: true, out var error))
+                throw new InvalidOperationException($"texture {name} could not decode its pixels again: {error}");
+            _pixels = pixels;
+            return pixels;
+        }
+    }
 
     public Color GetPixel(int x, int y)
     {
         if (x < 0 || y < 0 || x >= width || y >= height)
             return Color.clear;
         int i = (y * width + x) * BytesPerPixel;
-        return Color.FromBytes(_pixels[i], _pixels[i + 1], _pixels[i + 2], BytesPerPixel == 4 ? _pixels[i + 3] : (byte)255);
+        var pixels = Pixels;
+        return Color.FromBytes(pixels[i], pixels[i + 1], pixels[i + 2], BytesPerPixel == 4 ? pixels[i + 3] : (byte)255);
     }
 
     public void SetPixel(int x, int y, Color c)
@@ -61,20 +121,21 @@ public sealed class Texture2D
         if (x < 0 || y < 0 || x >= width || y >= height)
             return;
         int i = (y * width + x) * BytesPerPixel;
-        _pixels[i] = c.R8;
-        _pixels[i + 1] = c.G8;
-        _pixels[i + 2] = c.B8;
+        var pixels = Pixels;
+        pixels[i] = c.R8;
+        pixels[i + 1] = c.G8;
+        pixels[i + 2] = c.B8;
         if (BytesPerPixel == 4)
-            _pixels[i + 3] = c.A8;
+            pixels[i + 3] = c.A8;
     }
 
     /// <summary>Every pixel as RGBA bytes, bottom row first.</summary>
     public byte[] GetRgba()
     {
         if (format == TextureFormat.RGBA32)
-            return (byte[])_pixels.Clone();
+            return (byte[])Pixels.Clone();
         var rgba = new byte[width * height * 4];
-        PixelRows.Copy(_pixels, BytesPerPixel, rgba, 4, width, height, flip: false);
+        PixelRows.Copy(Pixels, BytesPerPixel, rgba, 4, width, height, flip: false);
         return rgba;
     }
 
@@ -83,7 +144,7 @@ public sealed class Texture2D
     {
         if (rgba.Length != width * height * 4)
             throw new ArgumentException($"expected {width * height * 4} bytes, got {rgba.Length}");
-        PixelRows.Copy(rgba, 4, _pixels, BytesPerPixel, width, height, flip: false);
+        PixelRows.Copy(rgba, 4, Pixels, BytesPerPixel, width, height, flip: false);
     }
 
     /// <summary>Resizes, dropping the pixels.</summary>
@@ -94,6 +155,7 @@ public sealed class Texture2D
         width = newWidth;
         height = newHeight;
         _pixels = new byte[newWidth * newHeight * BytesPerPixel];
+        _source = null;
         Version++;
     }
 
@@ -106,6 +168,7 @@ public sealed class Texture2D
         if (!EngineHost.Current.Platform.TryCapture(area, out var rgba))
             return false;
         int bpp = BytesPerPixel;
+        var pixels = Pixels;
         for (int row = 0; row < area.height; row++)
         {
             int ty = destY + row;
@@ -118,11 +181,11 @@ public sealed class Texture2D
                     continue;
                 int s = (row * area.width + col) * 4;
                 int d = (ty * width + tx) * bpp;
-                _pixels[d] = rgba[s];
-                _pixels[d + 1] = rgba[s + 1];
-                _pixels[d + 2] = rgba[s + 2];
+                pixels[d] = rgba[s];
+                pixels[d + 1] = rgba[s + 1];
+                pixels[d + 2] = rgba[s + 2];
                 if (bpp == 4)
-                    _pixels[d + 3] = rgba[s + 3];
+                    pixels[d + 3] = rgba[s + 3];
             }
         }
         return true;

@@ -66,6 +66,31 @@ public class SaveAndRestoreTests
         Assert.Empty(rig.h.Errors);
     }
 
+    [Fact]
+    public void A_restored_picture_saved_again_is_written_as_it_was_stored_until_it_changes()
+    {
+        using var rig = new SavesRig(frames: 3);
+        rig.Frame(1).SetTexture(SavesRig.Painting(seed: 4, width: 320, height: 200));
+        rig.saves.Saves();
+        string stored = SavesRig.Saved(1);
+        rig.Frame(1).ClearPicture();
+        rig.saves.Loads();
+        Assert.True(rig.h.StepUntil(() => rig.Frame(1).texture is not null, 5), "the saved picture did not come back");
+
+        rig.saves.Saves();
+        string again = SavesRig.Saved(1);
+        var restored = rig.Frame(1).texture!;
+        restored.SetPixel(0, 0, Color.red);
+        restored.Apply();
+        rig.saves.Saves();
+
+        // Encoding the decoded pixels again would lose a little more of the picture each time.
+        Assert.Equal(stored, again);
+        Assert.NotEqual(stored, SavesRig.Saved(1));
+        Assert.Equal(Convert.ToBase64String(JpegCodec.Encode(restored, PictureCodec.JpegQuality)), SavesRig.Saved(1));
+        Assert.Empty(rig.h.Errors);
+    }
+
     [Theory]
     [InlineData(2, true)]
     [InlineData(4, false)]

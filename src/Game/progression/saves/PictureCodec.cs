@@ -30,15 +30,21 @@ public static class PictureCodec
     /// <summary>
     /// Decodes JPEG bytes into a new RGB24 texture of the image's size, applied. Bytes that are not a whole
     /// JPEG of an allowed size throw <see cref="InvalidDataException"/>. Reads no shared state, so it may
-    /// run on a worker.
+    /// run on a worker. The texture keeps the JPEG and gives its CPU pixels up once it is on the GPU:
+    /// a hung picture is only drawn, and saving it again writes the same JPEG.
     /// </summary>
     public static Texture2D Decode(byte[] bytes)
     {
         if (!JpegCodec.TryDecodeTexture(bytes, MaxSide, MaxSide, TextureFormat.RGB24, out var texture, out var error))
             throw new InvalidDataException(error);
-        return texture!;
+        texture!.DropsPixelsOnceUploaded = true;
+        return texture;
     }
 
-    /// <summary>The texture as saved text. Reads the texture only, so it may run on a worker while the main thread waits.</summary>
-    public static string Encode(Texture2D texture) => Convert.ToBase64String(JpegCodec.Encode(texture, JpegQuality));
+    /// <summary>
+    /// The texture as saved text: the JPEG it was restored from while it is unchanged, else its pixels
+    /// encoded. Reads the texture only, so it may run on a worker while the main thread waits.
+    /// </summary>
+    public static string Encode(Texture2D texture) =>
+        Convert.ToBase64String(texture.EncodedSource is { } jpeg ? jpeg.Span : JpegCodec.Encode(texture, JpegQuality));
 }
