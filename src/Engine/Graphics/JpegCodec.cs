@@ -79,7 +79,8 @@ public static class JpegCodec
         texture = null;
         if (!TryCheck(backend, jpeg, maxWidth, maxHeight, out int width, out int height, out error))
             return false;
-        var decoded = new Texture2D(width, height, format);
+        // Every pixel is written by the decode, so an array a restored picture gave up will do.
+        var decoded = new Texture2D(width, height, format, pooled: true);
         if (!backend.TryDecode(jpeg, decoded.RawData, width, height, decoded.BytesPerPixel, bottomUp: true, out error))
             return false;
         decoded.Apply();

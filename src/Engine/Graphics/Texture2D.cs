@@ -17,13 +17,19 @@ public sealed class Texture2D
     private int _sourceVersion;
 
     public Texture2D(int width, int height, TextureFormat format = TextureFormat.RGBA32)
+        : this(width, height, format, pooled: false)
+    {
+    }
+
+    /// <summary>A texture whose pixels may come from arrays other textures gave up: only for a caller that writes every pixel.</summary>
+    internal Texture2D(int width, int height, TextureFormat format, bool pooled)
     {
         if (width <= 0 || height <= 0)
             throw new ArgumentOutOfRangeException(nameof(width), $"texture size {width}×{height}");
         this.width = width;
         this.height = height;
         this.format = format;
-        _pixels = new byte[width * height * BytesPerPixel];
+        _pixels = pooled ? PixelPool.Take(width * height * BytesPerPixel) : new byte[width * height * BytesPerPixel];
         Interlocked.Increment(ref _live);
     }
 
@@ -81,14 +87,22 @@ public sealed class Texture2D
         _sourceVersion = Version;
     }
 
-    /// <summary>Frees the CPU pixels if the texture allows it and can decode them again; a reader holding them keeps its copy.</summary>
+    /// <summary>
+    /// Frees the CPU pixels if the texture allows it and can decode them again; their array goes to the
+    /// next decode. Called where the texture is drawn, so a texture that allows it has its pixels read
+    /// on that thread only (a save on a worker reads its <see cref="EncodedSource"/> instead).
+    /// </summary>
     internal void DropPixelsIfAllowed()
     {
         if (!DropsPixelsOnceUploaded || EncodedSource is null || !HasPixelsInMemory)
             return;
         lock (_gate)
-            if (EncodedSource is not null)
-                _pixels = null;
+        {
+            if (EncodedSource is null || _pixels is not { } pixels)
+                return;
+            _pixels = null;
+            PixelPool.Give(pixels);
+        }
     }
 
     private byte[] Pixels => Volatile.Read(ref _pixels) ?? DecodeAgain();
@@ -99,7 +113,7 @@ public sealed class Texture2D
         {
             if (_pixels is { } back)
                 return back;
-            var pixels = new byte[width * height * BytesPerPixel];
+            var pixels = PixelPool.Take(width * height * BytesPerPixel);
             if (!JpegCodec.Backend.TryDecode(_source!, pixels, width, height, BytesPerPixel, bottomUp: true, out var error))
                 throw new InvalidOperationException($"texture {name} could not decode its pixels again: {error}");
             _pixels = pixels;

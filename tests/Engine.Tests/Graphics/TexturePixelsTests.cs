@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using CanvasCoin.Engine;
 
 namespace CanvasCoin.Engine.Tests.Graphics;
@@ -29,6 +31,21 @@ public class TexturePixelsTests
         Assert.True(texture.HasPixelsInMemory);
         Assert.Equal(before, texture.RawData.ToArray());
         Assert.NotNull(texture.EncodedSource);
+    }
+
+    [Fact]
+    public void The_next_picture_of_the_same_size_is_decoded_into_the_array_a_dropped_one_gave_up()
+    {
+        var first = Restored(drops: true);
+        ref byte given = ref MemoryMarshal.GetReference(first.RawData);
+        var expected = Restored(drops: false).RawData.ToArray();
+        first.DropPixelsIfAllowed();
+
+        var second = Restored(drops: true);
+
+        Assert.True(Unsafe.AreSame(ref given, ref MemoryMarshal.GetReference(second.RawData)), "a new array was taken");
+        Assert.Equal(expected, second.RawData.ToArray());
+        Assert.False(first.HasPixelsInMemory);
     }
 
     public static TheoryData<string> Keepers => new() { "not asked to", "changed and applied", "resized" };
