@@ -48,6 +48,14 @@ internal sealed class FontAtlas : IDisposable
         Rectangle* recs;
         var atlas = Rl.GenImageFontAtlas(font.Glyphs, &recs, font.GlyphCount, lineSize, GlyphPadding, 0);
         font.Recs = recs;
+        // raylib makes the atlas a square and fills it from the top; the rows below the last glyph are cut
+        // off (about half of the body atlas), which the GPU and the cache then need not keep.
+        float used = 0;
+        for (int i = 0; i < font.GlyphCount; i++)
+            used = Math.Max(used, recs[i].Y + recs[i].Height);
+        int height = Math.Min(atlas.Height, (int)MathF.Ceiling(used) + GlyphPadding);
+        if (height < atlas.Height)
+            Rl.ImageCrop(&atlas, new Rectangle(0, 0, atlas.Width, height));
         // Each glyph's own image is only for drawing text into images, which the game never does: dropped,
         // they no longer hold a second copy of the whole atlas in memory.
         for (int i = 0; i < font.GlyphCount; i++)
