@@ -121,6 +121,7 @@ public static class Program
             Height = opened.Height,
             Fullscreen = opened.Fullscreen,
             FontPath = Path.Combine(fonts, "NotoSansSC-Subset.otf"),
+            IconPath = Path.Combine(AppContext.BaseDirectory, "content", "icon", "canvas-and-coin.png"),
             CodepointsPath = Path.Combine(fonts, "NotoSansSC-Subset.chars.txt"),
             // Beside the log and the start-up profile: nothing there is lost if it goes.
             CacheFolder = paths.Logs,

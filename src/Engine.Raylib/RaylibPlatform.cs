@@ -37,6 +37,27 @@ public sealed class RaylibPlatform : IPlatform
         _steady = new SteadyPrefix(_painter);
     }
 
+    private static void SetIcon(string? path, Logger log)
+    {
+        if (path is null)
+            return;
+        if (!File.Exists(path))
+        {
+            log.Warn($"no window icon at {path}");
+            return;
+        }
+        var icon = Rl.LoadImage(path);
+        if (icon.Width == 0)
+        {
+            log.Warn($"the window icon {path} cannot be read");
+            return;
+        }
+        // The desktop takes icons as 8-bit RGBA only.
+        Rl.ImageFormat(ref icon, PixelFormat.UncompressedR8G8B8A8);
+        Rl.SetWindowIcon(icon);
+        Rl.UnloadImage(icon);
+    }
+
     /// <summary>Opens the window; throws when there is no display, rather than letting raylib end the process.</summary>
     public static RaylibPlatform Open(RaylibWindowOptions options, Logger log)
     {
@@ -54,6 +75,7 @@ public sealed class RaylibPlatform : IPlatform
             throw new NoDisplayException();
         FitToMonitor();
         Rl.SetWindowMinSize(320, 180);
+        SetIcon(options.IconPath, log);
         // Escape belongs to the game (menus, cancelling); only the window's close button closes it.
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetTargetFPS(60);

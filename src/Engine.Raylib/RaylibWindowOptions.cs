@@ -10,6 +10,9 @@ public sealed class RaylibWindowOptions
 
     public int Height { get; init; } = 720;
 
+    /// <summary>A PNG the window shows as its icon; none, or a file that cannot be read, keeps the desktop's default.</summary>
+    public string? IconPath { get; init; }
+
     /// <summary>Open in full screen; leaving it goes back to <see cref="Width"/> × <see cref="Height"/>.</summary>
     public bool Fullscreen { get; init; }
 
