@@ -50,8 +50,10 @@ run() {
   local name=$1
   shift
   echo "== $name"
-  "$@" 2>&1 | grep -v -e '^ALSA lib' -e '^WARNING: ' | tee "$out/$name.txt"
+  # A bench that misses a goal exits non-zero; the others still run, and the run fails at the end.
+  "$@" 2>&1 | grep -v -e '^ALSA lib' -e '^WARNING: ' | tee "$out/$name.txt" || missed+=("$name")
 }
+missed=()
 run simulation "$(bin Simulation)" "${sim[@]}"
 run render "$(bin Window)" render "${render[@]}"
 run brush "$(bin Brush)" "${brush[@]}"
@@ -64,3 +66,7 @@ echo
 echo "== summary ($(date +%F), $(nproc) cores, load $(cut -d' ' -f1-3 /proc/loadavg))"
 grep -h -e 'goal' -e '| .busy level' -e '| .empty scene' -e 'steady frames' -e 'median' "$out"/*.txt
 echo "(every output is in $out)"
+if ((${#missed[@]})); then
+  echo "goals missed: ${missed[*]}"
+  exit 1
+fi

@@ -32,8 +32,7 @@ switch (mode)
         SavesBench.Run(Option("--rounds", 5));
         return 0;
     case "startup":
-        StartupBench.Run(Text("--game"), Text("--bare"), Option("--rounds", 15));
-        return 0;
+        return StartupBench.Run(Text("--game"), Text("--bare"), Option("--rounds", 15)) ? 0 : 1;
     case "memory":
         return MemoryBench.Run(Option("--rounds", 3), Maybe("--game"), Maybe("--bare")) ? 0 : 1;
     case "memory-child":

@@ -11,7 +11,11 @@ internal static partial class StartupBench
     [GeneratedRegex(@"first frame shown (\d+) ms after start")]
     private static partial Regex FirstFrame();
 
-    public static void Run(string game, string bare, int rounds)
+    /// <summary>The title's first frame may come this much after a bare window's.</summary>
+    private const double GoalMs = 150;
+
+    /// <summary>False when the goal is missed.</summary>
+    public static bool Run(string game, string bare, int rounds)
     {
         var folder = Directory.CreateTempSubdirectory("canvas-startup-").FullName;
         try
@@ -29,8 +33,9 @@ internal static partial class StartupBench
             Console.WriteLine($"start-up: {rounds} starts of each, turn about");
             Console.WriteLine($"  game, title's first frame  ms {gameMs.Summary("0")}");
             Console.WriteLine($"  bare window, first frame   ms {bareMs.Summary("0")}");
-            Console.WriteLine($"  game less bare             ms {gameMs.Less(bareMs).Summary("0")}  (goal: at most 300)");
+            Console.WriteLine($"  game less bare             ms {gameMs.Less(bareMs).Summary("0")}  (goal: at most {GoalMs:0})");
             Console.WriteLine($"  game / bare                   {gameMs.Over(bareMs).Summary("0.00")}");
+            return gameMs.Less(bareMs).Median <= GoalMs;
         }
         finally
         {
