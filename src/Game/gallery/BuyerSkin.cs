@@ -7,6 +7,6 @@ public sealed class BuyerSkin : Component
 {
     public Sex sex;
 
-    /// <summary>Who the player sees, as the art book names a buyer.</summary>
-    public string title = "";
+    /// <summary>The look's name ("Banker"), by which the art book names a buyer (<see cref="BuyerNames"/>).</summary>
+    public string look = "";
 }

@@ -17,6 +17,9 @@ public sealed class LevelController : Component
     public Picture? mainPictureLink;
     public Transform? playerStart;
 
+    /// <summary>The level's display name, as the art book records where a painting hung.</summary>
+    public string levelName = "";
+
     // Game time at the start, so a win can tell how long the level was played; the last level can be won again and again.
     private float _startTime;
     private bool _winLogged;

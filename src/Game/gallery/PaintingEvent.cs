@@ -11,8 +11,8 @@ public enum PaintingEventKind
 }
 
 /// <summary>
-/// What happened to one painting, as the gallery tells it: its title, the price and the buyer of a
-/// sale (0 and empty for a hanging), its picture and, when known, the strokes that made it.
+/// What happened to one painting, as the gallery tells it: its title, the price and the buyer (its
+/// look's name, shown through <see cref="BuyerNames"/>) of a sale (0 and empty for a hanging), its picture and, when known, the strokes that made it.
 /// The picture is the frame's own texture: listeners copy what they keep before the frame changes.
 /// </summary>
 public sealed record PaintingEvent(

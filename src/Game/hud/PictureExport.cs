@@ -6,7 +6,8 @@ namespace CanvasCoin.Game;
 /// <summary>
 /// Keeps a painting outside the game: writes the painting on the canvas, or the picture of the
 /// set-picture panel, as a PNG file into the player's pictures folder and says where in a toast.
-/// The canvas is captured as a save captures it, but the painting view stays open.
+/// The canvas is captured as a save captures it, but the painting view stays open. The art book keeps
+/// its pictures the same way.
 /// </summary>
 public sealed class PictureExport : Component
 {
@@ -46,7 +47,10 @@ public sealed class PictureExport : Component
         Keep(IsAliveRef(source) ? source!.GetTexture() : null, typed.Length > 0 ? typed : frame?.gameObject.name);
     }
 
-    private void Keep(Texture2D? texture, string? title)
+    private void Keep(Texture2D? texture, string? title) => Keep(texture, folder, title, Host.Log);
+
+    /// <summary>Writes <paramref name="texture"/> as a PNG into <paramref name="folder"/> and says in a toast where, or why not.</summary>
+    public static void Keep(Texture2D? texture, string? folder, string? title, Logger log)
     {
         if (texture is null)
         {
@@ -55,20 +59,20 @@ public sealed class PictureExport : Component
         }
         if (string.IsNullOrEmpty(folder))
         {
-            Host.Log.Error("there is no pictures folder to keep the painting in");
+            log.Error("there is no pictures folder to keep the painting in");
             Toast(NotKept + Texts.Get("export.no_folder"));
             return;
         }
         try
         {
             string path = PictureFile.Write(texture, folder, title);
-            Host.Log.Info($"painting kept as {path}");
+            log.Info($"painting kept as {path}");
             Toast(SavedTo + path);
         }
         // The encoder refuses what it cannot take with an invalid-operation error.
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
         {
-            Host.Log.Error($"the painting could not be kept in {folder}: {e.Message}");
+            log.Error($"the painting could not be kept in {folder}: {e.Message}");
             Toast(NotKept + e.Message);
         }
     }

@@ -27,8 +27,8 @@ public static class SaleDialogBuilder
     /// <summary>The mat the picture lies on; a landscape capture fits it either way round.</summary>
     private const float Mat = 320f;
 
-    /// <summary>The taste row sits under the buyer's words, above the price row.</summary>
-    private const float TasteY = 330f;
+    /// <summary>The taste's symbols and, under them, its line sit below the buyer's words, above the price row.</summary>
+    private const float TasteY = 290f;
 
     private static readonly Vector2 PictureSize = new(300, 193);
     private static readonly Vector2 ButtonSize = new(220, 84);
@@ -60,7 +60,7 @@ public static class SaleDialogBuilder
         hud.phrase = HudLook.TextAt(PhraseName, card.transform, "", GalleryStyle.BodySize, GalleryPalette.InkSoft,
             new Vector2(textLeft, 124), new Vector2(CardWidth - textLeft - 48, 220), TextAnchor.UpperLeft);
         hud.saleTaste = TasteBadgeBuilder.Build(card.transform, HudLook.TopLeft,
-            new Vector2(textLeft + TasteBadgeBuilder.PillSize.X / 2, -TasteY), CardWidth - textLeft - TasteBadgeBuilder.PillSize.X - 64);
+            new Vector2(textLeft + TasteBadgeBuilder.PillSize.X / 2, -TasteY), CardWidth - textLeft - 48);
 
         var buttons = GameObject.CreateUI(ButtonsName, card.transform);
         buttons.rectTransform.anchorMin = Vector2.Zero;

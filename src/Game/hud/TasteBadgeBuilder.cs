@@ -3,7 +3,7 @@ using CanvasCoin.Engine;
 
 namespace CanvasCoin.Game;
 
-/// <summary>Builds a <see cref="TasteBadge"/>: a sand pill with the symbols, and optionally the taste in words beside it.</summary>
+/// <summary>Builds a <see cref="TasteBadge"/>: a sand pill with the symbols, and optionally the taste in words under it.</summary>
 public static class TasteBadgeBuilder
 {
     public const string BadgeName = "TasteBadge";
@@ -13,7 +13,7 @@ public static class TasteBadgeBuilder
 
     private const float Dot = 28f;
 
-    /// <summary>The pill centred at <paramref name="offset"/> from <paramref name="anchor"/>; a line of <paramref name="lineWidth"/> to its right when above 0.</summary>
+    /// <summary>The pill centred at <paramref name="offset"/> from <paramref name="anchor"/>; a line of <paramref name="lineWidth"/> under it, from its left edge, when above 0.</summary>
     public static TasteBadge Build(Transform parent, Vector2 anchor, Vector2 offset, float lineWidth = 0f)
     {
         var root = GameObject.CreateUI(BadgeName, parent);
@@ -39,7 +39,7 @@ public static class TasteBadgeBuilder
         if (lineWidth > 0)
         {
             line = HudLook.TextAt(LineName, root.transform, "", GalleryStyle.SmallSize, GalleryPalette.InkSoft,
-                new Vector2(PillSize.X + 16, 0), new Vector2(lineWidth, PillSize.Y), TextAnchor.MiddleLeft);
+                new Vector2(8, PillSize.Y + 6), new Vector2(lineWidth, PillSize.Y), TextAnchor.MiddleLeft);
             line.wrap = false;
         }
         var badge = root.AddComponent<TasteBadge>(b =>

@@ -6,8 +6,8 @@ namespace CanvasCoin.Game;
 
 /// <summary>
 /// The main menu of the title scene: the gallery wall, the game's name in both languages, a column of
-/// the main actions (continue, new game, levels, settings, quit), rate and share below, and the level
-/// list and settings panels over it all.
+/// the main actions (continue, new game, levels, settings, quit), the game mode, rate, share and the art
+/// book below, and the level list, settings and art book panels over it all.
 /// </summary>
 public static class TitleMenuBuilder
 {
@@ -20,11 +20,13 @@ public static class TitleMenuBuilder
     public const string QuitName = "Button_Quit";
     public const string RateName = "Button_Rate";
     public const string ShareName = "Button_Share";
+    public const string ArtBookName = "Button_ArtBook";
 
     private static readonly Vector2 ColumnButton = new(520, 80);
     private static readonly Vector2 SmallButton = new(220, 68);
 
-    public static MenuController Build()
+    /// <param name="picturesFolder">Where the art book exports paintings; none keeps none.</param>
+    public static MenuController Build(string? picturesFolder = null)
     {
         var menu = new GameObject("MenuController").AddComponent<MenuController>(m =>
         {
@@ -62,7 +64,7 @@ public static class TitleMenuBuilder
         GameModeSwitchBuilder.Build(c, top, new Vector2(0, -905), GalleryPalette.Cream);
 
         var row = GameObject.CreateUI("BottomRow", c);
-        row.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), new Vector2(0, 105), new Vector2(SmallButton.X * 2 + 28, SmallButton.Y));
+        row.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), new Vector2(0, 105), new Vector2(SmallButton.X * 3 + 28 * 2, SmallButton.Y));
         row.AddComponent<GridLayoutGroup>(g =>
         {
             g.cellSize = SmallButton;
@@ -71,9 +73,11 @@ public static class TitleMenuBuilder
         });
         MenuStyle.Button(RateName, row.transform, Texts.Get("title.rate"), ButtonLook.Light, SmallButton, menu.Rate);
         MenuStyle.Button(ShareName, row.transform, Texts.Get("title.share"), ButtonLook.Light, SmallButton, menu.Share);
+        var book = MenuStyle.Button(ArtBookName, row.transform, Texts.Get("title.artbook"), ButtonLook.Light, SmallButton, null);
 
         LevelListBuilder.Build(c, menu);
         SettingsPanelBuilder.Build(c, menu);
+        book.onClick.AddPersistentListener(ArtBookPanelBuilder.Build(c, picturesFolder).Open);
         return menu;
     }
 }

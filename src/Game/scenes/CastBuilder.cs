@@ -46,7 +46,7 @@ public static class CastBuilder
             skins.Add(model.AddComponent<BuyerSkin>(s =>
             {
                 s.sex = look.sex;
-                s.title = look.title;
+                s.look = look.name;
             }));
             model.SetActive(skins.Count == 1);
         }

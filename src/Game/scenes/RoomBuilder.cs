@@ -43,6 +43,7 @@ public static class RoomBuilder
             c.pictureLinks = frames;
             c.mainPictureLink = easel;
             c.playerStart = start;
+            c.levelName = data.name;
         });
         StatusTargets(level, painter, left, right);
         return level;

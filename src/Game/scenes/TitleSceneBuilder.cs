@@ -5,7 +5,7 @@ namespace CanvasCoin.Game;
 /// <summary>
 /// The title scene, build index 0. It holds the objects that live for the whole run (the service
 /// registry, the time service, analytics and the social SDK wrapper, the toasts, the confirm dialog,
-/// the level manager and the loading panel; a later visit's copies remove themselves) and the main menu.
+/// the level manager, the loading panel and the art book's recorder; a later visit's copies remove themselves) and the main menu.
 /// </summary>
 public static class TitleSceneBuilder
 {
@@ -20,6 +20,7 @@ public static class TitleSceneBuilder
         DialogBuilder.Build();
         LevelsBuilder.Build(context);
         LoadingBuilder.Build();
-        TitleMenuBuilder.Build();
+        ArtBookPanelBuilder.Recorder(EngineHost.Current);
+        TitleMenuBuilder.Build(context.Options.PicturesDirectory);
     }
 }

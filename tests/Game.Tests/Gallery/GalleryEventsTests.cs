@@ -25,7 +25,7 @@ public class GalleryEventsTests
         var e = Assert.Single(heard);
         Assert.Equal((PaintingEventKind.Sold, title, 321, Orientation.Vertical), (e.kind, e.title, e.price, e.orientation));
         Assert.Same(picture, e.picture);
-        Assert.Equal(card.buyer!.CurrentSkin!.title, e.buyer);
+        Assert.Equal(card.buyer!.CurrentSkin!.look, e.buyer);
         Assert.NotEmpty(e.buyer);
         Assert.Contains(rig.H.Errors, m => m.Contains("a broken record"));
     }

@@ -36,9 +36,10 @@ internal sealed class LevelRig : IDisposable
 
     /// <param name="picturesDirectory">Where exported paintings go; none keeps none.</param>
     /// <param name="language">The stored language setting; none leaves the default.</param>
-    public static LevelRig Open(string? picturesDirectory = null, string? language = null)
+    /// <param name="dataDirectory">The run's data folder, with an art book recording into it; none keeps none.</param>
+    public static LevelRig Open(string? picturesDirectory = null, string? language = null, string? dataDirectory = null)
     {
-        var h = new HeadlessHost(seed: 4);
+        var h = new HeadlessHost(seed: 4, dataDirectory: dataDirectory);
         if (language is not null)
             PlayerPrefs.SetString(LanguageSetting.Key, language);
         var context = GameContext.Load(new GameOptions { Offline = true, PicturesDirectory = picturesDirectory }, h.Host.Log);
@@ -52,6 +53,8 @@ internal sealed class LevelRig : IDisposable
             var sounds = new GameObject("SoundFX");
             errors = sounds.AddComponent<AudioSource>();
             sounds.AddComponent<SoundFX>(s => s.errorSound = ToneClips.Tone("error", 220f, 3f));
+            if (dataDirectory is not null)
+                ArtBookPanelBuilder.Recorder(h.Host);
             LevelSceneBuilder.Build(context, data);
         });
         h.Step(2);

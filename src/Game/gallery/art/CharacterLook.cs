@@ -7,9 +7,6 @@ public sealed class CharacterLook
 {
     public string name { get; init; } = "";
 
-    /// <summary>What the player calls this character, in the art book's record of who bought what.</summary>
-    public string title { get; init; } = "";
-
     public Sex sex { get; init; }
 
     public Color skin { get; init; } = Color.Hex("#F1C9A5");

@@ -1,0 +1,235 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.RegularExpressions;
+using CanvasCoin.Engine;
+using TobrinController;
+
+namespace CanvasCoin.Game;
+
+/// <summary>
+/// The art book's files, in a folder of their own beside the saves: for each painting a record
+/// (<c>id.json</c>, written last, so a painting is in the book once its record is), a small thumbnail
+/// (<c>id.thumb.png</c>), the full image (<c>id.png</c>) while it is among the newest
+/// <see cref="FullImageLimit"/>, and its strokes (<c>id.strokes</c>) beside the full image. Every file is
+/// written whole or not at all. The book keeps at most <see cref="EntryLimit"/> paintings; past either
+/// bound the oldest go first and the caller is told which.
+/// A record or thumbnail that cannot be read is skipped with one log line; nothing else is touched.
+/// </summary>
+public sealed partial class ArtBook
+{
+    public const string FolderName = "artbook";
+    public const int FullImageLimit = 30;
+    public const int EntryLimit = 300;
+    public const int ThumbnailWidth = 256;
+
+    /// <summary>No picture of the game is larger; a file claiming more is damaged.</summary>
+    public const int MaxSide = 4096;
+
+    private const string RecordExtension = ".json";
+    private const string ThumbnailSuffix = ".thumb.png";
+    private const string FullSuffix = ".png";
+    private const string StrokesSuffix = ".strokes";
+    private const int MaxTitleLength = 200;
+
+    private static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
+
+    private readonly Logger _log;
+    private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
+    private readonly object _gate = new();
+    private readonly HashSet<string> _issued = new(StringComparer.Ordinal);
+
+    private readonly int _fullImageLimit;
+    private readonly int _entryLimit;
+
+    public ArtBook(string folder, Logger log, int fullImageLimit = FullImageLimit, int entryLimit = EntryLimit)
+    {
+        Folder = folder;
+        _log = log;
+        _fullImageLimit = fullImageLimit;
+        _entryLimit = entryLimit;
+        int leftovers = AtomicFile.RemoveLeftovers(folder);
+        if (leftovers > 0)
+            _log.Info($"art book: removed {leftovers} files of writes that were cut short");
+    }
+
+    public string Folder { get; }
+
+    /// <summary>What was let go to stay within the bounds.</summary>
+    public sealed record Trimmed(string Title, bool WholeEntry);
+
+    /// <summary>Every readable painting, oldest first.</summary>
+    public List<ArtBookEntry> Entries()
+    {
+        var list = new List<ArtBookEntry>();
+        if (!Directory.Exists(Folder))
+            return list;
+        foreach (var path in Directory.EnumerateFiles(Folder, "*" + RecordExtension).Order(StringComparer.Ordinal))
+            if (Read(path) is { } entry)
+                list.Add(entry);
+        return list;
+    }
+
+    /// <summary>A new id for a painting recorded at <paramref name="when"/>, not yet taken in the folder.</summary>
+    public string NewId(DateTime when)
+    {
+        string stem = when.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
+        lock (_gate)
+        {
+            // Ids handed out but not yet written count as taken too.
+            string id = stem;
+            for (int n = 2; _issued.Contains(id) || File.Exists(PathOf(id, RecordExtension)) || File.Exists(PathOf(id, ThumbnailSuffix)); n++)
+                id = stem + "-" + n.ToString(CultureInfo.InvariantCulture);
+            _issued.Add(id);
+            return id;
+        }
+    }
+
+    /// <summary>Writes a painting's files, record last, then trims to the bounds. Throws an <see cref="IOException"/> when a file cannot be written.</summary>
+    public List<Trimmed> Add(ArtBookEntry entry, byte[] thumbnailPng, byte[]? fullPng, byte[]? strokes)
+    {
+        lock (_gate)
+        {
+            AtomicFile.WriteAllBytes(PathOf(entry.id, ThumbnailSuffix), thumbnailPng);
+            if (fullPng is not null)
+                AtomicFile.WriteAllBytes(PathOf(entry.id, FullSuffix), fullPng);
+            if (fullPng is not null && strokes is not null)
+                AtomicFile.WriteAllBytes(PathOf(entry.id, StrokesSuffix), strokes);
+            WriteRecord(entry);
+            return Trim();
+        }
+    }
+
+    /// <summary>Rewrites a painting's record (a hung painting that is now sold); false when it is gone.</summary>
+    public bool Update(ArtBookEntry entry)
+    {
+        lock (_gate)
+        {
+            if (!File.Exists(PathOf(entry.id, RecordExtension)))
+                return false;
+            WriteRecord(entry);
+            return true;
+        }
+    }
+
+    /// <summary>Removes every file of a painting.</summary>
+    public void Delete(string id)
+    {
+        if (!IsId(id))
+            return;
+        lock (_gate)
+            foreach (var suffix in new[] { RecordExtension, ThumbnailSuffix, FullSuffix, StrokesSuffix })
+                File.Delete(PathOf(id, suffix));
+    }
+
+    public Texture2D? Thumbnail(ArtBookEntry entry) => Image(entry, ThumbnailSuffix);
+
+    public Texture2D? Full(ArtBookEntry entry) => entry.hasFull ? Image(entry, FullSuffix) : null;
+
+    /// <summary>The strokes of a painting; none when it has none or they cannot be read (logged once).</summary>
+    public PaintingStrokes? Strokes(ArtBookEntry entry)
+    {
+        if (!entry.hasStrokes)
+            return null;
+        string path = PathOf(entry.id, StrokesSuffix);
+        try
+        {
+            var strokes = StrokeFile.Read(File.ReadAllBytes(path), out var problem);
+            if (strokes is null)
+                Report(path, $"art book: the strokes of '{entry.title}' cannot be read ({problem}); it shows no replay");
+            return strokes;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Report(path, $"art book: the strokes of '{entry.title}' cannot be read ({e.Message})");
+            return null;
+        }
+    }
+
+    public int FullImageCount() => Entries().Count(e => e.hasFull);
+
+    private Texture2D? Image(ArtBookEntry entry, string suffix)
+    {
+        string path = PathOf(entry.id, suffix);
+        try
+        {
+            var texture = BookImage.Load(File.ReadAllBytes(path), MaxSide, out var problem);
+            if (texture is null)
+                Report(path, $"art book: the picture {path} cannot be read ({problem})");
+            return texture;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Report(path, $"art book: the picture {path} cannot be read ({e.Message})");
+            return null;
+        }
+    }
+
+    private ArtBookEntry? Read(string path)
+    {
+        string id = Path.GetFileNameWithoutExtension(path);
+        try
+        {
+            if (!IsId(id))
+                return Damaged(path, "its name is not one the book gives");
+            var entry = JsonSerializer.Deserialize<ArtBookEntry>(File.ReadAllBytes(path), Json);
+            if (entry is null || entry.id != id)
+                return Damaged(path, "its record does not name it");
+            if (entry.price < 0 || entry.title.Length > MaxTitleLength || !Enum.IsDefined(entry.orientation))
+                return Damaged(path, "its record holds values out of range");
+            if (!File.Exists(PathOf(id, ThumbnailSuffix)))
+                return Damaged(path, "its thumbnail is missing");
+            bool full = File.Exists(PathOf(id, FullSuffix));
+            return entry with { hasFull = full, hasStrokes = full && File.Exists(PathOf(id, StrokesSuffix)) };
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            return Damaged(path, e.Message);
+        }
+    }
+
+    private ArtBookEntry? Damaged(string path, string why)
+    {
+        Report(path, $"art book: skipped the damaged entry {path} ({why})");
+        return null;
+    }
+
+    private void Report(string key, string message)
+    {
+        lock (_reported)
+            if (!_reported.Add(key))
+                return;
+        _log.Warn(message);
+    }
+
+    private void WriteRecord(ArtBookEntry entry) =>
+        AtomicFile.WriteAllBytes(PathOf(entry.id, RecordExtension), JsonSerializer.SerializeToUtf8Bytes(entry, Json));
+
+    // Oldest first: whole entries past the entry bound, then full images past theirs.
+    private List<Trimmed> Trim()
+    {
+        var trimmed = new List<Trimmed>();
+        var entries = Entries();
+        while (entries.Count > _entryLimit)
+        {
+            var oldest = entries[0];
+            entries.RemoveAt(0);
+            Delete(oldest.id);
+            trimmed.Add(new Trimmed(oldest.title, WholeEntry: true));
+        }
+        var full = entries.Where(e => e.hasFull).ToList();
+        for (int i = 0; i < full.Count - _fullImageLimit; i++)
+        {
+            File.Delete(PathOf(full[i].id, FullSuffix));
+            File.Delete(PathOf(full[i].id, StrokesSuffix));
+            trimmed.Add(new Trimmed(full[i].title, WholeEntry: false));
+        }
+        return trimmed;
+    }
+
+    private string PathOf(string id, string suffix) => Path.Combine(Folder, id + suffix);
+
+    private static bool IsId(string id) => IdPattern().IsMatch(id);
+
+    [GeneratedRegex(@"^\d{8}-\d{6}-\d{3}(-\d{1,6})?$")]
+    private static partial Regex IdPattern();
+}

@@ -1,0 +1,166 @@
+using CanvasCoin.Engine;
+
+namespace CanvasCoin.Game;
+
+/// <summary>
+/// The art book on the title: pages of the paintings hung or sold, newest first, with how many the book
+/// holds and how many full images it keeps; a painting opened large with its title, sale, level and date,
+/// to export as PNG, delete (after asking) or, when its strokes are kept, replay as a time-lapse.
+/// </summary>
+public sealed class ArtBookPanel : Component
+{
+    public ArtBookTile[] tiles = [];
+    public Text? countText;
+    public Text? emptyText;
+    public Text? pageText;
+    public Button? previousButton;
+    public Button? nextButton;
+    public GameObject? pagesView;
+    public GameObject? openView;
+    public RawImage? openImage;
+    public Text? openTitle;
+    public Text? openSale;
+    public Text? openWhere;
+    public Button? replayButton;
+    public TimeLapse? timeLapse;
+
+    /// <summary>Where exported paintings go.</summary>
+    public string? picturesFolder;
+
+    private List<ArtBookEntry> _entries = new();
+    private int _page;
+    private ArtBookEntry? _open;
+    private Texture2D? _openTexture;
+
+    public int page => _page;
+
+    public int pageCount => Math.Max(1, (_entries.Count + tiles.Length - 1) / Math.Max(1, tiles.Length));
+
+    public ArtBookEntry? opened => _open;
+
+    /// <summary>The paintings in the order the pages show them, newest first.</summary>
+    public IReadOnlyList<ArtBookEntry> entries => _entries;
+
+    private static ArtBook? Book => IsAliveRef(ArtBookRecorder.Instance) ? ArtBookRecorder.Instance!.book : null;
+
+    public static string Sale(ArtBookEntry entry) =>
+        entry.sold ? Texts.Format("artbook.sold", entry.price, BuyerNames.Display(entry.buyer)) : Texts.Get("artbook.hung");
+
+    public void Open()
+    {
+        gameObject.SetActive(true);
+        _page = 0;
+        ShowPages();
+    }
+
+    public void Close()
+    {
+        CloseEntry();
+        gameObject.SetActive(false);
+    }
+
+    public void NextPage() => TurnTo(_page + 1);
+
+    public void PreviousPage() => TurnTo(_page - 1);
+
+    public void OpenTile(int slot)
+    {
+        int index = _page * tiles.Length + slot;
+        if (index < 0 || index >= _entries.Count)
+            return;
+        var entry = _entries[index];
+        var book = Book;
+        _open = entry;
+        _openTexture = book?.Full(entry) ?? book?.Thumbnail(entry);
+        pagesView?.SetActive(false);
+        openView?.SetActive(true);
+        if (openImage is not null)
+            openImage.texture = _openTexture;
+        if (openTitle is not null)
+            openTitle.text = entry.title;
+        if (openSale is not null)
+            openSale.text = Sale(entry);
+        if (openWhere is not null)
+            openWhere.text = Texts.Format("artbook.where", entry.level, entry.date)
+                + (entry.hasFull ? "" : "\n" + Texts.Get("artbook.thumbnail_only"));
+        replayButton?.gameObject.SetActive(entry.hasStrokes);
+    }
+
+    /// <summary>Back from an open painting to its page.</summary>
+    public void CloseEntry()
+    {
+        _open = null;
+        _openTexture = null;
+        if (openImage is not null)
+            openImage.texture = null;
+        openView?.SetActive(false);
+        pagesView?.SetActive(true);
+        ShowPages();
+    }
+
+    public void ExportOpen()
+    {
+        if (_open is not null)
+            PictureExport.Keep(_openTexture, picturesFolder, _open.title, Host.Log);
+    }
+
+    public void AskDeleteOpen()
+    {
+        if (_open is null || !IsAliveRef(DialogWindow.Instance))
+            return;
+        DialogWindow.Instance!.Open(Texts.Format("artbook.delete_question", _open.title), DeleteOpen, null);
+    }
+
+    public void DeleteOpen()
+    {
+        if (_open is null || Book is not { } book)
+            return;
+        try
+        {
+            book.Delete(_open.id);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Host.Log.Error($"art book: '{_open.title}' could not be deleted: {e.Message}");
+        }
+        CloseEntry();
+    }
+
+    public void ReplayOpen()
+    {
+        if (_open is null || Book?.Strokes(_open) is not { } strokes || !IsAliveRef(timeLapse))
+            return;
+        timeLapse!.Play(strokes);
+    }
+
+    private void TurnTo(int page)
+    {
+        _page = Math.Clamp(page, 0, pageCount - 1);
+        ShowPages();
+    }
+
+    private void ShowPages()
+    {
+        var book = Book;
+        _entries = book?.Entries() ?? new List<ArtBookEntry>();
+        _entries.Reverse();
+        _page = Math.Clamp(_page, 0, pageCount - 1);
+        for (int i = 0; i < tiles.Length; i++)
+        {
+            int index = _page * tiles.Length + i;
+            if (index < _entries.Count)
+                tiles[i].Show(_entries[index], book!.Thumbnail(_entries[index]));
+            else
+                tiles[i].Hide();
+        }
+        if (countText is not null)
+            countText.text = Texts.Format("artbook.count", _entries.Count, _entries.Count(e => e.hasFull), ArtBook.FullImageLimit);
+        emptyText?.gameObject.SetActive(_entries.Count == 0);
+        if (pageText is not null)
+            pageText.text = Texts.Format("artbook.page", _page + 1, pageCount);
+        if (previousButton is not null)
+            previousButton.interactable = _page > 0;
+        if (nextButton is not null)
+            nextButton.interactable = _page < pageCount - 1;
+    }
+}

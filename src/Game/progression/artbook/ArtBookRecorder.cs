@@ -1,0 +1,128 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+using System.Runtime.CompilerServices;
+using CanvasCoin.Engine;
+
+namespace CanvasCoin.Game;
+
+/// <summary>
+/// Lives for the whole run and writes every painting hung or sold into the art book. The pixels are
+/// copied on the main thread as the news comes; scaling, encoding and writing happen on a worker, one
+/// painting after another, so a sale never waits on the disk. A painting hung and later sold in the same
+/// run stays one entry, which the sale completes. What the book had to let go, or could not write, is
+/// told in a toast on the main thread.
+/// </summary>
+public sealed class ArtBookRecorder : Component
+{
+    /// <summary>How long quitting waits for the last paintings to reach the disk.</summary>
+    public static readonly TimeSpan FlushBound = TimeSpan.FromSeconds(5);
+
+    public static ArtBookRecorder? Instance;
+
+    static ArtBookRecorder() => StaticResets.Register(() => Instance = null);
+
+    /// <summary>None when the run keeps no data folder: nothing is recorded.</summary>
+    public ArtBook? book;
+
+    private readonly ConcurrentQueue<string> _toasts = new();
+    private readonly ConcurrentQueue<(LogLevel Level, string Message)> _logs = new();
+    private readonly ConditionalWeakTable<Texture2D, ArtBookEntry> _hung = new();
+    private Task _tail = Task.CompletedTask;
+
+    /// <summary>Done once every painting told so far is written (or has failed).</summary>
+    public Task Pending => _tail;
+
+    protected override void Awake()
+    {
+        if (IsAliveRef(Instance) && Instance != this)
+        {
+            Destroy(gameObject);
+            return;
+        }
+        Instance = this;
+        DontDestroyOnLoad(gameObject);
+        GalleryEvents.Painting += OnPainting;
+    }
+
+    protected override void Update()
+    {
+        while (_logs.TryDequeue(out var line))
+            Host.Log.Write(line.Level, line.Message);
+        while (_toasts.TryDequeue(out var text))
+            if (IsAliveRef(NotificationsService.Instance))
+                NotificationsService.Instance!.Notification(text);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance != this)
+            return;
+        GalleryEvents.Painting -= OnPainting;
+        if (!_tail.Wait(FlushBound))
+            Host.Log.Warn("art book: quitting before the last paintings were written");
+        Update();
+    }
+
+    private void OnPainting(PaintingEvent e)
+    {
+        if (book is null)
+            return;
+        var scene = LevelController.Instance;
+        var level = IsAliveRef(scene) ? scene!.levelName : LevelsManager.currentLevel?.name ?? "";
+        string date = DateTime.Now.ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
+        if (e.kind == PaintingEventKind.Sold && _hung.TryGetValue(e.picture, out var hung))
+        {
+            _hung.Remove(e.picture);
+            var sold = hung with { sold = true, price = e.price, buyer = e.buyer, date = date, title = e.title };
+            Queue(book => Finish(book.Update(sold), sold));
+            return;
+        }
+        var entry = new ArtBookEntry
+        {
+            id = book.NewId(DateTime.Now),
+            title = e.title,
+            sold = e.kind == PaintingEventKind.Sold,
+            price = e.price,
+            buyer = e.buyer,
+            level = level,
+            date = date,
+            orientation = e.orientation,
+        };
+        if (e.kind == PaintingEventKind.Hung)
+            _hung.AddOrUpdate(e.picture, entry);
+        var image = BookImage.Of(e.picture);
+        var strokes = e.strokes;
+        Queue(book =>
+        {
+            var trimmed = book.Add(entry, image.ScaledToWidth(ArtBook.ThumbnailWidth).Png(), image.Png(),
+                strokes is null ? null : StrokeFile.Write(strokes));
+            foreach (var t in trimmed)
+                _toasts.Enqueue(t.WholeEntry
+                    ? Texts.Format("artbook.trimmed.entry", ArtBook.EntryLimit, t.Title)
+                    : Texts.Format("artbook.trimmed.full", ArtBook.FullImageLimit, t.Title));
+        }, entry.title);
+    }
+
+    private void Finish(bool updated, ArtBookEntry entry)
+    {
+        if (!updated)
+            _logs.Enqueue((LogLevel.Info, $"art book: '{entry.title}' was sold after its entry was deleted; nothing to complete"));
+    }
+
+    private void Queue(Action<ArtBook> write, string? title = null)
+    {
+        var target = book!;
+        _tail = _tail.ContinueWith(_ =>
+        {
+            try
+            {
+                write(target);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+            {
+                _logs.Enqueue((LogLevel.Error, $"art book: could not keep '{title}': {e.Message}"));
+                _toasts.Enqueue(Texts.Format("artbook.not_kept", title ?? ""));
+            }
+        }, TaskScheduler.Default);
+    }
+}

@@ -1,0 +1,147 @@
+using System.Numerics;
+using System.Text;
+using CanvasCoin.Engine;
+using TobrinController;
+
+namespace CanvasCoin.Game;
+
+/// <summary>
+/// The steps of a painting as a small binary file of the art book: a header, then each step (its kind,
+/// label and shapes) in order. Reading treats the file as untrusted: anything cut short, out of range or
+/// not finite is refused as a whole, so a damaged file costs its replay only.
+/// </summary>
+public static class StrokeFile
+{
+    private static readonly byte[] Magic = "CCSTEPS1"u8.ToArray();
+
+    /// <summary>More than any painting holds; a count above them speaks for a damaged file.</summary>
+    public const int MaxSteps = 100_000;
+    public const int MaxShapes = 2_000_000;
+    private const int MaxLabelBytes = 64;
+
+    private const byte HasFill = 1;
+    private const byte HasStroke = 2;
+
+    /// <summary>The file's bytes; none when a step holds something this file cannot keep.</summary>
+    public static byte[]? Write(PaintingStrokes strokes)
+    {
+        using var memory = new MemoryStream();
+        using var w = new BinaryWriter(memory, Encoding.UTF8);
+        w.Write(Magic);
+        w.Write(strokes.Steps.Count);
+        foreach (var step in strokes.Steps)
+        {
+            if (!Enum.IsDefined(step.Kind))
+                return null;
+            w.Write((byte)step.Kind);
+            var label = Encoding.UTF8.GetBytes(step.Label);
+            if (label.Length > MaxLabelBytes)
+                return null;
+            w.Write((byte)label.Length);
+            w.Write(label);
+            w.Write(step.Shapes.Count);
+            foreach (var s in step.Shapes)
+            {
+                if (s.Kind is not (SketchShapeKind.Line or SketchShapeKind.Ellipse))
+                    return null;
+                w.Write((byte)s.Kind);
+                WriteVector(w, s.A);
+                WriteVector(w, s.B);
+                w.Write((byte)((s.Fill is null ? 0 : HasFill) | (s.Stroke is null ? 0 : HasStroke)));
+                if (s.Fill is { } fill)
+                    WriteColour(w, fill);
+                if (s.Stroke is { } stroke)
+                    WriteColour(w, stroke);
+                w.Write(s.StrokeWeight);
+                w.Write(s.Depth);
+            }
+        }
+        w.Flush();
+        return memory.ToArray();
+    }
+
+    /// <summary>The steps in the bytes, or none with the reason.</summary>
+    public static PaintingStrokes? Read(byte[] bytes, out string? problem)
+    {
+        problem = null;
+        try
+        {
+            using var r = new BinaryReader(new MemoryStream(bytes, writable: false), Encoding.UTF8);
+            if (!r.ReadBytes(Magic.Length).AsSpan().SequenceEqual(Magic))
+                return Refuse("not a strokes file", out problem);
+            int stepCount = r.ReadInt32();
+            if (stepCount < 0 || stepCount > MaxSteps)
+                return Refuse($"{stepCount} steps", out problem);
+            var steps = new List<SketchStep>(stepCount);
+            long shapes = 0;
+            for (int i = 0; i < stepCount; i++)
+            {
+                var kind = (SketchStepKind)r.ReadByte();
+                if (!Enum.IsDefined(kind))
+                    return Refuse($"step {i} is of no known kind", out problem);
+                int labelLength = r.ReadByte();
+                if (labelLength > MaxLabelBytes)
+                    return Refuse($"step {i} has a label of {labelLength} bytes", out problem);
+                string label = Encoding.UTF8.GetString(r.ReadBytes(labelLength));
+                int count = r.ReadInt32();
+                shapes += count;
+                if (count < 0 || shapes > MaxShapes)
+                    return Refuse($"step {i} claims {count} shapes", out problem);
+                var list = new List<SketchShape>(Math.Min(count, 4096));
+                for (int j = 0; j < count; j++)
+                    list.Add(ReadShape(r));
+                steps.Add(new SketchStep(kind, label, list));
+            }
+            if (r.BaseStream.Position != bytes.Length)
+                return Refuse("bytes after the last step", out problem);
+            return new PaintingStrokes(steps);
+        }
+        catch (Exception e) when (e is EndOfStreamException or InvalidDataException)
+        {
+            return Refuse(e is EndOfStreamException ? "cut short" : e.Message, out problem);
+        }
+    }
+
+    private static SketchShape ReadShape(BinaryReader r)
+    {
+        var kind = (SketchShapeKind)r.ReadByte();
+        if (kind is not (SketchShapeKind.Line or SketchShapeKind.Ellipse))
+            throw new InvalidDataException("a shape of no known kind");
+        var a = ReadVector(r);
+        var b = ReadVector(r);
+        byte parts = r.ReadByte();
+        Color? fill = (parts & HasFill) != 0 ? ReadColour(r) : null;
+        Color? stroke = (parts & HasStroke) != 0 ? ReadColour(r) : null;
+        float weight = Finite(r.ReadSingle());
+        float depth = Finite(r.ReadSingle());
+        return new SketchShape(kind, a, b, fill, stroke, weight, depth);
+    }
+
+    private static void WriteVector(BinaryWriter w, Vector2 v)
+    {
+        w.Write(v.X);
+        w.Write(v.Y);
+    }
+
+    private static Vector2 ReadVector(BinaryReader r) => new(Finite(r.ReadSingle()), Finite(r.ReadSingle()));
+
+    private static void WriteColour(BinaryWriter w, Color c)
+    {
+        w.Write(c.r);
+        w.Write(c.g);
+        w.Write(c.b);
+        w.Write(c.a);
+    }
+
+    private static Color ReadColour(BinaryReader r) => new(Unit(r.ReadSingle()), Unit(r.ReadSingle()), Unit(r.ReadSingle()), Unit(r.ReadSingle()));
+
+    private static float Finite(float v) => float.IsFinite(v) ? v : throw new InvalidDataException("a number that is not finite");
+
+    private static float Unit(float v) => v is >= 0f and <= 1f ? v : throw new InvalidDataException("a colour outside 0..1");
+
+    private static PaintingStrokes? Refuse(string why, out string? problem)
+    {
+        problem = why;
+        return null;
+    }
+}

@@ -1,0 +1,134 @@
+using System.Numerics;
+using CanvasCoin.Engine;
+using CanvasCoin.Game.Tests.Hud;
+using TobrinController;
+
+namespace CanvasCoin.Game.Tests.ArtBook;
+
+public sealed class ArtBookPlayTests : IDisposable
+{
+    private readonly string _data = Directory.CreateTempSubdirectory("art-book-play-").FullName;
+
+    public void Dispose() => Directory.Delete(_data, recursive: true);
+
+    /// <summary>Paints three strokes with a wipe between them, saves, hangs the painting in the first frame and sells it.</summary>
+    private Texture2D PaintHangAndSell(string title, int price)
+    {
+        using var rig = LevelRig.Open(dataDirectory: _data);
+        rig.OpenPainting();
+        rig.Click(PaintingViewBuilder.StartPaintingName);
+        rig.Stroke(new(40, 40), new(120, 90), new(200, 60));
+        rig.Click(PaintingViewBuilder.ToolsButtonName);
+        rig.Click(PaintingViewBuilder.EraseName);
+        rig.Click(PaintingViewBuilder.StartPaintingName);
+        rig.Canvas.SetCurrentColor(9);
+        rig.Stroke(new(60, 300), new(160, 380), new(300, 330), new(420, 400));
+        rig.Canvas.SetCurrentColor(3);
+        rig.Stroke(new(500, 100), new(520, 200));
+        rig.Click(PaintingViewBuilder.SaveButtonName);
+        Assert.True(rig.H.StepUntil(() => !rig.Canvas.gameObject.activeSelf, 3), "the painting view stayed open");
+        var painting = rig.Easel.GetTexture()!;
+
+        var frame = rig.Frame(0);
+        rig.Hud.SetPictureConfirmWindow("?", frame);
+        rig.Hud.setPictureNameField!.text = title;
+        rig.Hud.SetPictureConfirm();
+        var card = rig.Visit(0, price, BuyerMood.Buy);
+        rig.Hud.ShowDialogWindow(card.buyer!, frame);
+        rig.Hud.Accept();
+        Assert.True(ArtBookRecorder.Instance!.Pending.Wait(TimeSpan.FromSeconds(20)), "the book was not written");
+        rig.H.Step();
+        Assert.DoesNotContain(rig.H.Logs, l => l.Level >= LogLevel.Error);
+        return painting;
+    }
+
+    private static HeadlessHost Title(string data)
+    {
+        var h = new HeadlessHost(seed: 2, dataDirectory: data);
+        var context = GameContext.Load(new GameOptions { Offline = true, NoAnalytics = true }, h.Host.Log);
+        h.Build(() => TitleSceneBuilder.Build(context));
+        h.Step(3);
+        return h;
+    }
+
+    private static void Click(HeadlessHost h, string widget) => h.Click(h.Host.Ui.FindWidgetCenter(widget));
+
+    [Fact]
+    public void A_painting_sold_is_in_the_book_after_a_restart_and_its_replay_ends_on_exactly_the_saved_image()
+    {
+        var painting = PaintHangAndSell("海边", 333);
+        var pixels = painting.RawData.ToArray();
+
+        using var h = Title(_data);
+        Click(h, TitleMenuBuilder.ArtBookName);
+        h.Step(2);
+        var panel = GameObject.FindObjectOfType<ArtBookPanel>()!;
+        var entry = Assert.Single(panel.entries);
+        Assert.Equal(("海边", true, 333), (entry.title, entry.sold, entry.price));
+        Assert.NotEmpty(entry.buyer);
+        Assert.StartsWith("第一关", entry.level);
+        Assert.Equal("海边", panel.tiles[0].title!.text);
+        Assert.Contains("333 €", panel.tiles[0].sale!.text);
+
+        Click(h, ArtBookPanelBuilder.TileName(0));
+        h.Step();
+        Assert.Same(entry, panel.opened);
+        Click(h, ArtBookPanelBuilder.ReplayName);
+        var replay = panel.timeLapse!;
+        Assert.True(replay.playing);
+        h.Step(5);
+        Assert.False(replay.finished);
+        Click(h, ArtBookPanelBuilder.SpeedName);
+        Assert.Equal(TimeLapse.Speeds[TimeLapse.DefaultSpeed + 1], replay.speed);
+        Assert.True(h.StepUntil(() => replay.finished, 30), "the replay never ended");
+        h.Step();
+
+        var screen = new Texture2D(painting.width, painting.height, TextureFormat.RGB24);
+        Assert.True(screen.ReadPixels(new RectInt(0, 0, screen.width, screen.height), 0, 0));
+        int differing = 0;
+        for (int i = 0; i < pixels.Length; i++)
+            differing += pixels[i] == screen.RawData[i] ? 0 : 1;
+        Assert.True(differing == 0, $"{differing} of {pixels.Length} bytes differ from the saved image");
+        Assert.Equal(pixels, ArtBookRecorder.Instance!.book!.Full(entry)!.RawData.ToArray());
+
+        Click(h, ArtBookPanelBuilder.CloseReplayName);
+        Assert.True(GameObject.Find(TitleMenuBuilder.CanvasName)!.activeSelf);
+        Assert.True(panel.gameObject.activeInHierarchy);
+    }
+
+    [Fact]
+    public void A_kept_painting_without_strokes_shows_no_replay_and_a_deleted_one_is_gone_after_a_restart()
+    {
+        using (var h = new HeadlessHost(dataDirectory: _data))
+        {
+            var book = new Game.ArtBook(Path.Combine(_data, Game.ArtBook.FolderName), h.Host.Log);
+            var png = PngCodec.EncodePngRgba(new byte[16 * 10 * 4], 16, 10);
+            book.Add(new ArtBookEntry { id = book.NewId(new DateTime(2026, 1, 1)), title = "旧作" }, png, png, null);
+            book.Add(new ArtBookEntry { id = book.NewId(new DateTime(2026, 1, 2)), title = "不要了" }, png, png, null);
+        }
+
+        using (var h = Title(_data))
+        {
+            Click(h, TitleMenuBuilder.ArtBookName);
+            h.Step(2);
+            var panel = GameObject.FindObjectOfType<ArtBookPanel>()!;
+            Assert.Equal(["不要了", "旧作"], panel.entries.Select(e => e.title));
+            Click(h, ArtBookPanelBuilder.TileName(1));
+            Assert.False(panel.replayButton!.gameObject.activeSelf);
+            Click(h, ArtBookPanelBuilder.BackName);
+            Click(h, ArtBookPanelBuilder.TileName(0));
+            Click(h, ArtBookPanelBuilder.DeleteName);
+            h.Step(2);
+            Click(h, DialogBuilder.ConfirmName);
+            h.Step(2);
+            Assert.Equal(["旧作"], panel.entries.Select(e => e.title));
+        }
+
+        using (var h = Title(_data))
+        {
+            Click(h, TitleMenuBuilder.ArtBookName);
+            h.Step(2);
+            Assert.Equal(["旧作"], GameObject.FindObjectOfType<ArtBookPanel>()!.entries.Select(e => e.title));
+        }
+    }
+}
