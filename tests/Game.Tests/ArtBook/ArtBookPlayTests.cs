@@ -11,7 +11,7 @@ public sealed class ArtBookPlayTests : IDisposable
 
     public void Dispose() => Directory.Delete(_data, recursive: true);
 
-    /// <summary>Paints three strokes with a wipe between them, saves, hangs the painting in the first frame and sells it.</summary>
+    /// <summary>Paints strokes, a wipe, a fill and an eraser stroke, saves, hangs the painting in the first frame and sells it.</summary>
     private Texture2D PaintHangAndSell(string title, int price)
     {
         using var rig = LevelRig.Open(dataDirectory: _data);
@@ -23,8 +23,15 @@ public sealed class ArtBookPlayTests : IDisposable
         rig.Click(PaintingViewBuilder.StartPaintingName);
         rig.Canvas.SetCurrentColor(9);
         rig.Stroke(new(60, 300), new(160, 380), new(300, 330), new(420, 400));
+        rig.Canvas.SetCurrentColor(5);
+        rig.Canvas.SetTool(PaintTool.Fill);
+        rig.H.Click(LevelRig.ToScreen(new Vector2(400, 60)));
+        rig.Canvas.SetTool(PaintTool.Eraser);
+        rig.Stroke(new(100, 330), new(200, 360));
+        rig.Canvas.SetTool(PaintTool.Brush);
         rig.Canvas.SetCurrentColor(3);
         rig.Stroke(new(500, 100), new(520, 200));
+        Assert.Contains(rig.Canvas.Shapes, shape => shape.Kind == SketchShapeKind.Raster);
         rig.Click(PaintingViewBuilder.SaveButtonName);
         Assert.True(rig.H.StepUntil(() => !rig.Canvas.gameObject.activeSelf, 3), "the painting view stayed open");
         var painting = rig.Easel.GetTexture()!;

@@ -7,7 +7,7 @@ namespace CanvasCoin.Game;
 
 /// <summary>
 /// The steps of a painting as a small binary file of the art book: a header, then each step (its kind,
-/// label and shapes) in order. Reading treats the file as untrusted: anything cut short, out of range or
+/// label and shapes) in order; a fill's mask goes along as a PNG. Reading treats the file as untrusted: anything cut short, out of range or
 /// not finite is refused as a whole, so a damaged file costs its replay only.
 /// </summary>
 public static class StrokeFile
@@ -42,7 +42,7 @@ public static class StrokeFile
             w.Write(step.Shapes.Count);
             foreach (var s in step.Shapes)
             {
-                if (s.Kind is not (SketchShapeKind.Line or SketchShapeKind.Ellipse))
+                if (!Enum.IsDefined(s.Kind) || (s.Kind == SketchShapeKind.Raster) != (s.Mask is not null))
                     return null;
                 w.Write((byte)s.Kind);
                 WriteVector(w, s.A);
@@ -54,6 +54,8 @@ public static class StrokeFile
                     WriteColour(w, stroke);
                 w.Write(s.StrokeWeight);
                 w.Write(s.Depth);
+                if (s.Mask is { } mask)
+                    WriteMask(w, mask);
             }
         }
         w.Flush();
@@ -105,7 +107,7 @@ public static class StrokeFile
     private static SketchShape ReadShape(BinaryReader r)
     {
         var kind = (SketchShapeKind)r.ReadByte();
-        if (kind is not (SketchShapeKind.Line or SketchShapeKind.Ellipse))
+        if (!Enum.IsDefined(kind))
             throw new InvalidDataException("a shape of no known kind");
         var a = ReadVector(r);
         var b = ReadVector(r);
@@ -114,7 +116,34 @@ public static class StrokeFile
         Color? stroke = (parts & HasStroke) != 0 ? ReadColour(r) : null;
         float weight = Finite(r.ReadSingle());
         float depth = Finite(r.ReadSingle());
-        return new SketchShape(kind, a, b, fill, stroke, weight, depth);
+        var mask = kind == SketchShapeKind.Raster ? ReadMask(r) : null;
+        return new SketchShape(kind, a, b, fill, stroke, weight, depth, mask);
+    }
+
+    private static void WriteMask(BinaryWriter w, Texture2D mask)
+    {
+        w.Write((byte)mask.format);
+        var rgba = new byte[mask.width * mask.height * 4];
+        PixelRows.Copy(mask.RawData, mask.BytesPerPixel, rgba, 4, mask.width, mask.height, flip: true);
+        var png = PngCodec.EncodePngRgba(rgba, mask.width, mask.height);
+        w.Write(png.Length);
+        w.Write(png);
+    }
+
+    private static Texture2D ReadMask(BinaryReader r)
+    {
+        var format = (TextureFormat)r.ReadByte();
+        if (!Enum.IsDefined(format))
+            throw new InvalidDataException("a fill mask of no known format");
+        int length = r.ReadInt32();
+        if (length <= 0 || length > r.BaseStream.Length - r.BaseStream.Position)
+            throw new InvalidDataException($"a fill mask of {length} bytes");
+        if (!PngCodec.TryDecode(r.ReadBytes(length), ArtBook.MaxSide, ArtBook.MaxSide, out var image, out var problem))
+            throw new InvalidDataException("a fill mask that is no picture: " + problem);
+        var mask = new Texture2D(image.Width, image.Height, format);
+        PixelRows.Copy(image.Rgba, 4, mask.RawData, mask.BytesPerPixel, image.Width, image.Height, flip: true);
+        mask.Apply();
+        return mask;
     }
 
     private static void WriteVector(BinaryWriter w, Vector2 v)
