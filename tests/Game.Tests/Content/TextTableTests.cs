@@ -104,6 +104,19 @@ public sealed class TextTableTests : IDisposable
         }
     }
 
+    // The bundled font is a CJK one: its curly quotes, dashes and ellipsis are a full em wide, with gaps
+    // around them in a Latin line. Only the names of the game and of Chinese itself are Chinese.
+    [Fact]
+    public void English_texts_use_no_wide_characters_except_where_they_name_Chinese_things()
+    {
+        string[] chinese = ["window.title", "title.name.other", "language.zh"];
+        var english = TextContent.Load(TextContent.DefaultDirectory, _log).For(TextContent.English);
+
+        foreach (var key in english.Keys.Except(chinese))
+            Assert.All(english.Get(key), c => Assert.False(c >= 0x2E80 || "“”‘’—…·".Contains(c),
+                $"\"{key}\" has the wide '{c}': {english.Get(key)}"));
+    }
+
     private static string Placeholders(string text) =>
         string.Join(",", Regex.Matches(text, @"\{\d+\}").Select(m => m.Value).Order(StringComparer.Ordinal));
 }
