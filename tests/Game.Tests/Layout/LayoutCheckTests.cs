@@ -29,7 +29,7 @@ public sealed class LayoutCheckTests
     }
 
     [Theory, MemberData(nameof(Languages))]
-    public void The_title_its_panels_the_loading_screen_and_the_toasts_fit(string language)
+    public void The_title_its_panels_the_art_book_the_loading_screen_and_the_toasts_fit(string language)
     {
         using var rig = new ProgressionRig(preferences: () =>
         {
@@ -44,6 +44,11 @@ public sealed class LayoutCheckTests
         rig.Open(TitleMenuBuilder.LevelsName, menu._panelContinue!);
         fit.Check("level list");
         menu.HidePanelContinue();
+
+        var book = GameObject.FindObjectOfType<ArtBookPanel>(includeInactive: true)!;
+        rig.Open(TitleMenuBuilder.ArtBookName, book.gameObject);
+        fit.Check("art book");
+        book.Close();
 
         rig.Open(TitleMenuBuilder.SettingsName, menu._panelSettings!);
         fit.Check("settings");
