@@ -37,7 +37,7 @@ for rid in "${rids[@]}"; do
     echo "== $rid"
     # On Windows a game opens no console beside its window (the log goes to its file as everywhere).
     subsystem=()
-    [[ $rid == win-* ]] && subsystem=(-p:OutputType=WinExe)
+    [[ $rid == win-* ]] && subsystem=(-p:WindowsGui=true)
     dotnet publish "$repo/src/App" -c Release -r "$rid" --self-contained true -nologo -v quiet \
         -p:PublishSingleFile=true -p:IncludeNativeLibrariesForSelfExtract=true \
         -p:DebugType=none -p:GenerateDocumentationFile=false "${subsystem[@]}" -o "$stage"
