@@ -15,7 +15,8 @@ public sealed class LayoutCheckTests
     public static TheoryData<string> Languages => [.. TextContent.Languages];
 
     /// <summary>Texts shown as toasts: by their key's area, and "toast." for any new one.</summary>
-    private static readonly string[] ToastKeys = ["toast.", "saves.", "export.", "hud.empty_frame", "settings.cleared"];
+    private static readonly string[] ToastKeys =
+        ["toast.", "saves.", "export.", "hud.empty_frame", "settings.cleared", "artbook.trimmed.", "artbook.not_kept"];
 
     private static IEnumerable<string> TextsOf(Func<string, bool> key) =>
         Texts.Current.Keys.Where(key).Select(Texts.Current.Get);
@@ -62,7 +63,9 @@ public sealed class LayoutCheckTests
 
         var toast = NotificationsService.Instance!.notificationText!;
         string longPath = Path.Combine(Path.GetTempPath(), "canvas-and-coin", "pictures", "晨光 2026-12-30 04-10-00.png");
-        fit.Check("toasts", toast, [.. TextsOf(k => ToastKeys.Any(p => k.StartsWith(p, StringComparison.Ordinal))),
+        // Filled as the game fills them: a count and a painting's title of a good length.
+        var toasts = Texts.Current.Keys.Where(k => ToastKeys.Any(p => k.StartsWith(p, StringComparison.Ordinal)));
+        fit.Check("toasts", toast, [.. toasts.Select(k => Texts.Format(k, 300, Texts.Format("demo.painting_name", 12))),
             PictureExport.SavedTo + longPath]);
 
         Loading.Fullscreen();
