@@ -29,9 +29,12 @@ public sealed class TutorialRunTests : IDisposable
     private static bool Near(Color a, Color b) =>
         Math.Abs(a.r - b.r) + Math.Abs(a.g - b.g) + Math.Abs(a.b - b.b) < 0.06f;
 
-    [Fact]
-    public void A_new_player_is_led_from_the_easel_to_a_first_sale_and_then_into_the_first_level()
+    [Theory]
+    [InlineData("zh")]
+    [InlineData("en")]
+    public void A_new_player_is_led_from_the_easel_to_a_first_sale_and_then_into_the_first_level(string language)
     {
+        PlayerPrefs.SetString(LanguageSetting.Key, language);
         GameScenes.Register(h.Host, new GameOptions { Offline = true, NoAnalytics = true });
         h.Step(2);
         Click(TitleMenuBuilder.LevelsName);
@@ -82,7 +85,10 @@ public sealed class TutorialRunTests : IDisposable
 
         Until(() => Active == "Lev_1", 10, $"the tutorial did not end in the first level; at step {Guide.stepIndex}");
         Assert.Equal(1, PlayerPrefs.GetInt(LevelsManager.KeyTutorial, 0));
+        Until(() => EngineObject.IsAliveRef(InterfaceController.Instance), 2, "the first level has no HUD");
+        Assert.StartsWith(language == "en" ? "Cash: " : "钞票 : ", Hud.money!.text);
         Assert.Empty(h.Errors);
+        Assert.DoesNotContain(h.Logs, l => l.Message.Contains($"no {language} text"));
     }
 
     [Fact]
