@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text;
 
@@ -12,8 +13,8 @@ namespace CanvasCoin.Engine;
 /// </summary>
 internal sealed class TextLayout
 {
-    private const string NoBreakBefore = "，。、．！？：；）」』】》〉〕｝…‥,.!?:;)]}%";
-    private const string NoBreakAfter = "（「『【《〈〔｛([{";
+    private const string NoBreakBefore = "，。、．！？：；）」』】》〉〕〗〙｝”’…‥～・,.!?:;)]}%";
+    private const string NoBreakAfter = "（「『【《〈〔〖〘｛“‘([{";
 
     private readonly List<TextLine> _lines = new();
     private string? _text;
@@ -54,6 +55,8 @@ internal sealed class TextLayout
     private void Break(string s, float size, float maxWidth, ITextMeasurer m)
     {
         bool wrap = !float.IsPositiveInfinity(maxWidth);
+        // The start of the line above, while the line being laid out began where that one wrapped.
+        int wrappedFrom = -1;
         int lineStart = 0, breakAt = -1, i = 0;
         while (i < s.Length)
         {
@@ -63,6 +66,7 @@ internal sealed class TextLayout
                 i += s[i] == '\r' && i + 1 < s.Length && s[i + 1] == '\n' ? 2 : 1;
                 lineStart = i;
                 breakAt = -1;
+                wrappedFrom = -1;
                 continue;
             }
             int end = i + StringInfo.GetNextTextElementLength(s.AsSpan(i));
@@ -70,8 +74,9 @@ internal sealed class TextLayout
                 breakAt = i;
             if (wrap && i > lineStart && !IsSpace(s[i]) && m.Measure(s.AsSpan(lineStart, end - lineStart), size) > maxWidth)
             {
-                int cut = breakAt > lineStart ? breakAt : i;
+                int cut = breakAt > lineStart ? breakAt : ForcedCut(s, lineStart, i, end);
                 AddLine(s, lineStart, cut, size, m);
+                wrappedFrom = lineStart;
                 lineStart = cut;
                 breakAt = -1;
                 i = cut;
@@ -79,7 +84,52 @@ internal sealed class TextLayout
             }
             i = end;
         }
+        if (wrappedFrom >= 0)
+            lineStart = AvoidLoneLastCharacter(s, wrappedFrom, lineStart, size, m);
         AddLine(s, lineStart, s.Length, size, m);
+    }
+
+    /// <summary>
+    /// Where a line with no break of its own is cut at the element <paramref name="i"/>…<paramref name="end"/>
+    /// that overflows: after it when it is a closing mark, before the opening mark just ahead of it, else before it.
+    /// </summary>
+    private static int ForcedCut(string s, int lineStart, int i, int end)
+    {
+        if (Rune.DecodeFromUtf16(s.AsSpan(i), out var cur, out _) == OperationStatus.Done && Listed(NoBreakBefore, cur))
+            return end;
+        if (i - 1 > lineStart && NoBreakAfter.Contains(s[i - 1]))
+            return i - 1;
+        return i;
+    }
+
+    /// <summary>
+    /// The start of the last line, moved back by one or two elements of the line above when the last
+    /// line would be one CJK character or mark alone and an allowed break is there; the line above is laid again.
+    /// </summary>
+    private int AvoidLoneLastCharacter(string s, int aboveStart, int lastStart, float size, ITextMeasurer m)
+    {
+        int visibleEnd = s.Length;
+        while (visibleEnd > lastStart && IsSpace(s[visibleEnd - 1]))
+            visibleEnd--;
+        if (visibleEnd == lastStart || lastStart + StringInfo.GetNextTextElementLength(s.AsSpan(lastStart)) != visibleEnd)
+            return lastStart;
+        Rune.DecodeFromUtf16(s.AsSpan(lastStart), out var lone, out _);
+        if (!IsWide(lone) && !Listed(NoBreakBefore, lone))
+            return lastStart;
+        var starts = new List<int>();
+        for (int k = aboveStart; k < lastStart; k += StringInfo.GetNextTextElementLength(s.AsSpan(k)))
+            starts.Add(k);
+        // The line above keeps at least two elements, so the lone one does not just move up a line.
+        for (int back = 1; back <= 2 && starts.Count - back >= 2; back++)
+        {
+            int cut = starts[^back];
+            if (IsSpace(s[cut]) || !CanBreakBefore(s, cut))
+                continue;
+            _lines.RemoveAt(_lines.Count - 1);
+            AddLine(s, aboveStart, cut, size, m);
+            return cut;
+        }
+        return lastStart;
     }
 
     private void AddLine(string s, int start, int end, float size, ITextMeasurer m)

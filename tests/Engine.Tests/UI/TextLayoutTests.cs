@@ -44,6 +44,25 @@ public class TextLayoutTests
         Assert.Equal(lines.Split('|'), Draw(text, width).Select(c => c.Text));
     }
 
+    [Theory]
+    // A single character or a closing mark alone on the last line takes one more down with it.
+    [InlineData("你好世界你好世", 70, "你好世|界你|好世")]
+    [InlineData("你好世界你好。", 70, "你好世|界你|好。")]
+    // Closing quotes and marks never start a line, opening ones never end one.
+    [InlineData("他说“你好”", 91, "他说“你|好”")]
+    [InlineData("你好“世界”", 60, "你好|“世|界”")]
+    [InlineData("你好『世界』的人", 60, "你好|『世|界』|的人")]
+    // With no break allowed before the overflow, a closing mark hangs at the line's end.
+    [InlineData("你。。好", 40, "你。。|好")]
+    [InlineData("（（你好", 40, "（|（你|好")]
+    // A one-character line of its own, or a short Latin last word, is left alone.
+    [InlineData("你好世\n界", 70, "你好世|界")]
+    [InlineData("the quick brown fox a", 100, "the quick|brown fox|a")]
+    public void Chinese_lines_follow_the_usual_breaking_rules(string text, float width, string lines)
+    {
+        Assert.Equal(lines.Split('|'), Draw(text.Replace("\\n", "\n"), width).Select(c => c.Text));
+    }
+
     [Fact]
     public void Without_wrap_only_new_lines_break()
     {
