@@ -31,6 +31,9 @@ public sealed class Text : Graphic
     /// <summary>Width of the widest line at the current rectangle width.</summary>
     public float preferredWidth => Layout(rectTransform.rectSize.X).Width;
 
+    /// <summary>Number of lines at the current rectangle width.</summary>
+    public int lineCount => Layout(rectTransform.rectSize.X).Lines.Count;
+
     /// <summary>Height of all lines at the current rectangle width.</summary>
     public float preferredHeight => BlockHeight(Layout(rectTransform.rectSize.X).Lines.Count);
 

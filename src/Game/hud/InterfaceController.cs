@@ -48,6 +48,9 @@ public sealed class InterfaceController : Component
 
     /// <summary>Sale dialog: the buyer's taste, in the tastes mode.</summary>
     public TasteBadge? saleTaste;
+
+    /// <summary>The panel's heading while a hung picture is edited, where the question stands when one is placed.</summary>
+    public Text? editPictureText;
     public readonly List<Notification> notifications = new();
     private Buyer? _dialogBuyer;
     private Picture? _dialogPicture;
@@ -218,6 +221,8 @@ public sealed class InterfaceController : Component
         if (phrase is not null)
             phrase.text = Texts.Current.Speech(buyer.phrase);
         saleTaste?.Show(buyer.taste);
+        if (dialogPictureName is not null && phrase is not null)
+            SaleDialogBuilder.FitTitle(dialogPictureName, phrase);
         if (this.picture is not null)
         {
             this.picture.texture = picture.GetTexture();
@@ -352,6 +357,7 @@ public sealed class InterfaceController : Component
         }
         if (setPictureNameField is not null)
             setPictureNameField.text = picture.gameObject.name;
+        editPictureText?.gameObject.SetActive(false);
         _chosenOrientation = Orientation.Horizontal;
         setPictureButtons?.SetActive(true);
         editPictureButtons?.SetActive(false);
@@ -362,6 +368,7 @@ public sealed class InterfaceController : Component
     {
         _editedPicture = picture;
         setPictureText?.gameObject.SetActive(false);
+        editPictureText?.gameObject.SetActive(true);
         _chosenOrientation = picture.orientation;
         if (setPictureNameField is not null)
             setPictureNameField.text = picture.gameObject.name;

@@ -47,7 +47,7 @@ public static class NotificationCardBuilder
         var icon = Coin(card.transform, CoinDiameter);
         icon.rectTransform.anchoredPosition = new Vector2(0, ContentY);
         var thumbnail = Box(ThumbnailName, card.transform, new Vector2(0, ContentY), ThumbnailSize).AddComponent<RawImage>(r => r.raycastTarget = false);
-        var bar = Bar(card.transform);
+        var bar = TimeBar(card.transform, HudLook.Centre, new Vector2(0, -CardSize.Y / 2 + 26), BarWidth);
         var taste = TasteBadgeBuilder.Build(card.transform, new Vector2(0.5f, 1f), new Vector2(0, -TasteInset));
         var button = card.AddComponent<Button>();
         card.AddComponent<Notification>(n =>
@@ -79,9 +79,11 @@ public static class NotificationCardBuilder
         return coin;
     }
 
-    private static ProgressBar Bar(Transform card)
+    /// <summary>The terracotta time bar on its linen track, placed by its centre; the sale dialog shows one too.</summary>
+    public static ProgressBar TimeBar(Transform parent, Vector2 anchor, Vector2 offset, float width)
     {
-        var track = Box(BarName, card, new Vector2(0, -CardSize.Y / 2 + 26), new Vector2(BarWidth, BarHeight));
+        var track = GameObject.CreateUI(BarName, parent);
+        track.rectTransform.Place(anchor, Middle, offset, new Vector2(width, BarHeight));
         track.AddComponent<Image>(i =>
         {
             i.sprite = new Sprite(null, BarHeight / 2);
@@ -92,7 +94,7 @@ public static class NotificationCardBuilder
         fill.rectTransform.anchorMin = Vector2.Zero;
         fill.rectTransform.anchorMax = new Vector2(0, 1);
         fill.rectTransform.pivot = new Vector2(0, 0.5f);
-        fill.rectTransform.sizeDelta = new Vector2(BarWidth, 0);
+        fill.rectTransform.sizeDelta = new Vector2(width, 0);
         fill.AddComponent<Image>(i =>
         {
             i.sprite = new Sprite(null, BarHeight / 2);

@@ -21,6 +21,16 @@ public static class SaleDialogBuilder
     public const string AcceptName = "AcceptButton";
     public const string DeclineName = "DeclineButton";
     public const string CloseName = "DialogClose";
+    public const string TimeLeftName = "DialogTimeLeft";
+
+    /// <summary>Where the title starts below the card's top and how tall its single line is.</summary>
+    public const float TitleTop = 44f;
+    public const float TitleLine = 60f;
+
+    /// <summary>The buyer's words end here below the card's top, whatever the title takes above them: above the taste row.</summary>
+    public const float PhraseBottom = TasteY - 30f;
+
+    private const float PhraseGap = 20f;
 
     public const float CardWidth = 1000f;
 
@@ -56,9 +66,10 @@ public static class SaleDialogBuilder
         float textLeft = 40 + Mat + 40;
         float textWidth = CardWidth - textLeft - 110;
         hud.dialogPictureName = HudLook.TextAt(TitleName, card.transform, "", GalleryStyle.TitleSize, GalleryPalette.Ink,
-            new Vector2(textLeft, 44), new Vector2(textWidth, 60), TextAnchor.MiddleLeft);
+            new Vector2(textLeft, TitleTop), new Vector2(textWidth, TitleLine), TextAnchor.MiddleLeft);
+        float phraseTop = TitleTop + TitleLine + PhraseGap;
         hud.phrase = HudLook.TextAt(PhraseName, card.transform, "", GalleryStyle.BodySize, GalleryPalette.InkSoft,
-            new Vector2(textLeft, 124), new Vector2(CardWidth - textLeft - 48, 220), TextAnchor.UpperLeft);
+            new Vector2(textLeft, phraseTop), new Vector2(CardWidth - textLeft - 48, PhraseBottom - phraseTop), TextAnchor.UpperLeft);
         hud.saleTaste = TasteBadgeBuilder.Build(card.transform, HudLook.TopLeft,
             new Vector2(textLeft + TasteBadgeBuilder.PillSize.X / 2, -TasteY), CardWidth - textLeft - 48);
 
@@ -67,7 +78,7 @@ public static class SaleDialogBuilder
         buttons.rectTransform.anchorMax = new Vector2(1, 0);
         buttons.rectTransform.pivot = new Vector2(0.5f, 0f);
         buttons.rectTransform.sizeDelta = new Vector2(0, 112);
-        buttons.rectTransform.anchoredPosition = new Vector2(0, 20);
+        buttons.rectTransform.anchoredPosition = new Vector2(0, 44);
         var price = GalleryStyle.Label(PriceName, buttons.transform, "", GalleryStyle.TitleSize, GalleryPalette.Terracotta, 0f);
         price.rectTransform.Place(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(Mat, 90));
         hud.price = price;
@@ -75,6 +86,8 @@ public static class SaleDialogBuilder
         var decline = HudLook.Secondary(DeclineName, buttons.transform, Texts.Get("sale.decline"), ButtonSize, new Vector2(1, 0.5f), new Vector2(-390, 0));
         accept.onClick.AddPersistentListener(hud.Accept);
         decline.onClick.AddPersistentListener(hud.CloseDialog);
+
+        Countdown(card.transform, hud);
 
         var close = GalleryStyle.Circle(HudLook.Secondary(CloseName, card.transform, "×", new Vector2(64, 64), HudLook.TopRight, new Vector2(-52, -52)));
         close.onClick.AddPersistentListener(hud.CloseDialog);
@@ -89,5 +102,41 @@ public static class SaleDialogBuilder
         hud.dialogRect = cardRect;
         hud.dialogButtons = buttons;
         hud.dialogDisaccept = decline;
+    }
+
+    /// <summary>Along the card's bottom edge: the buyer's card's time bar, and the seconds left beside it.</summary>
+    private static void Countdown(Transform card, InterfaceController hud)
+    {
+        const float barWidth = CardWidth - 80 - 170;
+        var bottomLeft = Vector2.Zero;
+        var bar = NotificationCardBuilder.TimeBar(card, bottomLeft, new Vector2(40 + barWidth / 2, 22), barWidth);
+        var label = GalleryStyle.Label(TimeLeftName, card, "", GalleryStyle.SmallSize, GalleryPalette.InkSoft, 0f);
+        label.rectTransform.Place(new Vector2(1, 0), new Vector2(1, 0.5f), new Vector2(-40, 22), new Vector2(160, 40));
+        label.alignment = TextAnchor.MiddleRight;
+        label.wrap = false;
+        card.gameObject.AddComponent<SaleCountdown>(c =>
+        {
+            c.hud = hud;
+            c.bar = bar;
+            c.label = label;
+        });
+    }
+
+    /// <summary>
+    /// Fits a picture's name of any length into the title: at the title size on one or two lines, else as
+    /// large as two lines allow down to the body size; the buyer's words start under it.
+    /// </summary>
+    public static void FitTitle(Text title, Text phrase)
+    {
+        title.fontSize = GalleryStyle.TitleSize;
+        var box = title.rectTransform;
+        while (title.fontSize > GalleryStyle.BodySize && title.lineCount > 2)
+            title.fontSize -= 2f;
+        float height = MathF.Max(TitleLine, title.preferredHeight);
+        box.sizeDelta = box.sizeDelta with { Y = height };
+        float phraseTop = TitleTop + height + PhraseGap;
+        var words = phrase.rectTransform;
+        words.anchoredPosition = words.anchoredPosition with { Y = -phraseTop };
+        words.sizeDelta = words.sizeDelta with { Y = PhraseBottom - phraseTop };
     }
 }

@@ -24,6 +24,9 @@ public static class SetPicturePanelBuilder
     public const string EditCancelName = "EditCancel";
     public const string RemoveName = "RemoveButton";
     public const string ExportName = "ExportPictureButton";
+    public const string NameCounterName = "NameCounter";
+    public const string EditHeadingName = "EditPictureText";
+    public const string EditHeadingKey = "picture.edit_heading";
 
     public const int Order = 300;
 
@@ -44,9 +47,20 @@ public static class SetPicturePanelBuilder
 
         hud.setPictureText = HudLook.TextAt(QuestionName, card.transform, "", GalleryStyle.TitleSize, GalleryPalette.Ink,
             new Vector2(40, 36), new Vector2(CardSize.X - 80, 70), TextAnchor.MiddleCenter);
+        hud.editPictureText = HudLook.TextAt(EditHeadingName, card.transform, Texts.Get(EditHeadingKey), GalleryStyle.TitleSize, GalleryPalette.Ink,
+            new Vector2(40, 36), new Vector2(CardSize.X - 80, 70), TextAnchor.MiddleCenter);
+        hud.editPictureText.gameObject.SetActive(false);
         HudLook.TextAt("NameLabel", card.transform, Texts.Get("picture.name_label"), GalleryStyle.SmallSize, GalleryPalette.InkSoft,
             new Vector2(90, 130), new Vector2(400, 44), TextAnchor.MiddleLeft);
         hud.setPictureNameField = NameField(card.transform);
+        var counter = HudLook.TextAt(NameCounterName, card.transform, "", GalleryStyle.SmallSize, GalleryPalette.InkSoft,
+            new Vector2(90, 272), new Vector2(CardSize.X - 180, 44), TextAnchor.MiddleRight);
+        counter.wrap = false;
+        card.AddComponent<NameCounter>(c =>
+        {
+            c.field = hud.setPictureNameField;
+            c.label = counter;
+        });
         HudLook.Secondary(ExportName, card.transform, Texts.Get("picture.export"), new Vector2(150, 56), HudLook.TopRight, new Vector2(-165, -148))
             .onClick.AddPersistentListener(export.ExportSetPicture);
 

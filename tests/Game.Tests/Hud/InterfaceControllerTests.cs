@@ -154,6 +154,8 @@ public class InterfaceControllerTests
         Assert.Equal(!editing, rig.Hud.setPictureButtons!.activeSelf);
         Assert.Equal(editing, rig.Hud.editPictureButtons!.activeSelf);
         Assert.Equal(!editing, rig.Hud.setPictureText!.gameObject.activeSelf);
+        // The heading band is never empty: the question when placing, the edit heading when editing.
+        Assert.Equal(editing, rig.Hud.editPictureText!.gameObject.activeSelf);
         Assert.Equal(frame.gameObject.name, rig.Hud.setPictureNameField!.text);
     }
 

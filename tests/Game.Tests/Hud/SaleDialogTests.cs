@@ -1,0 +1,73 @@
+using CanvasCoin.Engine;
+
+namespace CanvasCoin.Game.Tests.Hud;
+
+public class SaleDialogTests
+{
+    private static Text TimeLeft => GameObject.Find(SaleDialogBuilder.TimeLeftName)!.GetComponent<Text>()!;
+
+    [Fact]
+    public void The_dialog_counts_down_with_its_buyers_card_and_still_closes_when_the_card_does()
+    {
+        using var rig = LevelRig.Open();
+        rig.Hang(rig.Frame(1), Orientation.Horizontal);
+        var card = rig.Visit(0, 275, BuyerMood.Buy);
+        rig.H.Click(card.button!.rectTransform.ScreenRect.center);
+        rig.H.Step();
+
+        Assert.Equal(Texts.Format(SaleCountdown.TimeLeftKey, (int)MathF.Ceiling(card.RemainingTime)), TimeLeft.text);
+        rig.H.StepSeconds(3);
+        Assert.Equal(Texts.Format(SaleCountdown.TimeLeftKey, (int)MathF.Ceiling(card.RemainingTime)), TimeLeft.text);
+        var bar = GameObject.FindObjectOfType<SaleCountdown>()!.bar!;
+        Assert.Equal(card.RemainingTime / card.timeOut, bar.value, 0.01f);
+
+        Assert.True(rig.H.StepUntil(() => card.RemainingTime < 0f, card.timeOut));
+        rig.H.Step();
+        Assert.False(rig.Hud.dialogFade!.active);
+        Assert.Null(rig.Hud.dialogBuyer);
+    }
+
+    [Theory]
+    [InlineData("晨光")]
+    [InlineData("一二三四五六七八九十一二三四五六七八九十一二三四")]
+    [InlineData("WWWWWWWWWWWWWWWWWWWWWWWW")]
+    [InlineData("The Long Evening Harbour")]
+    public void A_name_up_to_the_limit_stays_in_its_box_above_the_buyers_words(string name)
+    {
+        using var rig = LevelRig.Open();
+        rig.Hang(rig.Frame(1), Orientation.Horizontal);
+        rig.Frame(1).gameObject.name = name;
+        var card = rig.Visit(0, 275, BuyerMood.Buy);
+
+        rig.H.Click(card.button!.rectTransform.ScreenRect.center);
+        rig.H.Step();
+
+        var title = rig.Hud.dialogPictureName!;
+        var words = rig.Hud.phrase!;
+        Assert.Equal(name, title.text);
+        Assert.True(title.lineCount <= 2, $"{title.lineCount} lines");
+        Assert.True(title.preferredHeight <= title.rectTransform.rectSize.Y + 0.5f, "the title runs out of its box");
+        Assert.True(title.rectTransform.ScreenRect.yMin >= words.rectTransform.ScreenRect.yMax, "the title reaches into the buyer's words");
+        Assert.True(words.preferredHeight <= words.rectTransform.rectSize.Y + 0.5f, "the buyer's words run out of their box");
+        Assert.True(title.fontSize >= GalleryStyle.BodySize);
+    }
+
+    [Fact]
+    public void The_name_field_says_how_many_characters_are_left()
+    {
+        using var rig = LevelRig.Open();
+        var frame = rig.Frame(0);
+        rig.Hang(frame, Orientation.Horizontal);
+        rig.Hud.EditPicture(frame);
+        var field = rig.Hud.setPictureNameField!;
+        var counter = GameObject.Find(SetPicturePanelBuilder.NameCounterName)!.GetComponent<Text>()!;
+
+        field.text = "蓝色的海";
+        rig.H.Step();
+        Assert.Equal(Texts.Format(NameCounter.LeftKey, SetPicturePanelBuilder.NameLimit - 4), counter.text);
+
+        field.text = new string('画', 40);
+        rig.H.Step();
+        Assert.Equal(Texts.Format(NameCounter.LeftKey, 0), counter.text);
+    }
+}
