@@ -66,10 +66,13 @@ public sealed class HeadlessPlatform : IPlatform, IInputScript
         return true;
     }
 
+    /// <summary>False stands for a machine with no browser to open links in.</summary>
+    public bool CanOpenUrls { get; set; } = true;
+
     public bool OpenUrl(string url)
     {
         OpenedUrls.Add(url);
-        return true;
+        return CanOpenUrls;
     }
 
     public void Dispose() { }

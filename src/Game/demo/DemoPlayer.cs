@@ -43,9 +43,18 @@ public sealed class DemoPlayer : Component
             if (IsAliveRef(InterfaceController.Instance) && IsAliveRef(LevelController.Instance))
                 yield return PlayLevel(Host.Scenes.GetActiveScene());
             else if (Host.Scenes.GetActiveScene().name == GameScenes.Title && Visible(newGameButton))
-                yield return ClickAndWait(newGameButton, () => Host.Scenes.GetActiveScene().name != GameScenes.Title);
+                yield return StartNewGame();
             yield return null;
         }
+    }
+
+    // The first new game may ask about the tutorial; the demo goes straight to the first level.
+    private IEnumerator StartNewGame()
+    {
+        bool asking() => IsAliveRef(DialogWindow.Instance) && Shown(DialogWindow.Instance!.fade);
+        yield return ClickAndWait(newGameButton, () => Host.Scenes.GetActiveScene().name != GameScenes.Title || asking());
+        if (asking())
+            yield return ClickAndWait(DialogBuilder.CancelName, () => Host.Scenes.GetActiveScene().name != GameScenes.Title);
     }
 
     private IEnumerator PlayLevel(Scene scene)

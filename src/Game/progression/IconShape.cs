@@ -14,4 +14,7 @@ public enum IconShape
 
     /// <summary>Two upright bars: pause.</summary>
     Pause,
+
+    /// <summary>A padlock: a level not yet unlocked.</summary>
+    Lock,
 }

@@ -5,11 +5,15 @@ namespace CanvasCoin.Game;
 
 /// <summary>
 /// One entry of the menu's level list: a level's name, or "???" for a level still to come. Its lock
-/// follows the unlocked level each time the list is shown.
+/// follows the unlocked level each time the list is shown; a locked level shows a padlock, and a touch
+/// on it says in a toast why nothing opens.
 /// </summary>
-public sealed class LevelButton : Component
+public sealed class LevelButton : Component, IPointerClickHandler
 {
     public const string PlaceholderName = "???";
+    public const string LockedKey = "levels.locked";
+
+    public GameObject? lockIcon;
 
     /// <summary>None for a placeholder.</summary>
     public Level? level;
@@ -41,6 +45,13 @@ public sealed class LevelButton : Component
             LevelsManager.LoadLevel(level!);
     }
 
+    /// <summary>The button itself ignores a touch while locked; this says why.</summary>
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        if (IsAliveRef(level) && button is { } b && !b.IsInteractable() && IsAliveRef(NotificationsService.Instance))
+            NotificationsService.Instance!.Notification(Texts.Get(LockedKey));
+    }
+
     // The place in the list, not the level's own index: the list holds exactly the levels in order.
     protected override void OnEnable()
     {
@@ -48,5 +59,6 @@ public sealed class LevelButton : Component
             return;
         bool giveAll = IsAliveRef(MenuController.Instance) && MenuController.Instance!.giveAll;
         button.interactable = giveAll || transform.GetSiblingIndex() <= LevelsManager.avalableLevel;
+        lockIcon?.SetActive(!button.interactable);
     }
 }

@@ -14,6 +14,7 @@ public static class LevelListBuilder
     public const string ListName = "LevelList";
     public const string BackName = "Button_LevelsBack";
     public const string ButtonName = "LevelButton";
+    public const string LockName = "Lock";
     public const int EscapeOrder = 100;
 
     private static readonly Vector2 Cell = new(460, 96);
@@ -40,7 +41,20 @@ public static class LevelListBuilder
     public static Prefab ButtonTemplate() => new(ButtonName, () =>
     {
         var button = MenuStyle.Button(ButtonName, null, "", ButtonLook.Secondary, Cell, null);
-        var entry = button.gameObject.AddComponent<LevelButton>(b => b.levelName = button.GetComponentInChildren<Text>(includeInactive: true));
+        var padlock = GameObject.CreateUI(LockName, button.transform);
+        padlock.rectTransform.Place(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(28, 0), new Vector2(40, 40));
+        padlock.AddComponent<MenuIcon>(i =>
+        {
+            i.shape = IconShape.Lock;
+            i.color = GalleryPalette.InkSoft;
+            i.raycastTarget = false;
+        });
+        padlock.SetActive(false);
+        var entry = button.gameObject.AddComponent<LevelButton>(b =>
+        {
+            b.levelName = button.GetComponentInChildren<Text>(includeInactive: true);
+            b.lockIcon = padlock;
+        });
         button.onClick.AddPersistentListener(entry.OnClick);
         return button.gameObject;
     });

@@ -23,6 +23,11 @@ public sealed class MenuController : Component
     public const string MenuPlayKey = "MenuPlaySounds";
     public const string MenuSettingsKey = "MenuSettingsSounds";
 
+    /// <summary>Set once the first new game has offered the tutorial, so the question comes only once.</summary>
+    public const string KeyTutorialOffered = "TutorialOffered";
+    public const string TutorialQuestionKey = "title.tutorial_question";
+    public const string NoBrowserKey = "title.no_browser";
+
     /// <summary>The store page of an application; {0} is the application's identifier.</summary>
     public const string DefaultStoreUrlPattern = "https://play.google.com/store/apps/details?id={0}";
 
@@ -99,11 +104,34 @@ public sealed class MenuController : Component
             _sliderSound.value = configuration.SoundsVolume;
     }
 
+    /// <summary>
+    /// Starts the first level. The first time while the tutorial has never been completed, it asks
+    /// first whether to play the tutorial; confirming plays it, cancelling starts the first level.
+    /// </summary>
     public void NewGame()
     {
         InterfaceSounds.Play(MenuPlayKey, _menuPlaySounds);
+        bool offer = PlayerPrefs.GetInt(LevelsManager.KeyTutorial, 0) == 0 && PlayerPrefs.GetInt(KeyTutorialOffered, 0) == 0;
+        if (offer && IsAliveRef(DialogWindow.Instance))
+        {
+            PlayerPrefs.SetInt(KeyTutorialOffered, 1);
+            DialogWindow.Instance!.Open(Texts.Get(TutorialQuestionKey), PlayTutorial, StartFirstLevel);
+            return;
+        }
+        StartFirstLevel();
+    }
+
+    private void StartFirstLevel()
+    {
         Host.Scenes.LoadSceneAsync(NewGameScene);
         PlayerPrefs.SetInt(KeyActiveLoad, 0);
+    }
+
+    // Until the tutorial is completed, the first level of the catalogue loads as the tutorial.
+    private static void PlayTutorial()
+    {
+        PlayerPrefs.SetInt(KeyActiveLoad, 0);
+        LevelsManager.LoadLevel(0);
     }
 
     public void LoadSaved()
@@ -186,7 +214,12 @@ public sealed class MenuController : Component
     /// <summary>Deletes every stored key: settings, unlocked levels and the saved game.</summary>
     public void ClearSaves() => PlayerPrefs.DeleteAll();
 
-    public void Rate() => Application.OpenURL(StoreLink());
+    /// <summary>Opens the store page; where no browser opens, a toast says so instead of nothing happening.</summary>
+    public void Rate()
+    {
+        if (!Application.OpenURL(StoreLink()) && IsAliveRef(NotificationsService.Instance))
+            NotificationsService.Instance!.Notification(Texts.Get(NoBrowserKey));
+    }
 
     /// <summary>The store page of this game; a pattern that is not a valid format falls back to the default one.</summary>
     public string StoreLink()

@@ -45,6 +45,15 @@ public sealed class MenuIcon : Graphic
                 list.Line(At(0.36f, 0.25f), At(0.36f, 0.75f), 0.14f * unit, c);
                 list.Line(At(0.64f, 0.25f), At(0.64f, 0.75f), 0.14f * unit, c);
                 break;
+            case IconShape.Lock:
+            {
+                // The shackle's lower half disappears behind the body.
+                list.EllipseOutline(At(0.5f, 0.6f), new Vector2(0.22f * unit, 0.26f * unit), 0.1f * unit, c);
+                var body = Rect.MinMax(At(0.18f, 0.08f).X, At(0.18f, 0.08f).Y, At(0.82f, 0.58f).X, At(0.82f, 0.58f).Y);
+                list.RoundedRect(body, 0.08f * unit, c);
+                list.Ellipse(At(0.5f, 0.36f), new Vector2(0.07f * unit, 0.07f * unit), GalleryPalette.Cream.WithAlpha(c.a));
+                break;
+            }
         }
     }
 }

@@ -33,6 +33,8 @@ public class LevelButtonTests
         var buttons = Buttons();
         // A locked level's name fades with its button.
         Assert.Equal(locks, string.Concat(buttons.Take(5).Select(b => b.levelName!.color.a == 1f ? '+' : '-')));
+        // And shows its padlock.
+        Assert.Equal(locks, string.Concat(buttons.Take(5).Select(b => b.lockIcon!.activeSelf ? '-' : '+')));
         Assert.Equal(LevelsManager.levels.Select(l => l.name), buttons.Take(5).Select(b => b.levelName!.text));
         Assert.All(buttons.Skip(5), b =>
         {
@@ -64,10 +66,10 @@ public class LevelButtonTests
     }
 
     [Theory]
-    [InlineData(3, GameScenes.Title)]
-    [InlineData(2, "Lev_3")]
-    [InlineData(5, GameScenes.Title)]
-    public void Only_an_unlocked_button_loads_its_level(int place, string scene)
+    [InlineData(3, GameScenes.Title, true)]
+    [InlineData(2, "Lev_3", false)]
+    [InlineData(5, GameScenes.Title, false)]
+    public void Only_an_unlocked_button_loads_its_level_and_a_locked_one_says_why(int place, string scene, bool toast)
     {
         using var rig = new ProgressionRig(preferences: () =>
         {
@@ -77,8 +79,11 @@ public class LevelButtonTests
         OpenList(rig);
 
         rig.h.Click(Buttons()[place].rectTransform.ScreenRect.center);
+        string said = NotificationsService.Instance!.notificationText!.text;
         rig.h.StepSeconds(1);
 
         Assert.Equal(scene, rig.ActiveScene);
+        // A placeholder is a level still to come, not a locked one.
+        Assert.Equal(toast ? Texts.Get(LevelButton.LockedKey) : "", said);
     }
 }

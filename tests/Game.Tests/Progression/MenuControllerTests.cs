@@ -106,7 +106,11 @@ public class MenuControllerTests
     [Fact]
     public void A_new_game_loads_the_first_level_directly_without_restoring_the_save()
     {
-        using var rig = new ProgressionRig(preferences: () => PlayerPrefs.SetInt(LevelsManager.KeyCurrentLevel, 2));
+        using var rig = new ProgressionRig(preferences: () =>
+        {
+            PlayerPrefs.SetInt(LevelsManager.KeyCurrentLevel, 2);
+            PlayerPrefs.SetInt(MenuController.KeyTutorialOffered, 1);
+        });
         PlayerPrefs.SetInt(MenuController.KeyActiveLoad, 1);
 
         rig.Click(TitleMenuBuilder.NewGameName);
@@ -116,6 +120,44 @@ public class MenuControllerTests
         Assert.Equal(0, PlayerPrefs.GetInt(MenuController.KeyActiveLoad));
         Assert.Same(LevelsManager.levels[2], LevelsManager.currentLevel);
         Assert.Equal(new[] { GameScenes.Title, "Lev_1" }, rig.Loaded);
+    }
+
+    [Theory]
+    [InlineData(DialogBuilder.ConfirmName, LevelsManager.TutorialScene)]
+    [InlineData(DialogBuilder.CancelName, "Lev_1")]
+    public void The_first_new_game_offers_the_tutorial_once(string answer, string scene)
+    {
+        using var rig = new ProgressionRig();
+
+        rig.Click(TitleMenuBuilder.NewGameName);
+        rig.h.Step(12);
+        Assert.True(DialogWindow.Instance!.IsOpen);
+        Assert.Equal(Texts.Get(MenuController.TutorialQuestionKey), DialogWindow.Instance.description!.text);
+        Assert.Equal(new[] { GameScenes.Title }, rig.Loaded);
+        rig.Click(answer);
+        rig.WaitFor(scene);
+        Assert.Equal(new[] { GameScenes.Title, scene }, rig.Loaded);
+
+        // Back on the title, a new game starts the first level without asking again.
+        LevelsManager.ToTitle();
+        rig.WaitFor(GameScenes.Title);
+        rig.h.Step(12);
+        rig.Click(TitleMenuBuilder.NewGameName);
+        rig.h.Step(12);
+        Assert.False(DialogWindow.Instance!.IsOpen);
+        rig.WaitFor("Lev_1");
+    }
+
+    [Fact]
+    public void A_completed_tutorial_is_not_offered()
+    {
+        using var rig = new ProgressionRig(preferences: () => PlayerPrefs.SetInt(LevelsManager.KeyTutorial, 1));
+
+        rig.Click(TitleMenuBuilder.NewGameName);
+        rig.h.Step(12);
+
+        Assert.False(DialogWindow.Instance!.IsOpen);
+        rig.WaitFor("Lev_1");
     }
 
     [Theory]
@@ -181,6 +223,18 @@ public class MenuControllerTests
         rig.Click(TitleMenuBuilder.RateName);
 
         Assert.Equal(new[] { url }, rig.h.Platform.OpenedUrls);
+        Assert.Equal("", NotificationsService.Instance!.notificationText!.text);
+    }
+
+    [Fact]
+    public void Rate_with_no_browser_to_open_says_so_in_a_toast()
+    {
+        using var rig = new ProgressionRig();
+        rig.h.Platform.CanOpenUrls = false;
+
+        rig.Click(TitleMenuBuilder.RateName);
+
+        Assert.Equal(Texts.Get(MenuController.NoBrowserKey), NotificationsService.Instance!.notificationText!.text);
     }
 
     [Theory]

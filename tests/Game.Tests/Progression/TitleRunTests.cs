@@ -54,7 +54,10 @@ public sealed class TitleRunTests : IDisposable
         Click(LevelMenuBuilder.ToTitleName);
         ChangesBehindLoading(GameScenes.Title);
 
+        // The tutorial is not completed, so the first new game asks about it; cancelling starts the first level.
         Click(TitleMenuBuilder.NewGameName);
+        WaitForFadeIn(DialogWindow.Instance!.fade!.gameObject);
+        Click(DialogBuilder.CancelName);
         Assert.True(h.StepUntil(() => Active == "Lev_1", 2), "the new game did not start");
         h.Step();
         Assert.Equal(1f, h.Host.Time.timeScale);
