@@ -52,6 +52,9 @@ public static class PaintingViewBuilder
     public const float LightIntensity = 1.05f;
 
     private static readonly Vector2 SpotSize = new(76, 76);
+
+    /// <summary>How far the ring of the chosen colour stands out around its spot.</summary>
+    public const float ChosenRingMargin = 5f;
     private static readonly Vector2 StripButton = new(196, 92);
     private static readonly Vector2 PanelButton = new(300, 84);
     private static readonly Vector2 PanelSize = new(400, 960);
@@ -221,6 +224,7 @@ public static class PaintingViewBuilder
         spot.rectTransform.sizeDelta = SpotSize;
         spot.AddComponent<Image>(i => i.preserveAspect = true);
         spot.AddComponent<Button>(b => b.colors = GalleryStyle.ButtonColors);
+        ChosenColourRing.Add(spot, ChosenRingMargin, () => EngineObject.IsAliveRef(Draw.Instance) ? Draw.Instance!.Color : null);
         return spot;
     }
 }

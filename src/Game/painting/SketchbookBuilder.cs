@@ -184,6 +184,7 @@ public static class SketchbookBuilder
             {
                 int index = i;
                 Colors[i].onClick.AddPersistentListener(() => drawing.SetCurrentColor(index));
+                ChosenColourRing.Add(Colors[i].gameObject, PaintingViewBuilder.ChosenRingMargin, () => drawing.Color);
             }
         }
     }

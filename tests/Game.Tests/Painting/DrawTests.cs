@@ -1,5 +1,6 @@
 using System.Numerics;
 using CanvasCoin.Engine;
+using CanvasCoin.Game.Tests.Art;
 using CanvasCoin.Game.Tests.Hud;
 using TobrinController;
 
@@ -189,6 +190,28 @@ public class DrawTests
         rig.OpenPainting();
         PickColour(rig, 5);
         Assert.Equal(PaintingViewBuilder.Colors[5], rig.Canvas.Color);
+    }
+
+    [Fact]
+    public void Only_the_chosen_colour_is_ringed_in_the_palette_and_the_ring_is_drawn()
+    {
+        using var rig = LevelRig.Open();
+        rig.OpenPainting();
+        string Ringed() => string.Concat(rig.Hud.paletteButtons.Select(b => b.GetComponentInChildren<ChosenColourRing>()!.Marks ? '*' : '.'));
+
+        // A fresh view paints pure black, which no spot holds.
+        Assert.Equal("............", Ringed());
+        PickColour(rig, 5);
+        Assert.Equal(".....*......", Ringed());
+        rig.Canvas.Color = Color.FromBytes(1, 2, 3);
+        Assert.Equal("............", Ringed());
+
+        PickColour(rig, 2);
+        var spot = rig.Hud.paletteButtons[2].rectTransform.ScreenRect;
+        var capture = ArtCapture.Take(rig.H);
+        // Just outside the spot's top edge the ring's ink shows over the panel.
+        var ink = capture.Pixel((int)spot.center.X, (int)(spot.yMax + PaintingViewBuilder.ChosenRingMargin - 1));
+        Assert.True(ink.r < 0.3f && ink.g < 0.3f, $"no ring above the chosen spot: {ink}");
     }
 
     private static Color UnderPaintingLight(Color c)

@@ -34,7 +34,8 @@ public class SketchbookTests
         rig.H.Click(Widget(rig, SketchbookBuilder.ToolsButtonName));
         Assert.True(rig.Tools.activeSelf);
         rig.H.Click(Widget(rig, "Button_Color4"));
-        rig.H.Click(new Vector2(200, 200));
+        // The palette rings the chosen colour alone.
+        Assert.Equal(["Button_Color4"], GameObject.FindObjectsOfType<ChosenColourRing>().Where(r => r.Marks).Select(r => r.transform.parent!.gameObject.name));
         rig.H.Click(new Vector2(200, 200));
         Assert.Equal(SketchbookBuilder.Palette[3], rig.Sheet.GetPixel(200, 200));
 
