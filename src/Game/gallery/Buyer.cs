@@ -46,6 +46,8 @@ public sealed class Buyer : Pathfinding
 
     private AudioSource? VoiceSource => IsAliveRef(voiceSource) ? voiceSource : voiceSource = GetComponent<AudioSource>();
 
+    public const string CriticWantsAPaintingKey = "hud.critic_needs_painting";
+
     public void SetVisit(int money, BuyerMood mood, Vector3 position)
     {
         RandomizeSkin();
@@ -126,6 +128,7 @@ public sealed class Buyer : Pathfinding
         var scheduler = BuyersController.Instance;
         if (!IsAliveRef(scheduler) || scheduler!.leftPoint is null || scheduler.rightPoint is null)
             return;
+        AskForAPainting(scheduler);
         bool farFromLeft = Vector3.Distance(transform.position, scheduler.leftPoint.position) > NearDoor;
         MoveTo(farFromLeft ? scheduler.leftPoint : scheduler.rightPoint);
     }
@@ -143,6 +146,8 @@ public sealed class Buyer : Pathfinding
             return;
         if (picture.texture is null)
         {
+            if (IsAliveRef(BuyersController.Instance))
+                AskForAPainting(BuyersController.Instance!);
             WalkAway();
             return;
         }
@@ -174,6 +179,13 @@ public sealed class Buyer : Pathfinding
         match = verdict.match;
         GeneratePhase();
         phrase = verdict.remark;
+    }
+
+    /// <summary>The critic found nothing on the walls: the player is told to hang a painting for the next visit.</summary>
+    private void AskForAPainting(BuyersController scheduler)
+    {
+        if (scheduler.critic == this && IsAliveRef(NotificationsService.Instance))
+            NotificationsService.Instance!.Notification(Texts.Get(CriticWantsAPaintingKey));
     }
 
     private void React(string parameter, int variant)

@@ -9,7 +9,7 @@ namespace CanvasCoin.Game;
 /// </summary>
 public sealed class NameCounter : Component
 {
-    public const string LeftKey = "name.left";
+    public const string LeftKey = "picture.name_left";
 
     public InputField? field;
     public Text? label;

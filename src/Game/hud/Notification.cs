@@ -19,6 +19,9 @@ public sealed class Notification : Component
     public Button? button;
     public GameObject? icon;
     public RawImage? picture;
+
+    /// <summary>The critic's own face of the card, shown instead of the coin or the thumbnail.</summary>
+    public GameObject? criticBadge;
     public Action? onClickAction;
     public Buyer? buyer;
     public Picture? pictureLink;
@@ -41,13 +44,16 @@ public sealed class Notification : Component
         this.buyer = buyer;
         pictureLink = picture;
         picture.notifications.Add(this);
+        var scheduler = BuyersController.Instance;
+        bool critic = IsAliveRef(scheduler) && scheduler!.critic == buyer;
+        criticBadge?.SetActive(critic);
         bool buys = buyer.mood == BuyerMood.Buy;
         tasteBadge?.Show(buyer.taste);
-        icon?.SetActive(buys);
+        icon?.SetActive(buys && !critic);
         if (this.picture is null)
             return;
-        this.picture.gameObject.SetActive(!buys);
-        if (buys)
+        this.picture.gameObject.SetActive(!buys && !critic);
+        if (buys || critic)
             return;
         this.picture.texture = picture.GetTexture();
         this.picture.transform.localAngle = picture.orientation == Orientation.Horizontal ? 0f : 90f;

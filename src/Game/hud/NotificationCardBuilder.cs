@@ -14,6 +14,8 @@ public static class NotificationCardBuilder
     public const string IconName = "CoinIcon";
     public const string ThumbnailName = "Thumbnail";
     public const string BarName = "TimeBar";
+    public const string CriticName = "CriticFace";
+    public const string CriticKey = "hud.critic";
 
     public static readonly Vector2 CardSize = new(240, 190);
 
@@ -47,6 +49,7 @@ public static class NotificationCardBuilder
         var icon = Coin(card.transform, CoinDiameter);
         icon.rectTransform.anchoredPosition = new Vector2(0, ContentY);
         var thumbnail = Box(ThumbnailName, card.transform, new Vector2(0, ContentY), ThumbnailSize).AddComponent<RawImage>(r => r.raycastTarget = false);
+        var critic = CriticFace(card.transform);
         var bar = TimeBar(card.transform, HudLook.Centre, new Vector2(0, -CardSize.Y / 2 + 26), BarWidth);
         var taste = TasteBadgeBuilder.Build(card.transform, new Vector2(0.5f, 1f), new Vector2(0, -TasteInset));
         var button = card.AddComponent<Button>();
@@ -59,6 +62,7 @@ public static class NotificationCardBuilder
             n.icon = icon;
             n.picture = thumbnail;
             n.tasteBadge = taste;
+            n.criticBadge = critic;
         });
         return card;
     }
@@ -77,6 +81,36 @@ public static class NotificationCardBuilder
         var sign = GalleryStyle.Label("Sign", face.transform, "€", diameter * 0.58f, GalleryPalette.GiltDark, 0f);
         sign.wrap = false;
         return coin;
+    }
+
+    /// <summary>
+    /// The critic's own look over the whole card, under the time bar: walnut with a gilt rim, a gilt seal
+    /// bearing "评" and the word for critic, so the visit that wins the level never reads as an offer.
+    /// </summary>
+    private static GameObject CriticFace(Transform card)
+    {
+        var cover = GameObject.CreateUI(CriticName, card);
+        cover.rectTransform.Stretch();
+        cover.AddComponent<Image>(i =>
+        {
+            i.sprite = new Sprite(null, GalleryStyle.CornerRadius);
+            i.color = GalleryPalette.Gilt;
+            i.raycastTarget = false;
+        });
+        GalleryStyle.Face(cover.transform, GalleryStyle.RimWidth + 2f, GalleryStyle.CornerRadius, GalleryPalette.WalnutDark);
+        var seal = Box("Seal", cover.transform, new Vector2(0, ContentY + 26), new Vector2(76, 76));
+        seal.AddComponent<Image>(i =>
+        {
+            i.sprite = new Sprite(null, 38f);
+            i.color = GalleryPalette.Gilt;
+            i.raycastTarget = false;
+        });
+        GalleryStyle.Label("Sign", seal.transform, "评", 46f, GalleryPalette.WalnutDark, 0f).wrap = false;
+        var word = GalleryStyle.Label("Word", cover.transform, Texts.Get(CriticKey), GalleryStyle.SmallSize, GalleryPalette.Gilt, 0f);
+        word.rectTransform.Place(Middle, Middle, new Vector2(0, ContentY - 44), new Vector2(CardSize.X - 24, 40));
+        word.wrap = false;
+        cover.SetActive(false);
+        return cover;
     }
 
     /// <summary>The terracotta time bar on its linen track, placed by its centre; the sale dialog shows one too.</summary>
