@@ -16,6 +16,7 @@ public static class HudBuilder
     public const string GameCanvasName = "GameCanvas";
     public const string MoneyName = "MoneyText";
     public const string TargetName = "TargetText";
+    public const string PurseName = "Purse";
     public const string NotificationsName = "Notifications";
     public const string EaselButtonName = "EaselButton";
     public const string PaintLabelName = "PaintButton";
@@ -27,7 +28,10 @@ public static class HudBuilder
 
     private const float NotificationScale = 0.64f;
 
-    private static readonly Vector2 PurseSize = new(440, 142);
+    /// <summary>Low and close to the top, so the wire of a tall frame in the corner stays clear of it.</summary>
+    private static readonly Vector2 PurseSize = new(440, 126);
+
+    private const float PurseTop = 12f;
 
     /// <summary>Hot spot over a frame: the picture with its moulding and a little air.</summary>
     public static readonly Vector2 FrameSpotSize = new(230, 230);
@@ -67,15 +71,15 @@ public static class HudBuilder
     /// <summary>One card in the top-left corner: a coin, the money in hand and, under it, the level's target.</summary>
     private static (Text Money, Text Target) Purse(Transform parent)
     {
-        var card = GalleryStyle.Card("Purse", parent, PurseSize, HudLook.TopLeft, new Vector2(24 + PurseSize.X / 2, -24 - PurseSize.Y / 2));
+        var card = GalleryStyle.Card(PurseName, parent, PurseSize, HudLook.TopLeft, new Vector2(24 + PurseSize.X / 2, -PurseTop - PurseSize.Y / 2));
         var coin = NotificationCardBuilder.Coin(card.transform, 84f);
         coin.name = "PurseCoin";
         coin.rectTransform.Place(new Vector2(0, 0.5f), HudLook.Centre, new Vector2(24 + 42, 0), new Vector2(84, 84));
         float left = 24 + 84 + 20;
         var money = HudLook.TextAt(MoneyName, card.transform, "", GalleryStyle.TitleSize, GalleryPalette.Ink,
-            new Vector2(left, 16), new Vector2(PurseSize.X - left - 20, 62), TextAnchor.MiddleLeft);
+            new Vector2(left, 10), new Vector2(PurseSize.X - left - 20, 60), TextAnchor.MiddleLeft);
         var target = HudLook.TextAt(TargetName, card.transform, "", GalleryStyle.SmallSize, GalleryPalette.InkSoft,
-            new Vector2(left, 80), new Vector2(PurseSize.X - left - 20, 46), TextAnchor.MiddleLeft);
+            new Vector2(left, 72), new Vector2(PurseSize.X - left - 20, 44), TextAnchor.MiddleLeft);
         money.wrap = false;
         target.wrap = false;
         return (money, target);

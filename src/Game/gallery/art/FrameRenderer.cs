@@ -21,6 +21,12 @@ public class FrameRenderer : Renderer
     /// <summary>Draws the wire and nail above the frame; off for a frame that does not hang on a wall.</summary>
     public bool hangingWire { get; set; } = true;
 
+    /// <summary>
+    /// How far the nail is above the frame's centre, in world units. A tall frame hangs on a shorter
+    /// wire, so its nail stays low enough to keep clear of the money card over the wall's top corner.
+    /// </summary>
+    public float NailHeight => size.Y / 2 + border + (size.Y > size.X ? 0.55f : 0.9f);
+
     public override void Draw(DrawList list, Camera camera)
     {
         var pen = new ArtPen(list, camera, transform.position, light: light);
@@ -34,7 +40,7 @@ public class FrameRenderer : Renderer
         pen.Box(ow, -oh - 0.14f, 0.12f, 2 * oh - 0.1f, shadow);
         if (hangingWire)
         {
-            float nailY = oh + 0.9f;
+            float nailY = NailHeight;
             pen.Line(-hw * 0.55f, oh - 0.05f, 0, nailY, 0.045f, GalleryPalette.Iron);
             pen.Line(hw * 0.55f, oh - 0.05f, 0, nailY, 0.045f, GalleryPalette.Iron);
             pen.Circle(0, nailY, 0.07f, GalleryPalette.Brass);

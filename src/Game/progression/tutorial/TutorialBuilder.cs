@@ -17,8 +17,11 @@ public static class TutorialBuilder
     public const string CongratulationPanelName = "TutorialCongratulation";
     public const string ArrowName = "TutorialArrow";
 
-    /// <summary>Over the HUD, the set-picture panel and the in-level menu; under the confirm dialog and the toasts.</summary>
-    public const int SortingOrder = 600;
+    /// <summary>
+    /// Over the HUD and the set-picture panel; under the in-level menu, whose shade dims it while the
+    /// game is paused, the confirm dialog and the toasts.
+    /// </summary>
+    public const int SortingOrder = 450;
 
     // Both cards are centred over the painting paper, left of the tools.
     private static readonly Vector2 TaskSize = new(1160, 150);
