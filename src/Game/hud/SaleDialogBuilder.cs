@@ -27,8 +27,8 @@ public static class SaleDialogBuilder
     public const float TitleTop = 44f;
     public const float TitleLine = 60f;
 
-    /// <summary>The buyer's words end here below the card's top, whatever the title takes above them: above the taste row.</summary>
-    public const float PhraseBottom = TasteY - 30f;
+    /// <summary>The buyer's words end here below the card's top, whatever the title takes above them.</summary>
+    public const float PhraseBottom = 344f;
 
     private const float PhraseGap = 20f;
 
@@ -124,7 +124,8 @@ public static class SaleDialogBuilder
 
     /// <summary>
     /// Fits a picture's name of any length into the title: at the title size on one or two lines, else as
-    /// large as two lines allow down to the body size; the buyer's words start under it.
+    /// large as two lines allow down to the body size. The buyer's words start under it, a little smaller
+    /// when a two-line title leaves them too little room.
     /// </summary>
     public static void FitTitle(Text title, Text phrase)
     {
@@ -138,5 +139,8 @@ public static class SaleDialogBuilder
         var words = phrase.rectTransform;
         words.anchoredPosition = words.anchoredPosition with { Y = -phraseTop };
         words.sizeDelta = words.sizeDelta with { Y = PhraseBottom - phraseTop };
+        phrase.fontSize = GalleryStyle.BodySize;
+        while (phrase.fontSize > GalleryStyle.SmallSize && phrase.preferredHeight > PhraseBottom - phraseTop)
+            phrase.fontSize -= 2f;
     }
 }

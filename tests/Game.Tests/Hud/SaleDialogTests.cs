@@ -38,6 +38,8 @@ public class SaleDialogTests
         rig.Hang(rig.Frame(1), Orientation.Horizontal);
         rig.Frame(1).gameObject.name = name;
         var card = rig.Visit(0, 275, BuyerMood.Buy);
+        // As long as a remark gets: the Chinese words with an English line under them.
+        card.buyer!.phrase = "我看了半天，也没看出画的是什么。\nI've stared for ages and still can't tell what it is.";
 
         rig.H.Click(card.button!.rectTransform.ScreenRect.center);
         rig.H.Step();
@@ -50,6 +52,7 @@ public class SaleDialogTests
         Assert.True(title.rectTransform.ScreenRect.yMin >= words.rectTransform.ScreenRect.yMax, "the title reaches into the buyer's words");
         Assert.True(words.preferredHeight <= words.rectTransform.rectSize.Y + 0.5f, "the buyer's words run out of their box");
         Assert.True(title.fontSize >= GalleryStyle.BodySize);
+        Assert.True(words.fontSize >= GalleryStyle.SmallSize);
     }
 
     [Fact]
