@@ -134,7 +134,7 @@ public sealed class Draw : Sketch
 
     protected override void OnMousePressed()
     {
-        if (!_toolsHidden || mouseX > _xLimit || PressGoesElsewhere)
+        if (!_toolsHidden || mouseX > _xLimit || CanvasPresses.GoElsewhere)
             return;
         if (Tool == PaintTool.Eyedropper)
         {
@@ -225,11 +225,6 @@ public sealed class Draw : Sketch
     }
 
     protected override void OnMouseReleased() => _stroking = false;
-
-    // The canvas reads the raw pointer under every panel; a press on the pause menu or on the confirm
-    // dialog is meant for them.
-    private static bool PressGoesElsewhere =>
-        Time.timeScale == 0f || (IsAliveRef(DialogWindow.Instance) && DialogWindow.Instance!.IsOpen);
 
     // ---- tools ----
 

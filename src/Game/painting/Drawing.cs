@@ -47,7 +47,11 @@ public sealed class Drawing : Component
     private PaintingLight _savedLight;
     private int _pointerX;
     private int _pointerY;
+    private bool _unsaved;
     private LevelUI? _levelUI;
+
+    /// <summary>Paint went on the sheet since it was started, erased or saved; closing now would lose it.</summary>
+    public bool hasUnsavedPaint => _unsaved;
 
     public Texture2D? Texture
     {
@@ -106,7 +110,7 @@ public sealed class Drawing : Component
     {
         // The interface handles a press before this step, so the press that puts the tools away finds
         // them hidden and starts the stroke: the first press after choosing a colour paints.
-        if (!ToolsShown && Input.GetMouseButtonDown(0))
+        if (!ToolsShown && Input.GetMouseButtonDown(0) && !CanvasPresses.GoElsewhere)
         {
             ReadPointer();
             _stroking = true;
@@ -166,6 +170,7 @@ public sealed class Drawing : Component
     public void Save(int slot)
     {
         Click();
+        _unsaved = false;
         var blank = IsAliveRef(_mainBlank) ? _mainBlank!.GetComponent<Renderer>() : null;
         if (IsAliveRef(blank))
             blank!.material.mainTexture = _texture;
@@ -185,6 +190,7 @@ public sealed class Drawing : Component
     private void NewSheet(bool apply)
     {
         _texture = new Texture2D(_width, _height, TextureFormat.RGBA32) { name = "Drawing" };
+        _unsaved = false;
         if (apply)
             _texture.Apply();
         var renderer = GetComponent<Renderer>();
@@ -209,7 +215,10 @@ public sealed class Drawing : Component
             Log.DebugOn(_pointerX + ", " + _pointerY);
         // Discs that change nothing (a still pointer, the same colour) need no upload.
         if (_texture is not null && DiscBrush.StampSegment(_texture, fromX, fromY, _pointerX, _pointerY, _brushSize, _color, _width, _height))
+        {
             _texture.Apply();
+            _unsaved = true;
+        }
     }
 
     private void Click() => InterfaceSounds.Play(LevelUI.UiClickKey, _levelUI?.UiClickSounds);

@@ -18,6 +18,8 @@ public sealed class Sketchbook : Component
 
     public LevelUI? ui;
 
+    public const string DiscardKey = "painting.sketch_discard_question";
+
     public bool IsOpen => IsAliveRef(panel) && panel!.activeSelf;
 
     /// <summary>Opens the book, unless the easel's painting view is open already.</summary>
@@ -32,13 +34,16 @@ public sealed class Sketchbook : Component
             drawing!.gameObject.SetActive(true);
     }
 
-    /// <summary>The close button: puts the sheet away unsaved.</summary>
+    /// <summary>The close button: puts the sheet away unsaved, after asking through the confirm dialog when paint would be lost.</summary>
     public void Close()
     {
         if (!IsOpen)
             return;
         Click();
-        PutAway();
+        if (IsAliveRef(drawing) && drawing!.hasUnsavedPaint && IsAliveRef(DialogWindow.Instance))
+            DialogWindow.Instance!.Open(Texts.Get(DiscardKey), PutAway, null);
+        else
+            PutAway();
     }
 
     protected override void LateUpdate()

@@ -6,7 +6,8 @@ namespace CanvasCoin.Game.Tests.Painting;
 
 /// <summary>
 /// A level room cut down to what the sketchbook needs: the level camera, a room light, the level UI
-/// on the object tagged "Controller" with a gallery view panel, and the sketchbook from its builder.
+/// on the object tagged "Controller" with a gallery view panel, the sketchbook from its builder and the
+/// confirm dialog.
 /// </summary>
 internal sealed class SketchbookRig : IDisposable
 {
@@ -61,6 +62,7 @@ internal sealed class SketchbookRig : IDisposable
             var controller = new GameObject("LevelUI") { tag = "Controller" };
             ui = controller.AddComponent<LevelUI>(u => u._backgroundPanel = gallery);
             book = SketchbookBuilder.Build(camera, ui, light, TableAt, BoardAt);
+            DialogBuilder.Build();
         });
         h.Step();
         return new SketchbookRig(h, book, ui, light);

@@ -27,6 +27,36 @@ public class SketchbookTests
         Assert.Empty(rig.H.Errors);
     }
 
+    [Theory]
+    [InlineData(DialogBuilder.CancelName, true)]
+    [InlineData(DialogBuilder.ConfirmName, false)]
+    public void Closing_with_unsaved_paint_asks_first_and_the_answer_paints_nothing(string answer, bool stillOpen)
+    {
+        using var rig = SketchbookRig.Opened();
+        rig.Drawing.BrushSize = 3;
+        rig.Drawing.Color = SketchbookBuilder.Palette[3];
+        rig.H.Click(new Vector2(200, 200));
+
+        rig.H.Click(Widget(rig, SketchbookBuilder.CloseName));
+        rig.H.Step(12);
+        Assert.True(DialogWindow.Instance!.IsOpen);
+        Assert.True(rig.Book.IsOpen);
+        var answerAt = Widget(rig, answer);
+        rig.H.Click(answerAt);
+        rig.H.Step(12);
+
+        Assert.False(DialogWindow.Instance.IsOpen);
+        Assert.Equal(stillOpen, rig.Book.IsOpen);
+        Assert.Equal(Color.clear, rig.Sheet.GetPixel((int)answerAt.X, (int)answerAt.Y));
+        // Saved paint closes without a question.
+        if (stillOpen)
+        {
+            rig.Drawing.Save(0);
+            rig.H.Click(Widget(rig, SketchbookBuilder.CloseName));
+            Assert.False(rig.Book.IsOpen);
+        }
+    }
+
     [Fact]
     public void Tools_button_brings_the_tools_back_and_erase_clears_the_sheet()
     {
