@@ -46,7 +46,7 @@ public sealed class Buyer : Pathfinding
 
     private AudioSource? VoiceSource => IsAliveRef(voiceSource) ? voiceSource : voiceSource = GetComponent<AudioSource>();
 
-    public const string CriticWantsAPaintingKey = "hud.critic_needs_painting";
+    public const string CriticWantsAPaintingKey = "toast.critic_needs_painting";
 
     public void SetVisit(int money, BuyerMood mood, Vector3 position)
     {

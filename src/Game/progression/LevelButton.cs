@@ -11,9 +11,16 @@ namespace CanvasCoin.Game;
 public sealed class LevelButton : Component, IPointerClickHandler
 {
     public const string PlaceholderName = "???";
-    public const string LockedKey = "levels.locked";
+    public const string LockedKey = "toast.level_locked";
 
     public GameObject? lockIcon;
+
+    /// <summary>Room at the left of a locked button's name for its padlock.</summary>
+    public const float LockRoom = 44f;
+
+    private const float MinLockedNameSize = 26f;
+
+    private float? _nameSize;
 
     /// <summary>None for a placeholder.</summary>
     public Level? level;
@@ -60,5 +67,18 @@ public sealed class LevelButton : Component, IPointerClickHandler
         bool giveAll = IsAliveRef(MenuController.Instance) && MenuController.Instance!.giveAll;
         button.interactable = giveAll || transform.GetSiblingIndex() <= LevelsManager.avalableLevel;
         lockIcon?.SetActive(!button.interactable);
+        MakeRoomForTheLock(!button.interactable);
+    }
+
+    // The name moves over for the padlock, a touch smaller where a long one would run out of its box.
+    private void MakeRoomForTheLock(bool locked)
+    {
+        if (levelName is null)
+            return;
+        _nameSize ??= levelName.fontSize;
+        levelName.rectTransform.Stretch(locked ? LockRoom : 0f, 0f, 0f, 0f);
+        levelName.fontSize = _nameSize.Value;
+        while (locked && levelName.fontSize > MinLockedNameSize && levelName.preferredWidth > levelName.rectTransform.rectSize.X)
+            levelName.fontSize -= 1f;
     }
 }

@@ -42,7 +42,7 @@ public static class LevelListBuilder
     {
         var button = MenuStyle.Button(ButtonName, null, "", ButtonLook.Secondary, Cell, null);
         var padlock = GameObject.CreateUI(LockName, button.transform);
-        padlock.rectTransform.Place(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(28, 0), new Vector2(40, 40));
+        padlock.rectTransform.Place(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(16, 0), new Vector2(32, 32));
         padlock.AddComponent<MenuIcon>(i =>
         {
             i.shape = IconShape.Lock;

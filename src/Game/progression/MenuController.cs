@@ -26,7 +26,7 @@ public sealed class MenuController : Component
     /// <summary>Set once the first new game has offered the tutorial, so the question comes only once.</summary>
     public const string KeyTutorialOffered = "TutorialOffered";
     public const string TutorialQuestionKey = "title.tutorial_question";
-    public const string NoBrowserKey = "title.no_browser";
+    public const string NoBrowserKey = "toast.no_browser";
 
     /// <summary>The store page of an application; {0} is the application's identifier.</summary>
     public const string DefaultStoreUrlPattern = "https://play.google.com/store/apps/details?id={0}";
