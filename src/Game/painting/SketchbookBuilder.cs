@@ -28,6 +28,9 @@ public static class SketchbookBuilder
     public const string CloseName = "SketchbookClose";
     public const string StripBandName = "SketchbookStripBand";
 
+    /// <summary>Over the HUD, under the in-level menu, whose shade dims the open book while the game is paused.</summary>
+    public const int PanelOrder = 480;
+
     /// <summary>Behind the strip, as dark as the easel's tool strip.</summary>
     public static readonly Color StripBand = GalleryPalette.WalnutDark;
 
@@ -58,7 +61,7 @@ public static class SketchbookBuilder
     /// level UI, whose gallery view the open book hides; <paramref name="roomLight"/> lights the table
     /// and board and is dimmed while sketching.
     /// </summary>
-    public static Sketchbook Build(Camera camera, LevelUI? ui, Light? roomLight, Vector3 table, Vector3 board, int sortingOrder = 700)
+    public static Sketchbook Build(Camera camera, LevelUI? ui, Light? roomLight, Vector3 table, Vector3 board, int sortingOrder = PanelOrder)
     {
         var blank = new GameObject(BoardName);
         blank.transform.position = board;

@@ -118,4 +118,22 @@ public class SketchbookTests
         foreach (var (x, y) in new[] { (1684, 540), (1800, 3), (1800, 1077), (1917, 540) })
             Assert.Equal(SketchbookBuilder.StripBand, capture.Pixel(x, y));
     }
+
+    [Fact]
+    public void The_pause_menu_covers_and_dims_the_open_book()
+    {
+        using var rig = Hud.LevelRig.Open();
+        var book = GameObject.FindObjectOfType<Sketchbook>()!;
+        book.Open();
+        rig.H.Step(2);
+        // On the strip, below its buttons and clear of the pause card in the middle.
+        var shown = ArtCapture.Take(rig.H).Pixel(1800, 600);
+
+        LevelUI.Instance!.ShowPauseMenu();
+        var pause = LevelUI.Instance._pausePanel!.GetComponent<CanvasGroup>()!;
+        Assert.True(rig.H.StepUntil(() => pause.alpha > 0.99f, 2), "the pause menu did not open");
+        var paused = ArtCapture.Take(rig.H).Pixel(1800, 600);
+
+        Assert.True(paused.r + paused.g + paused.b < shown.r + shown.g + shown.b - 0.3f, $"the book is not dimmed: {shown} then {paused}");
+    }
 }
