@@ -122,6 +122,11 @@ public sealed class ArtBookPlayTests : IDisposable
             Assert.Equal(["不要了", "旧作"], panel.entries.Select(e => e.title));
             Click(h, ArtBookPanelBuilder.TileName(1));
             Assert.False(panel.replayButton!.gameObject.activeSelf);
+            Click(h, ArtBookPanelBuilder.OpenImageName);
+            Assert.True(panel.fullView!.activeSelf);
+            Assert.Equal(new Vector2(16, 10), panel.fullImage!.rectTransform.sizeDelta);
+            Click(h, ArtBookPanelBuilder.FullViewName);
+            Assert.False(panel.fullView.activeSelf);
             Click(h, ArtBookPanelBuilder.BackName);
             Click(h, ArtBookPanelBuilder.TileName(0));
             Click(h, ArtBookPanelBuilder.DeleteName);

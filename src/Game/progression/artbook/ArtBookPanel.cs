@@ -5,7 +5,8 @@ namespace CanvasCoin.Game;
 /// <summary>
 /// The art book on the title: pages of the paintings hung or sold, newest first, with how many the book
 /// holds and how many full images it keeps; a painting opened large with its title, sale, level and date,
-/// to export as PNG, delete (after asking) or, when its strokes are kept, replay as a time-lapse.
+/// to see at full size, export as PNG, delete (after asking) or, when its strokes are kept, replay as a
+/// time-lapse.
 /// </summary>
 public sealed class ArtBookPanel : Component
 {
@@ -23,6 +24,10 @@ public sealed class ArtBookPanel : Component
     public Text? openWhere;
     public Button? replayButton;
     public TimeLapse? timeLapse;
+
+    /// <summary>The open painting at its own size over the whole screen; a touch puts it away.</summary>
+    public GameObject? fullView;
+    public RawImage? fullImage;
 
     /// <summary>Where exported paintings go.</summary>
     public string? picturesFolder;
@@ -86,9 +91,28 @@ public sealed class ArtBookPanel : Component
         replayButton?.gameObject.SetActive(entry.hasStrokes);
     }
 
+    /// <summary>The open painting pixel for pixel (made smaller only where the screen is smaller).</summary>
+    public void ShowFullSize()
+    {
+        if (_openTexture is not { } texture || fullImage is null)
+            return;
+        fullImage.texture = texture;
+        float scale = Math.Min(1f, Math.Min(Screen.width / (float)texture.width, Screen.height / (float)texture.height));
+        fullImage.rectTransform.sizeDelta = new System.Numerics.Vector2(texture.width, texture.height) * scale;
+        fullView?.SetActive(true);
+    }
+
+    public void HideFullSize()
+    {
+        if (fullImage is not null)
+            fullImage.texture = null;
+        fullView?.SetActive(false);
+    }
+
     /// <summary>Back from an open painting to its page.</summary>
     public void CloseEntry()
     {
+        HideFullSize();
         _open = null;
         _openTexture = null;
         if (openImage is not null)

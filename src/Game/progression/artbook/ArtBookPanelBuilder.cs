@@ -6,7 +6,8 @@ namespace CanvasCoin.Game;
 
 /// <summary>
 /// Builds the art book of the title: the recorder that lives for the run, and the book's card over the
-/// menu (pages of eight paintings with a pager, and the open painting with its actions) and the
+/// menu (pages of eight paintings with a pager, the open painting with its actions, and the painting at
+/// its own size over the whole screen) and the
 /// time-lapse view beside the menu, which puts the menu away while it plays. Every button is wired here.
 /// </summary>
 public static class ArtBookPanelBuilder
@@ -21,6 +22,7 @@ public static class ArtBookPanelBuilder
     public const string DeleteName = "Button_BookDelete";
     public const string BackName = "Button_BookBack";
     public const string OpenImageName = "BookOpenImage";
+    public const string FullViewName = "BookFullSize";
     public const string TimeLapseName = "TimeLapse";
     public const string PauseName = "Button_ReplayPause";
     public const string SpeedName = "Button_ReplaySpeed";
@@ -54,6 +56,7 @@ public static class ArtBookPanelBuilder
             new Vector2(60, 104), new Vector2(CardSize.X - 120, 44), TextAnchor.MiddleCenter);
         Pages(card.transform, panel);
         Opened(card.transform, panel);
+        FullSize(panelObject.transform, panel);
         panel.timeLapse = TimeLapseView(menuCanvas.gameObject);
         return panel;
     }
@@ -119,7 +122,9 @@ public static class ArtBookPanelBuilder
         view.rectTransform.Stretch();
         panel.openView = view;
         var mat = MenuStyle.Block("Mat", view.transform, HudLook.TopLeft, new Vector2(50 + OpenSize.X / 2, -175 - OpenSize.Y / 2), OpenSize + new Vector2(12, 12), GalleryPalette.Linen, 8f);
-        panel.openImage = MenuStyle.Box(OpenImageName, mat.transform, HudLook.Centre, Vector2.Zero, OpenSize).AddComponent<RawImage>(r => r.raycastTarget = false);
+        var open = MenuStyle.Box(OpenImageName, mat.transform, HudLook.Centre, Vector2.Zero, OpenSize);
+        panel.openImage = open.AddComponent<RawImage>();
+        open.AddComponent<Button>(b => b.colors = GalleryStyle.ButtonColors).onClick.AddPersistentListener(panel.ShowFullSize);
         float x = 50 + OpenSize.X + 50, width = CardSize.X - x - 40;
         panel.openTitle = HudLook.TextAt("OpenTitle", view.transform, "", GalleryStyle.TitleSize, GalleryPalette.Ink, new Vector2(x, 175), new Vector2(width, 110), TextAnchor.UpperLeft);
         panel.openSale = HudLook.TextAt("OpenSale", view.transform, "", GalleryStyle.BodySize, GalleryPalette.Terracotta, new Vector2(x, 295), new Vector2(width, 50), TextAnchor.MiddleLeft);
@@ -134,6 +139,20 @@ public static class ArtBookPanelBuilder
             .onClick.AddPersistentListener(panel.AskDeleteOpen);
         HudLook.Secondary(BackName, view.transform, Texts.Get("artbook.back"), ActionSize, top, column + new Vector2(0, -830))
             .onClick.AddPersistentListener(panel.CloseEntry);
+        view.SetActive(false);
+    }
+
+    /// <summary>A dark screen with the painting at its own size in the middle; any touch or Escape puts it away.</summary>
+    private static void FullSize(Transform panel, ArtBookPanel book)
+    {
+        var view = GameObject.CreateUI(FullViewName, panel);
+        view.rectTransform.Stretch();
+        view.AddComponent<Image>(i => i.color = GalleryPalette.Ink.WithAlpha(0.94f));
+        view.AddComponent<Button>(b => b.colors = new ColorBlock(Color.white, Color.white, Color.white, Color.white))
+            .onClick.AddPersistentListener(book.HideFullSize);
+        book.fullImage = MenuStyle.Box("BookFullImage", view.transform, HudLook.Centre, Vector2.Zero, OpenSize).AddComponent<RawImage>(r => r.raycastTarget = false);
+        view.AddComponent<EscapeClosable>(e => e.order = EscapeOrder + 10).onEscape.AddPersistentListener(book.HideFullSize);
+        book.fullView = view;
         view.SetActive(false);
     }
 
