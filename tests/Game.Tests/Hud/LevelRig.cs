@@ -37,11 +37,14 @@ internal sealed class LevelRig : IDisposable
     /// <param name="picturesDirectory">Where exported paintings go; none keeps none.</param>
     /// <param name="language">The stored language setting; none leaves the default.</param>
     /// <param name="dataDirectory">The run's data folder, with an art book recording into it; none keeps none.</param>
-    public static LevelRig Open(string? picturesDirectory = null, string? language = null, string? dataDirectory = null)
+    /// <param name="mode">The stored game mode.</param>
+    public static LevelRig Open(string? picturesDirectory = null, string? language = null, string? dataDirectory = null,
+        GameMode mode = GameMode.Classic)
     {
         var h = new HeadlessHost(seed: 4, dataDirectory: dataDirectory);
         if (language is not null)
             PlayerPrefs.SetString(LanguageSetting.Key, language);
+        GameModes.Set(mode);
         var context = GameContext.Load(new GameOptions { Offline = true, PicturesDirectory = picturesDirectory }, h.Host.Log);
         var data = context.Levels.Levels[0];
         data.scheduler.intervalMin = data.scheduler.intervalMax = 100000f;

@@ -74,10 +74,22 @@ public sealed class LayoutCheckTests
         Finish(fit, rig.h);
     }
 
-    [Theory, MemberData(nameof(Languages))]
-    public void A_level_its_dialogs_the_painting_view_the_sketchbook_and_the_pause_menu_fit(string language)
+    public static TheoryData<string, GameMode> LanguagesAndModes
     {
-        using var rig = LevelRig.Open(language: language);
+        get
+        {
+            var data = new TheoryData<string, GameMode>();
+            foreach (var language in TextContent.Languages)
+                foreach (var (mode, _) in GameModes.Names)
+                    data.Add(language, mode);
+            return data;
+        }
+    }
+
+    [Theory, MemberData(nameof(LanguagesAndModes))]
+    public void A_level_its_dialogs_the_painting_view_the_sketchbook_and_the_pause_menu_fit(string language, GameMode mode)
+    {
+        using var rig = LevelRig.Open(language: language, mode: mode);
         TextFit.Use(rig.H);
         var fit = new TextFit();
         var hud = rig.Hud;
