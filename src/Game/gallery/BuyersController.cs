@@ -75,14 +75,16 @@ public sealed class BuyersController : Component
 
     private IEnumerator VisitLoop()
     {
+        // One wait for the whole loop: a visit every second or so would otherwise leave garbage each time.
+        var wait = new WaitForSeconds(0);
         while (true)
         {
-            yield return new WaitForSeconds(GameRandom.Range(intervalMin, intervalMax));
+            yield return wait.Again(GameRandom.Range(intervalMin, intervalMax));
             SendVisit();
             float r = GameRandom.Range(0f, ChanceTop);
             if (r != 0f && r <= additionalProbability)
             {
-                yield return new WaitForSeconds(GameRandom.Range(intervalMin * 0.5f, intervalMax * 0.5f));
+                yield return wait.Again(GameRandom.Range(intervalMin * 0.5f, intervalMax * 0.5f));
                 SendVisit();
             }
         }

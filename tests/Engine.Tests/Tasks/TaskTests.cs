@@ -7,12 +7,23 @@ public class TaskTests
     private sealed class Runner : Component
     {
         public readonly List<string> log = new();
+        public readonly List<long> ends = new(64);
 
         public IEnumerator Waits(object? wait, string label)
         {
             log.Add($"{label} begin@{Host.Time.frameCount}");
             yield return wait;
             log.Add($"{label} end@{Host.Time.frameCount}");
+        }
+
+        /// <summary>Waits 0.3, 0.5, 0.3, 0.5 … seconds with one wait, noting the frame each ends on.</summary>
+        public IEnumerator Repeats(WaitForSeconds wait)
+        {
+            for (int i = 0; ; i++)
+            {
+                yield return wait.Again(i % 2 == 0 ? 0.3f : 0.5f);
+                ends.Add(Host.Time.frameCount);
+            }
         }
 
         public IEnumerator Outer()
@@ -103,6 +114,25 @@ public class TaskTests
         Assert.DoesNotContain(r.log, l => l.StartsWith("w end"));
         h.Step(3);
         Assert.Equal(ends, r.log.Any(l => l.StartsWith("w end")));
+    }
+
+    [Fact]
+    public void One_wait_yielded_again_with_another_length_waits_that_length_and_leaves_no_garbage()
+    {
+        var (h, r, _) = Make();
+        using var _h = h;
+        r.StartCoroutine(r.Repeats(new WaitForSeconds(0)));
+        for (int i = 0; i < 10; i++)
+            h.Step();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 16; i++)
+            h.Step();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // Frames of 0.1 s from frame 1: each wait lasts its own 3 or 5 frames, give or take the frame it resumes on.
+        var gaps = r.ends.Prepend(1).Zip(r.ends, (a, b) => b - a).ToArray();
+        Assert.True(gaps.Length >= 4, $"only {gaps.Length} waits ended");
+        for (int i = 0; i < gaps.Length; i++)
+            Assert.InRange(gaps[i], i % 2 == 0 ? 3 : 5, i % 2 == 0 ? 4 : 6);
     }
 
     [Fact]
