@@ -16,7 +16,7 @@ const int StampsPerSample = 200, CopiesPerSample = 10, FramesPerSample = 50;
 Color[] colours = [Color.Hex("#C8553D"), Color.Hex("#2E6B70")];
 var walk = new Random(7);
 var sheet = new Texture2D(Width, Height);
-var copy = new byte[sheet.RawData.Length];
+var copy = new byte[sheet.ReadOnlyData.Length];
 int x = Width / 2, y = Height / 2, stamp = 0;
 
 // The pointer wanders a few pixels a frame and the colour flips each frame, so every stamp changes
@@ -43,7 +43,7 @@ double CopyArray()
 {
     long start = Stopwatch.GetTimestamp();
     for (int n = 0; n < CopiesPerSample; n++)
-        sheet.RawData.CopyTo(copy);
+        sheet.ReadOnlyData.CopyTo(copy);
     return Stopwatch.GetElapsedTime(start).TotalMicroseconds / CopiesPerSample;
 }
 

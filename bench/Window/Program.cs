@@ -3,6 +3,7 @@ using CanvasCoin.Bench.Window;
 
 // Benches that need the game's window (run under Xvfb where there is no display):
 //   render [--rounds N] [--frames N]   busy level against the bare loop
+//   brush [--rounds N]                 a painted frame of the texture brush against a copy of the sheet
 //   saves [--rounds N]                 longest frame of a save and of a continue, ten pictures
 //   startup --game EXE --bare EXE [--rounds N]   the game's first frame against a bare window's
 //   memory [--rounds N] [--game EXE --bare EXE]   peak resident memory with ten pictures hung after a
@@ -27,6 +28,9 @@ switch (mode)
 {
     case "render":
         RenderBench.Run(Option("--rounds", 30), Option("--frames", 60));
+        return 0;
+    case "brush":
+        BrushBench.Run(Option("--rounds", 101));
         return 0;
     case "saves":
         SavesBench.Run(Option("--rounds", 5));

@@ -9,7 +9,8 @@ namespace CanvasCoin.Engine.Raylib;
 /// GPU copies of the engine's textures: uploaded on first draw, uploaded again when the texture's
 /// version moves, and freed some seconds after the texture itself is gone. Uploads are always RGBA,
 /// which the driver takes much faster than RGB; RGB rows are widened a band at a time through one
-/// small buffer. A texture that allows it gives its CPU pixels up once they are on the GPU.
+/// small buffer. A copy whose texture changed only part of itself since gets only that part again.
+/// A texture that allows it gives its CPU pixels up once they are on the GPU.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
@@ -64,6 +65,12 @@ internal sealed class TextureCache : IDisposable
     private unsafe void Upload(Texture2D texture, Entry entry)
     {
         bool sameSize = entry.Gpu.Id != 0 && entry.Gpu.Width == texture.width && entry.Gpu.Height == texture.height;
+        if (sameSize && texture.TryGetChangedArea(entry.Version, out var changed))
+        {
+            UploadArea(texture, entry.Gpu, changed);
+            entry.Version = texture.Version;
+            return;
+        }
         if (!sameSize)
         {
             entry.Unload();
@@ -83,10 +90,39 @@ internal sealed class TextureCache : IDisposable
         entry.Version = texture.Version;
     }
 
+    /// <summary>
+    /// Sends a rectangle of the texture (rows bottom first, as the texture keeps them) to its GPU copy:
+    /// whole rows as they are, a part of each row packed as RGBA rows first, a band at a time.
+    /// </summary>
+    private unsafe void UploadArea(Texture2D texture, RlTexture gpu, RectInt area)
+    {
+        if (area.width <= 0 || area.height <= 0)
+            return;
+        if (area.width == texture.width)
+        {
+            UploadRows(texture, gpu, area.y, area.height);
+            return;
+        }
+        var raw = texture.ReadOnlyData;
+        int width = texture.width, bpp = texture.BytesPerPixel;
+        int bandRows = Math.Clamp(BandBytes / (area.width * 4), 1, area.height);
+        if (_band.Length < bandRows * area.width * 4)
+            _band = new byte[bandRows * area.width * 4];
+        for (int row = area.y; row < area.y + area.height; row += bandRows)
+        {
+            int rows = Math.Min(bandRows, area.y + area.height - row);
+            for (int r = 0; r < rows; r++)
+                PixelRows.Copy(raw.Slice(((row + r) * width + area.x) * bpp, area.width * bpp), bpp,
+                    _band.AsSpan(r * area.width * 4, area.width * 4), 4, area.width, 1, flip: false);
+            fixed (byte* data = _band)
+                Rl.UpdateTextureRec(gpu, new Rectangle(area.x, row, area.width, rows), data);
+        }
+    }
+
     /// <summary>Sends rows <paramref name="first"/> onwards (bottom first, as the texture keeps them) to its GPU copy.</summary>
     private unsafe void UploadRows(Texture2D texture, RlTexture gpu, int first, int count)
     {
-        var raw = texture.RawData;
+        var raw = texture.ReadOnlyData;
         int width = texture.width, bpp = texture.BytesPerPixel;
         if (texture.format == TextureFormat.RGBA32)
         {

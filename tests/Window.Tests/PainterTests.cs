@@ -144,6 +144,59 @@ public class PainterTests
         Assert.Equal((0, 255, 0), _window.Run(p => Centre(p, frame)));
     }
 
+    [WindowTheory]
+    [InlineData(TextureFormat.RGBA32)]
+    [InlineData(TextureFormat.RGB24)]
+    public void RowsWrittenSinceTheLastUploadAreSentAndTheOthersKept(TextureFormat format)
+    {
+        // 8 rows drawn 8 px each, bottom row at y 100: row r's centre is at y 104 + 8 r.
+        var texture = new Texture2D(8, 8, format);
+        Fill(texture, Color.red);
+        texture.Apply();
+        var frame = new DrawList();
+        frame.Texture(texture, new Rect(100, 100, 64, 64), Color.white);
+        string Rows() => _window.Run(p =>
+        {
+            p.Present(frame);
+            var column = new char[8];
+            for (int r = 0; r < 8; r++)
+            {
+                Assert.True(p.TryCapture(new RectInt(132, 104 + 8 * r, 1, 1), out var px));
+                // Smoothing lends a row a little of its neighbours: the strongest channel names the colour.
+                column[r] = px[1] > 200 ? 'g' : px[2] > 200 ? 'b' : px[0] > 200 ? 'r' : '?';
+            }
+            return new string(column);
+        });
+        Assert.Equal("rrrrrrrr", Rows());
+
+        Paint(texture, 2, 3, Color.green);
+        texture.Apply();
+        Assert.Equal("rrgggrrr", Rows());
+
+        // Two versions between frames, each a few columns round the one looked at: both arrive, in place.
+        Paint(texture, 0, 1, Color.blue, columns: (3, 3));
+        texture.Apply();
+        Paint(texture, 7, 1, Color.blue, columns: (3, 2));
+        texture.Apply();
+        Assert.Equal("brgggrrb", Rows());
+    }
+
+    private static void Paint(Texture2D t, int firstRow, int rows, Color c, (int Left, int Count)? columns = null)
+    {
+        var (left, count) = columns ?? (0, t.width);
+        var band = t.RawRows(firstRow, rows, left, count);
+        for (int i = 0; i < band.Length; i += t.BytesPerPixel)
+        {
+            if ((i / t.BytesPerPixel) % t.width is var x && (x < left || x >= left + count))
+                continue;
+            band[i] = c.R8;
+            band[i + 1] = c.G8;
+            band[i + 2] = c.B8;
+            if (t.BytesPerPixel == 4)
+                band[i + 3] = 255;
+        }
+    }
+
     private static void Fill(Texture2D t, Color c)
     {
         for (int y = 0; y < t.height; y++)

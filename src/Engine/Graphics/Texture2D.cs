@@ -12,6 +12,7 @@ public sealed class Texture2D
     private static int _live;
 
     private readonly object _gate = new();
+    private readonly ChangedArea _changes = new();
     private byte[]? _pixels;
     private byte[]? _source;
     private int _sourceVersion;
@@ -55,8 +56,49 @@ public sealed class Texture2D
     /// <summary>Bumped by <see cref="Apply"/>; the backend re-uploads when it changes.</summary>
     public int Version { get; private set; }
 
-    /// <summary>Raw pixel bytes, bottom row first; changes show after <see cref="Apply"/>.</summary>
-    public Span<byte> RawData => Pixels;
+    /// <summary>
+    /// Raw pixel bytes, bottom row first; changes show after <see cref="Apply"/>, which then sends the
+    /// whole texture again. A writer that changes only some rows takes <see cref="RawRows(int, int)"/> instead.
+    /// </summary>
+    public Span<byte> RawData
+    {
+        get
+        {
+            _changes.NoteWhole();
+            return Pixels;
+        }
+    }
+
+    /// <summary>The pixel bytes to read, bottom row first; unlike <see cref="RawData"/>, taking them marks no change.</summary>
+    public ReadOnlySpan<byte> ReadOnlyData => Pixels;
+
+    /// <summary>
+    /// The bytes of rows [<paramref name="first"/>, <paramref name="first"/> + <paramref name="count"/>),
+    /// bottom row first, for writing: after <see cref="Apply"/> only those rows are sent again (unless
+    /// the whole texture was written some other way since the last Apply).
+    /// </summary>
+    public Span<byte> RawRows(int first, int count) => RawRows(first, count, 0, width);
+
+    /// <summary>
+    /// As <see cref="RawRows(int, int)"/>, for a writer that keeps to columns [<paramref name="left"/>,
+    /// <paramref name="left"/> + <paramref name="columns"/>) of those rows: only that rectangle is sent again.
+    /// </summary>
+    public Span<byte> RawRows(int first, int count, int left, int columns)
+    {
+        if (first < 0 || count < 0 || first + count > height)
+            throw new ArgumentOutOfRangeException(nameof(first), $"rows {first}..{first + count - 1} outside 0..{height - 1}");
+        if (left < 0 || columns < 0 || left + columns > width)
+            throw new ArgumentOutOfRangeException(nameof(left), $"columns {left}..{left + columns - 1} outside 0..{width - 1}");
+        _changes.Note(left, first, left + columns, first + count);
+        int row = width * BytesPerPixel;
+        return Pixels.AsSpan(first * row, count * row);
+    }
+
+    /// <summary>
+    /// The rectangle of pixels (rows bottom first) holding every change since <paramref name="version"/>,
+    /// so a copy of that version needs only it again; false when the copy must be sent whole.
+    /// </summary>
+    public bool TryGetChangedArea(int version, out RectInt area) => _changes.Since(version, Version, out area);
 
     /// <summary>The JPEG these pixels were decoded from, while they are unchanged since (no <see cref="Apply"/>).</summary>
     public ReadOnlyMemory<byte>? EncodedSource
@@ -79,6 +121,7 @@ public sealed class Texture2D
     {
         _ = Pixels;
         Version++;
+        _changes.Close(Version, width, height);
     }
 
     internal void KeepEncodedSource(byte[] jpeg)
@@ -132,6 +175,7 @@ public sealed class Texture2D
 
     public void SetPixel(int x, int y, Color c)
     {
+        _changes.Note(x, y, x + 1, y + 1);
         if (x < 0 || y < 0 || x >= width || y >= height)
             return;
         int i = (y * width + x) * BytesPerPixel;
@@ -156,6 +200,7 @@ public sealed class Texture2D
     /// <summary>Replaces every pixel from RGBA bytes, bottom row first.</summary>
     public void SetRgba(ReadOnlySpan<byte> rgba)
     {
+        _changes.NoteWhole();
         if (rgba.Length != width * height * 4)
             throw new ArgumentException($"expected {width * height * 4} bytes, got {rgba.Length}");
         PixelRows.Copy(rgba, 4, Pixels, BytesPerPixel, width, height, flip: false);
@@ -170,7 +215,9 @@ public sealed class Texture2D
         height = newHeight;
         _pixels = new byte[newWidth * newHeight * BytesPerPixel];
         _source = null;
+        _changes.NoteWhole();
         Version++;
+        _changes.Close(Version, width, height);
     }
 
     /// <summary>
@@ -179,6 +226,7 @@ public sealed class Texture2D
     /// </summary>
     public bool ReadPixels(RectInt area, int destX, int destY)
     {
+        _changes.NoteWhole();
         if (!EngineHost.Current.Platform.TryCapture(area, out var rgba))
             return false;
         int bpp = BytesPerPixel;

@@ -27,7 +27,9 @@ public static class DiscBrush
         if (radius < 0)
             return false;
 
-        var pixels = new Pixels(texture, colour);
+        var pixels = new Pixels(texture, (long)cx - radius, (long)cx + radius, (long)cy - radius, (long)cy + radius, columnLimit, colour);
+        if (pixels.IsEmpty)
+            return false;
         long width = texture.width;
         long last = (long)texture.width * texture.height - 1;
         // Columns further out than this fail their column test whatever the radius, so the row widths
@@ -84,11 +86,13 @@ public static class DiscBrush
                 i--;
             half[j] = i;
         }
-        int bottom = int.MaxValue, top = int.MinValue;
+        int bottom = int.MaxValue, top = int.MinValue, left = int.MaxValue, right = int.MinValue;
         foreach (var c in centres)
         {
             bottom = Math.Min(bottom, c.Y - radius);
             top = Math.Max(top, c.Y + radius);
+            left = Math.Min(left, c.X - radius);
+            right = Math.Max(right, c.X + radius);
         }
         var lo = new int[top - bottom + 1];
         var hi = new int[lo.Length];
@@ -103,7 +107,9 @@ public static class DiscBrush
                 hi[row] = Math.Max(hi[row], c.X + a);
             }
 
-        var pixels = new Pixels(texture, colour);
+        var pixels = new Pixels(texture, left, right, bottom, top, columnLimit, colour);
+        if (pixels.IsEmpty)
+            return false;
         long width = texture.width;
         long last = (long)texture.width * texture.height - 1;
         bool changed = false;
@@ -144,19 +150,32 @@ public static class DiscBrush
     public static int HalfHeight(int radius, int column) =>
         (int)MathF.Ceiling(MathF.Sqrt((long)radius * radius - (long)column * column));
 
-    /// <summary>A texture's pixel array seen as whole pixels of one colour to write.</summary>
+    /// <summary>
+    /// The part of a texture that discs over columns left…right and rows low…high can reach, seen as
+    /// whole pixels of one colour to write by their index in the whole array. A run may go on up to the
+    /// column limit, which can lie past a row's end into the next: then the band reaches that far up and
+    /// spans whole rows. Only this part is taken for writing, and only it is sent to the screen again.
+    /// </summary>
     private readonly ref struct Pixels
     {
         private readonly Span<byte> _raw;
+        private readonly long _base;
         private readonly bool _rgba;
         private readonly uint _packed;
         private readonly byte _r;
         private readonly byte _g;
         private readonly byte _b;
 
-        public Pixels(Texture2D texture, Color colour)
+        public Pixels(Texture2D texture, long left, long right, long low, long high, int columnLimit, Color colour)
         {
-            _raw = texture.RawData;
+            long first = Math.Max(0, low);
+            long last = Math.Min(texture.height - 1, high + (columnLimit - 1) / texture.width);
+            bool wraps = columnLimit > texture.width;
+            long x0 = wraps ? 0 : Math.Max(0, left);
+            long x1 = wraps ? texture.width - 1 : Math.Min(columnLimit - 1, right);
+            IsEmpty = first > last || x0 > x1;
+            _raw = IsEmpty ? [] : texture.RawRows((int)first, (int)(last - first + 1), (int)x0, (int)(x1 - x0 + 1));
+            _base = first * texture.width;
             _rgba = texture.format == TextureFormat.RGBA32;
             _r = colour.R8;
             _g = colour.G8;
@@ -165,12 +184,16 @@ public static class DiscBrush
             _packed = MemoryMarshal.Read<uint>(bytes);
         }
 
+        /// <summary>No row of the band lies in the texture: nothing can be written.</summary>
+        public bool IsEmpty { get; }
+
         /// <summary>Sets the pixels with indices first…last; true when any of them was different.</summary>
         public bool Fill(long first, long last)
         {
             if (first > last)
                 return false;
             int count = (int)(last - first + 1);
+            first -= _base;
             if (_rgba)
             {
                 var run = MemoryMarshal.Cast<byte, uint>(_raw).Slice((int)first, count);
