@@ -1,12 +1,21 @@
 #!/usr/bin/env bash
 # Every performance bench of the game, one after another, each result a ratio to a baseline measured in
-# the same run; the figures end up in one summary at the end. See bench/README.md.
-#   bash bench/run.sh           the full run (about a quarter of an hour)
-#   bash bench/run.sh --quick   fewer rounds, for a look (a few minutes)
+# the same run; the figures end up in one summary at the end, each against its goal. See bench/README.md.
+#   bash bench/run.sh                 the full run (about a quarter of an hour)
+#   bash bench/run.sh --quick         fewer rounds, for a look (a few minutes)
+#   bash bench/run.sh --report-only   (with or without --quick) a missed goal does not fail the run
+# Exits 1 when a goal was missed or a bench failed.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 quick=false
-[[ "${1:-}" == "--quick" ]] && quick=true
+report_only=false
+for arg in "$@"; do
+  case "$arg" in
+    --quick) quick=true ;;
+    --report-only) report_only=true ;;
+    *) echo "unknown option $arg" >&2; exit 2 ;;
+  esac
+done
 out=$(mktemp -d -t canvas-bench-XXXXXX)
 
 # Debian's libjpeg-turbo tools are the pictures' yardstick and its library the game's codec; the window
@@ -41,22 +50,30 @@ echo 'pcm.!default { type null }' > "$alsa"
 export ALSA_CONFIG_PATH="$alsa"
 
 if $quick; then
-  sim=(--frames 5000 --quick); render=(--rounds 10); saves=(--rounds 2); memory=(--rounds 1)
-  startup=(--rounds 5); pictures=(--rounds 11); brush=(--rounds 51)
+  sim=(--frames 5000 --quick); render=(--rounds 10); saves=(--rounds 6); memory=(--rounds 1)
+  startup=(--rounds 5); pictures=(--rounds 11); brush=(--rounds 51); window_brush=(--rounds 31)
 else
-  sim=(); render=(); saves=(); memory=(); startup=(); pictures=(); brush=()
+  sim=(); render=(); saves=(); memory=(); startup=(); pictures=(); brush=(); window_brush=()
 fi
+# Each bench prints a line "GOAL met|missed | figure | measured | goal" per figure (bench/Scenarios/Goals.cs)
+# and exits non-zero when one is missed; a bench that fails without such a line is listed as well.
+ran=()
+failed=()
 run() {
   local name=$1
   shift
   echo "== $name"
-  # A bench that misses a goal exits non-zero; the others still run, and the run fails at the end.
-  "$@" 2>&1 | grep -v -e '^ALSA lib' -e '^WARNING: ' | tee "$out/$name.txt" || missed+=("$name")
+  ran+=("$name")
+  set +e
+  "$@" 2>&1 | grep --line-buffered -v -e '^ALSA lib' -e '^WARNING: ' | tee "$out/$name.txt"
+  local status=${PIPESTATUS[0]}
+  set -e
+  ((status == 0)) || failed+=("$name")
 }
-missed=()
 run simulation "$(bin Simulation)" "${sim[@]}"
 run render "$(bin Window)" render "${render[@]}"
 run brush "$(bin Brush)" "${brush[@]}"
+run window-brush "$(bin Window)" brush "${window_brush[@]}"
 run pictures "$(bin Pictures)" "${pictures[@]}"
 run saves "$(bin Window)" saves "${saves[@]}"
 run startup "$(bin Window)" startup --game src/App/bin/Release/net10.0/CanvasCoin --bare "$(bin BareWindow)" "${startup[@]}"
@@ -64,9 +81,15 @@ run memory "$(bin Window)" memory --game src/App/bin/Release/net10.0/CanvasCoin 
 
 echo
 echo "== summary ($(date +%F), $(nproc) cores, load $(cut -d' ' -f1-3 /proc/loadavg))"
-grep -h -e 'goal' -e '| .busy level' -e '| .empty scene' -e 'steady frames' -e 'median' "$out"/*.txt
+outputs=()
+for name in "${ran[@]}"; do outputs+=("$out/$name.txt"); done
+{ grep -h '^GOAL ' "${outputs[@]}" || true; } | sed 's/^GOAL //' | column -t -s '|' -o '|'
+missed=$({ grep -h '^GOAL missed' "${outputs[@]}" || true; } | wc -l)
+for name in "${failed[@]}"; do
+  grep -q '^GOAL missed' "$out/$name.txt" || echo "failed | $name exited non-zero with no missed GOAL line (a goal it does not list, or an error) | see $out/$name.txt"
+done
 echo "(every output is in $out)"
-if ((${#missed[@]})); then
-  echo "goals missed: ${missed[*]}"
+if ! $report_only && ((missed > 0 || ${#failed[@]} > 0)); then
+  echo "$missed goal(s) missed; ${#failed[@]} bench(es) exited non-zero"
   exit 1
 fi

@@ -69,4 +69,6 @@ Console.WriteLine($"  restore / djpeg less its start         {restoreRatio.Summa
 Console.WriteLine($"  restore / djpeg, whole process         {restore.Over(djpeg).Summary("0.00")}");
 Directory.Delete(folder, recursive: true);
 // A missed goal fails the run.
-return encodeRatio.Median <= Goal && restoreRatio.Median <= Goal ? 0 : 1;
+bool encodeMet = Goals.Report("picture encode (JPEG 75 + Base64)", $"{encodeRatio.Summary("0.00")} × (ours {encode.Median:0.0} ms)", $"≤ {Goal:0.0} × cjpeg less its start", encodeRatio.Median <= Goal);
+bool restoreMet = Goals.Report("picture restore (Base64 + JPEG into the texture)", $"{restoreRatio.Summary("0.00")} × (ours {restore.Median:0.0} ms)", $"≤ {Goal:0.0} × djpeg less its start", restoreRatio.Median <= Goal);
+return encodeMet && restoreMet ? 0 : 1;

@@ -12,7 +12,8 @@ namespace CanvasCoin.Bench.Simulation;
 /// </summary>
 public static class FrameAllocations
 {
-    public static void Report(int frames)
+    /// <summary>Runs the frames and prints what they allocated; true when no steady frame allocated anything.</summary>
+    public static bool Report(int frames)
     {
         using var h = new HeadlessHost(seed: 3);
         var level = BusyLevel.Load(h.Host, BusyLevel.Thumbnail);
@@ -61,6 +62,8 @@ public static class FrameAllocations
             Console.WriteLine($"    those frames by bytes allocated: {string.Join(", ", allocating.Select(a => $"{a.Key} B × {a.Value}"))}");
         Console.WriteLine($"  frames where something came or went: {eventFrames}, {(double)eventBytes / Math.Max(1, eventFrames):0} bytes each on average");
         Console.WriteLine($"  all frames: {(double)(steadyBytes + eventBytes) / frames:0.0} bytes per frame");
+        return Goals.Report("steady-frame allocation, busy level",
+            $"{steadyBytes} B in {steadyFrames} steady frames, {allocating.Values.Sum()} of them allocating", "0 B", steadyBytes == 0);
     }
 
     private static (int Buyers, int Cards, int Objects, int Components, int Tasks) Snapshot(EngineHost host, BusyLevel level) =>

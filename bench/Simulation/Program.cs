@@ -4,6 +4,7 @@ using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Jobs;
 using BenchmarkDotNet.Running;
 using BenchmarkDotNet.Toolchains.InProcess.Emit;
+using CanvasCoin.Bench;
 using CanvasCoin.Bench.Simulation;
 
 // The simulation step: allocations of the busy level frame by frame, then its frame time against an
@@ -12,7 +13,7 @@ CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 int frames = args.Length >= 2 && args[0] == "--frames" ? int.Parse(args[1]) : 20000;
 bool quick = args.Contains("--quick");
 Console.WriteLine($"{DateTime.Now:yyyy-MM-dd}, {Environment.ProcessorCount} cores, .NET {Environment.Version}");
-FrameAllocations.Report(frames);
+bool steady = FrameAllocations.Report(frames);
 
 // In process: the host is per thread and the level needs no separate build.
 var job = (quick ? Job.ShortRun : Job.Default).WithToolchain(InProcessEmitToolchain.Instance);
@@ -20,4 +21,10 @@ var config = DefaultConfig.Instance.AddJob(job)
     .AddColumn(StatisticColumn.P95)
     .WithOptions(ConfigOptions.DisableLogFile)
     .WithArtifactsPath(Path.Combine(Path.GetTempPath(), "canvas-bench-simulation"));
-BenchmarkRunner.Run<SimulationStep>(config);
+var summary = BenchmarkRunner.Run<SimulationStep>(config);
+var busy = summary.Reports.FirstOrDefault(r => r.BenchmarkCase.Descriptor.WorkloadMethod.Name == nameof(SimulationStep.BusyLevelFrame));
+var empty = summary.Reports.FirstOrDefault(r => r.BenchmarkCase.Descriptor.WorkloadMethod.Name == nameof(SimulationStep.EmptyScene));
+double? busyMs = busy?.ResultStatistics?.Mean / 1e6, emptyNs = empty?.ResultStatistics?.Mean;
+bool step = Goals.Report("simulation step, busy level (headless)",
+    busyMs is null ? "no result" : $"{busyMs:0.000} ms a frame (empty scene {emptyNs:0} ns)", "< 0.25 ms", busyMs < 0.25);
+return steady && step ? 0 : 1;

@@ -16,7 +16,9 @@ internal static class BrushBench
 {
     private const int Width = 1680, Height = 1080, Brush = 44, FramesPerSample = 20, CopiesPerSample = 10;
 
-    public static void Run(int rounds)
+    private const double Goal = 0.1;
+
+    public static bool Run(int rounds)
     {
         using var window = GameWindow.Open();
         var platform = (RaylibPlatform)window.Host.Platform;
@@ -75,6 +77,9 @@ internal static class BrushBench
         Console.WriteLine($"  the same, whole sheet sent   µs {paintedWhole.Summary("0.0")}");
         Console.WriteLine($"  copy of the sheet            µs {copies.Summary("0.0")}");
         Console.WriteLine($"  whole sheet sent / copy      {paintedWhole.Over(copies).Summary("0.00")}");
-        Console.WriteLine($"  painted frame / copy         {painted.Over(copies).Summary("0.000")}  (goal: at most 0.1)");
+        var ratio = painted.Over(copies);
+        Console.WriteLine($"  painted frame / copy         {ratio.Summary("0.000")}  (goal: at most {Goal})");
+        return Goals.Report("texture-brush frame in the window", $"{ratio.Summary("0.000")} × (painted {painted.Median:0.0} µs, copy {copies.Median:0.0} µs)",
+            $"≤ {Goal} × a copy of the sheet", ratio.Median <= Goal);
     }
 }

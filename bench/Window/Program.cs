@@ -4,7 +4,7 @@ using CanvasCoin.Bench.Window;
 // Benches that need the game's window (run under Xvfb where there is no display):
 //   render [--rounds N] [--frames N]   busy level against the bare loop
 //   brush [--rounds N]                 a painted frame of the texture brush against a copy of the sheet
-//   saves [--rounds N]                 longest frame of a save and of a continue, ten pictures
+//   saves [--rounds N]                 longest frame of a save and of a continue, ten pictures (15 rounds)
 //   startup --game EXE --bare EXE [--rounds N]   the game's first frame against a bare window's
 //   memory [--rounds N] [--game EXE --bare EXE]   peak resident memory with ten pictures hung after a
 //                                      continue; with the programs, also the title against a bare window
@@ -27,14 +27,11 @@ string Text(string name) => Maybe(name) ?? throw new ArgumentException($"{name} 
 switch (mode)
 {
     case "render":
-        RenderBench.Run(Option("--rounds", 30), Option("--frames", 60));
-        return 0;
+        return RenderBench.Run(Option("--rounds", 30), Option("--frames", 60)) ? 0 : 1;
     case "brush":
-        BrushBench.Run(Option("--rounds", 101));
-        return 0;
+        return BrushBench.Run(Option("--rounds", 101)) ? 0 : 1;
     case "saves":
-        SavesBench.Run(Option("--rounds", 5));
-        return 0;
+        return SavesBench.Run(Option("--rounds", 15)) ? 0 : 1;
     case "startup":
         return StartupBench.Run(Text("--game"), Text("--bare"), Option("--rounds", 15)) ? 0 : 1;
     case "memory":

@@ -11,7 +11,7 @@ namespace CanvasCoin.Bench.Window;
 /// </summary>
 internal static class SavesBench
 {
-    public static void Run(int rounds)
+    public static bool Run(int rounds)
     {
         var folder = Directory.CreateTempSubdirectory("canvas-saves-").FullName;
         try
@@ -48,6 +48,9 @@ internal static class SavesBench
             Console.WriteLine($"  typical frame      ms {typical.Summary("0.0")}");
             Console.WriteLine($"  save, longest      ms {save.Summary("0.0")}  (goal: under 100)  × typical {save.Over(typical).Summary("0.0")}");
             Console.WriteLine($"  restore, longest   ms {restore.Summary("0.0")}  (goal: under 100)  × typical {restore.Over(typical).Summary("0.0")}");
+            bool saveMet = Goals.Report("save, longest frame", $"{save.Summary("0.0")} ms (typical frame {typical.Median:0.0} ms)", "< 100 ms", save.Median < 100);
+            bool restoreMet = Goals.Report("continue, longest frame", $"{restore.Summary("0.0")} ms (typical frame {typical.Median:0.0} ms)", "< 100 ms", restore.Median < 100);
+            return saveMet && restoreMet;
         }
         finally
         {

@@ -35,7 +35,9 @@ internal static partial class StartupBench
             Console.WriteLine($"  bare window, first frame   ms {bareMs.Summary("0")}");
             Console.WriteLine($"  game less bare             ms {gameMs.Less(bareMs).Summary("0")}  (goal: at most {GoalMs:0})");
             Console.WriteLine($"  game / bare                   {gameMs.Over(bareMs).Summary("0.00")}");
-            return gameMs.Less(bareMs).Median <= GoalMs;
+            var extra = gameMs.Less(bareMs);
+            return Goals.Report("start-up to the title's first frame", $"bare + {extra.Summary("0")} ms (game {gameMs.Median:0} ms, bare {bareMs.Median:0} ms)",
+                $"≤ bare + {GoalMs:0} ms", extra.Median <= GoalMs);
         }
         finally
         {
