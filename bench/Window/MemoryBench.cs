@@ -119,7 +119,7 @@ internal static partial class MemoryBench
         var values = new Dictionary<string, PrefValue> { [MenuController.KeyContinueButtonActive] = PrefValue.Of(1) };
         for (int i = 0; i < pictures; i++)
             values[SavesLevel1.PictureKey(i)] = PrefValue.Of(PictureCodec.Encode(Paintings.Texture(seed: 100 + i)));
-        new FilePreferenceStorage(path).Save(values);
+        new FilePreferenceStorage(path).Write(values);
     }
 
     private static double Child(string preferences, string folder)

@@ -8,11 +8,15 @@ public sealed record AppPaths(string Settings, string Saves, string Logs)
 {
     public const string FolderName = "canvas-and-coin";
 
+    /// <summary>The older preference file, imported once into <see cref="PreferencesDatabase"/>.</summary>
     public string PreferencesFile => Path.Combine(Settings, "preferences.json");
+
+    public string PreferencesDatabase => Path.Combine(Settings, "preferences.db");
 
     public string LogFile => Path.Combine(Logs, "canvas-and-coin.log");
 
-    public static AppPaths Resolve(string? dataDir)
+    /// <param name="home">The player's home folder (<see cref="HomeFolder"/>); needed unless a data folder is given.</param>
+    public static AppPaths Resolve(string? dataDir, string home)
     {
         if (dataDir is not null)
             return InOne(dataDir);
@@ -22,7 +26,7 @@ public sealed record AppPaths(string Settings, string Saves, string Logs)
             string local = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), FolderName);
             return new AppPaths(roaming, Path.Combine(roaming, "saves"), Path.Combine(local, "logs"));
         }
-        return Xdg(Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+        return Xdg(Environment.GetEnvironmentVariable, home);
     }
 
     public static AppPaths InOne(string dataDir)

@@ -10,11 +10,10 @@ public static class PicturesFolder
     public const string InDataFolder = "pictures";
     public const string Key = "XDG_PICTURES_DIR";
 
-    public static string Resolve(string? dataDir)
+    public static string Resolve(string? dataDir, string home)
     {
         if (dataDir is not null)
             return Path.Combine(Path.GetFullPath(dataDir), InDataFolder);
-        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())
         {
             string mine = Environment.GetFolderPath(Environment.SpecialFolder.MyPictures);

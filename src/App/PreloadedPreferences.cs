@@ -6,7 +6,7 @@ namespace CanvasCoin.App;
 /// Preferences read once, before the engine starts, so the App can look at a few of them (the window's
 /// size) before the window opens; the engine then starts from the same values without a second read.
 /// </summary>
-internal sealed class PreloadedPreferences : IPreferenceStorage
+internal sealed class PreloadedPreferences : IPreferenceStorage, IDisposable
 {
     private readonly IPreferenceStorage _inner;
 
@@ -20,5 +20,7 @@ internal sealed class PreloadedPreferences : IPreferenceStorage
 
     public IReadOnlyDictionary<string, PrefValue> Load(Logger log) => Values;
 
-    public void Save(IReadOnlyDictionary<string, PrefValue> values) => _inner.Save(values);
+    public void Save(PreferenceChanges changes) => _inner.Save(changes);
+
+    public void Dispose() => (_inner as IDisposable)?.Dispose();
 }

@@ -28,7 +28,20 @@ public static class Program
             Console.Error.WriteLine(NoDisplayMessage);
             return 2;
         }
-        var paths = AppPaths.Resolve(options.DataDir);
+        // With a data folder, nothing lives in the home folder.
+        string? home = options.DataDir is null ? HomeFolder.Resolve() : "";
+        if (home is null)
+        {
+            Console.Error.WriteLine(HomeFolder.Missing);
+            return 2;
+        }
+        var paths = AppPaths.Resolve(options.DataDir, home);
+        if (!DataFolderLock.TryTake(paths.Settings, out var folderLock))
+        {
+            Console.Error.WriteLine(DataFolderLock.InUse(paths.Settings));
+            return 2;
+        }
+        using var held = folderLock;
         var log = new Logger { MinimumLevel = options.Verbose ? LogLevel.Debug : LogLevel.Info };
         log.AddSink(Logger.ConsoleSink());
         log.AddSink(Logger.FileSink(paths.LogFile));
@@ -38,7 +51,7 @@ public static class Program
         ProfileOptimization.StartProfile("startup.jitprofile");
         try
         {
-            return Run(options, paths, log);
+            return Run(options, paths, home, log);
         }
         catch (NoDisplayException)
         {
@@ -52,15 +65,15 @@ public static class Program
         }
     }
 
-    private static int Run(AppOptions options, AppPaths paths, Logger log)
+    private static int Run(AppOptions options, AppPaths paths, string home, Logger log)
     {
         // The title's theme and sounds are synthesised on other cores while the window and its font are
         // made; the theme starts as soon as it is ready, the first frame never waits for it.
         GameSounds.Prepare();
-        string pictures = PicturesFolder.Resolve(options.DataDir);
+        string pictures = PicturesFolder.Resolve(options.DataDir, home);
         log.Info($"settings in {paths.Settings}, saves in {paths.Saves}, log in {paths.LogFile}, paintings exported to {pictures}");
         // The window opens at the size it had last time, so the preferences are read before it.
-        var preferences = new PreloadedPreferences(new FilePreferenceStorage(paths.PreferencesFile), log);
+        var preferences = new PreloadedPreferences(new SqlitePreferenceStorage(paths.PreferencesDatabase, paths.PreferencesFile), log);
         var opened = WindowMemory.Read(preferences.Values);
         var window = options.Headless ? null : RaylibPlatform.Open(WindowOptions(opened, WindowTitle(preferences, log), paths), log);
         IPlatform platform = window is null ? new HeadlessPlatform() : window;

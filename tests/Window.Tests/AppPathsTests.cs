@@ -25,7 +25,7 @@ public class AppPathsTests
     public void ADataFolderHoldsEverything()
     {
         var dir = Path.Combine(Path.GetTempPath(), "cc-paths");
-        var paths = AppPaths.Resolve(dir);
+        var paths = AppPaths.Resolve(dir, Home);
         Assert.Equal(new AppPaths(dir, dir, dir), paths);
         Assert.Equal(Path.Combine(dir, "preferences.json"), paths.PreferencesFile);
     }
@@ -33,7 +33,7 @@ public class AppPathsTests
     [Fact]
     public void ARelativeDataFolderIsTakenFromTheWorkingFolder()
     {
-        var paths = AppPaths.Resolve("saves-here");
+        var paths = AppPaths.Resolve("saves-here", Home);
         Assert.Equal(Path.Combine(Environment.CurrentDirectory, "saves-here"), paths.Saves);
     }
 }

@@ -28,6 +28,6 @@ public class PicturesFolderTests
     public void A_data_folder_keeps_the_pictures_in_its_own_folder()
     {
         string dir = Path.Combine(Path.GetTempPath(), "cc-pictures");
-        Assert.Equal(Path.Combine(dir, PicturesFolder.InDataFolder), PicturesFolder.Resolve(dir));
+        Assert.Equal(Path.Combine(dir, PicturesFolder.InDataFolder), PicturesFolder.Resolve(dir, Home));
     }
 }

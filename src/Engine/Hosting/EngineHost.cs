@@ -149,7 +149,7 @@ public sealed class EngineHost : IDisposable
         }
     }
 
-    /// <summary>Destroys every object, writes the preferences, clears the registered statics.</summary>
+    /// <summary>Destroys every object, writes the preferences (waiting within a bound), clears the registered statics.</summary>
     public void Dispose()
     {
         if (_disposed)
@@ -158,7 +158,7 @@ public sealed class EngineHost : IDisposable
         try
         {
             Objects.DestroyAll();
-            Prefs.Flush();
+            Prefs.Dispose();
             StaticResets.RunAll();
             Platform.Dispose();
         }

@@ -23,7 +23,16 @@ public sealed class Logger
             return;
         lock (_gate)
             foreach (var sink in _sinks)
-                sink(level, message);
+            {
+                // A sink that fails (a full disk under the log file) must not take the caller down with it.
+                try
+                {
+                    sink(level, message);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+                {
+                }
+            }
     }
 
     public void Debug(string message) => Write(LogLevel.Debug, message);
@@ -48,19 +57,10 @@ public sealed class Logger
     public static Action<LogLevel, string> ConsoleSink() =>
         (level, message) => (level >= LogLevel.Warn ? Console.Error : Console.Out).WriteLine(Format(level, message));
 
-    /// <summary>A sink that appends to a file; a file that cannot be written turns the sink off with one console line.</summary>
-    public static Action<LogLevel, string> FileSink(string path)
-    {
-        StreamWriter? writer = null;
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"log file {path} cannot be written ({e.Message}); logging to the console only");
-        }
-        return (level, message) => writer?.WriteLine(Format(level, message));
-    }
+    /// <summary>
+    /// A sink that appends to a file. A file that cannot be opened or written (a full disk, a read-only
+    /// folder, a folder in its place) is said once on the console; the lines meanwhile are dropped and the
+    /// file is tried again after a pause that doubles up to a minute, so logging never fails the game.
+    /// </summary>
+    public static Action<LogLevel, string> FileSink(string path) => new LogFile(path).Write;
 }

@@ -8,7 +8,8 @@ namespace CanvasCoin.Engine;
 /// A file that cannot be read is moved aside and reported; entries that cannot be read are skipped
 /// one by one, so one bad value does not cost the others, and a copy of such a file is kept aside
 /// before the next save leaves them out. Nothing kept aside is ever overwritten. Temporary files of
-/// saves that were cut short are cleared at the next start.
+/// saves that were cut short are cleared at the next start. The game's own store is now a database
+/// (<see cref="SqlitePreferenceStorage"/>); this older format is read once to import it.
 /// </summary>
 public sealed class FilePreferenceStorage : IPreferenceStorage
 {
@@ -21,6 +22,9 @@ public sealed class FilePreferenceStorage : IPreferenceStorage
     }
 
     public string Path { get; }
+
+    // What the file holds, so that a batch of changes can be written as a whole file.
+    private readonly Dictionary<string, PrefValue> _values = new();
 
     private string TemporaryPath => $"{Path}.tmp-{Environment.ProcessId}";
 
@@ -55,10 +59,21 @@ public sealed class FilePreferenceStorage : IPreferenceStorage
             MoveAside(log, problem);
         else if (skipped > 0)
             CopyAside(log, skipped);
+        foreach (var (k, v) in values)
+            _values[k] = v;
         return values;
     }
 
-    public void Save(IReadOnlyDictionary<string, PrefValue> values)
+    public void Save(PreferenceChanges changes)
+    {
+        var next = new Dictionary<string, PrefValue>(_values);
+        changes.ApplyTo(next);
+        Write(next);
+        changes.ApplyTo(_values);
+    }
+
+    /// <summary>Replaces the file with exactly these values.</summary>
+    public void Write(IReadOnlyDictionary<string, PrefValue> values)
     {
         var dir = System.IO.Path.GetDirectoryName(Path)!;
         Directory.CreateDirectory(dir);

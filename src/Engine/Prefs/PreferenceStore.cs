@@ -4,23 +4,31 @@ using System.Text;
 namespace CanvasCoin.Engine;
 
 /// <summary>
-/// Typed values under text keys. Lives in memory; marks itself dirty on change, and the host writes it
-/// to its storage at the end of a frame in which it changed (<see cref="Flush"/>) and at quit.
+/// Typed values under text keys. Lives in memory; marks itself dirty on change, and at the end of a frame
+/// in which it changed (<see cref="Flush"/>) hands what changed to its writer thread, which writes it to
+/// the storage while the frame loop goes on. <see cref="Commit"/> does the same for a group of keys that
+/// must be written together and tells when they are on disk. Quitting waits for the writer within a bound.
 /// Reading a key of another type gives the default, as a missing key does.
 /// </summary>
-public sealed class PreferenceStore
+public sealed class PreferenceStore : IDisposable
 {
+    /// <summary>How long quitting waits for the last writes.</summary>
+    public static readonly TimeSpan QuitBound = TimeSpan.FromSeconds(5);
+
     private readonly Dictionary<string, PrefValue> _values;
-    private readonly IPreferenceStorage _storage;
     private readonly Logger _log;
-    private string? _lastSaveError;
+    private readonly PreferenceWriter _writer;
+    private PreferenceChanges _changes = new();
 
     public PreferenceStore(IPreferenceStorage storage, Logger log)
     {
-        _storage = storage;
         _log = log;
         _values = new Dictionary<string, PrefValue>(storage.Load(log));
+        _writer = new PreferenceWriter(storage, log);
     }
+
+    /// <summary>Why the last write failed, or null while writes succeed.</summary>
+    public string? WriteProblem => _writer.Problem;
 
     public bool IsDirty { get; private set; }
 
@@ -46,12 +54,16 @@ public sealed class PreferenceStore
     public void DeleteKey(string key)
     {
         if (_values.Remove(key))
+        {
+            _changes.Delete(key);
             IsDirty = true;
+        }
     }
 
     public void DeleteAll()
     {
         _values.Clear();
+        _changes.ClearAll();
         IsDirty = true;
     }
 
@@ -62,6 +74,7 @@ public sealed class PreferenceStore
         if (value.Type == PrefType.Text)
             value = PrefValue.Of(Storable(value.Text!, $"the text under '{key}'"));
         _values[key] = value;
+        _changes.Set(key, value);
         IsDirty = true;
     }
 
@@ -90,22 +103,37 @@ public sealed class PreferenceStore
         return sb.ToString();
     }
 
-    /// <summary>Writes the store if it changed. A failed write keeps it dirty and is logged once per cause.</summary>
-    public void Flush()
+    /// <summary>Hands what changed to the writer thread; returns at once.</summary>
+    public void Flush() => HandOver(track: false);
+
+    /// <summary>
+    /// Hands everything changed so far to the writer as one batch, written in one transaction: the task
+    /// completes once it is durably stored, or fails with the reason (the batch is still tried again later).
+    /// </summary>
+    public Task Commit() => HandOver(track: true);
+
+    /// <summary>Waits for the writer to store everything handed over, within <paramref name="bound"/>; false if it did not.</summary>
+    public bool WaitUntilWritten(TimeSpan bound)
+    {
+        Flush();
+        return _writer.WaitUntilWritten(bound);
+    }
+
+    private Task HandOver(bool track)
     {
         if (!IsDirty)
-            return;
-        try
-        {
-            _storage.Save(_values);
-            IsDirty = false;
-            _lastSaveError = null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            if (_lastSaveError != e.Message)
-                _log.Error($"preferences could not be saved: {e.Message}");
-            _lastSaveError = e.Message;
-        }
+            return Task.CompletedTask;
+        var changes = _changes;
+        _changes = new PreferenceChanges();
+        IsDirty = false;
+        return _writer.Hand(changes, track);
+    }
+
+    /// <summary>Writes what is left, waiting within <see cref="QuitBound"/>, and stops the writer.</summary>
+    public void Dispose()
+    {
+        if (!WaitUntilWritten(QuitBound))
+            _log.Error($"the last preference changes could not be written within {QuitBound.TotalSeconds:0} s: {WriteProblem ?? "the disk is slow"}");
+        _writer.Dispose();
     }
 }

@@ -12,10 +12,12 @@ public sealed class PreferenceStoreTests : IDisposable
 
     private string FilePath => Path.Combine(_dir, "preferences.json");
 
+    private string DatabasePath => Path.Combine(_dir, "preferences.db");
+
     [Fact]
     public void Typed_values_round_trip_through_a_real_file()
     {
-        var store = new PreferenceStore(new FilePreferenceStorage(FilePath), _log);
+        var store = new PreferenceStore(new SqlitePreferenceStorage(DatabasePath), _log);
         store.SetInt("Money", 1300);
         store.SetFloat("MusicVolume", 0.25f);
         store.SetFloat("Weird", float.NaN);
@@ -23,8 +25,9 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.True(store.IsDirty);
         store.Flush();
         Assert.False(store.IsDirty);
+        store.Dispose();
 
-        var again = new PreferenceStore(new FilePreferenceStorage(FilePath), _log);
+        using var again = new PreferenceStore(new SqlitePreferenceStorage(DatabasePath), _log);
         Assert.Equal(1300, again.GetInt("Money"));
         Assert.Equal(0.25f, again.GetFloat("MusicVolume"));
         Assert.True(float.IsNaN(again.GetFloat("Weird")));
@@ -38,10 +41,10 @@ public sealed class PreferenceStoreTests : IDisposable
     {
         if (OperatingSystem.IsWindows())
             return;
-        var store = new PreferenceStore(new FilePreferenceStorage(FilePath), _log);
+        using var store = new PreferenceStore(new SqlitePreferenceStorage(DatabasePath), _log);
         store.SetInt("a", 1);
-        store.Flush();
-        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(FilePath));
+        Assert.True(store.WaitUntilWritten(TimeSpan.FromSeconds(10)));
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(DatabasePath));
     }
 
     [Fact]
@@ -49,7 +52,7 @@ public sealed class PreferenceStoreTests : IDisposable
     {
         var store = new PreferenceStore(new FilePreferenceStorage(FilePath), _log);
         store.SetInt("Money", 10);
-        store.Flush();
+        store.Dispose();
         // A crash in the middle of a write leaves only a partial temporary file behind.
         File.WriteAllText(FilePath + ".tmp-99999", "{\"version\":1,\"values\":{\"Money\":{\"type\":\"int\",\"va");
         var again = new PreferenceStore(new FilePreferenceStorage(FilePath), _log);
@@ -93,6 +96,7 @@ public sealed class PreferenceStoreTests : IDisposable
         h.Host.Prefs.SetInt("x", 1);
         h.Step();
         h.Step();
+        Assert.True(h.Host.Prefs.WaitUntilWritten(TimeSpan.FromSeconds(10)));
         Assert.Equal(1, storage.SaveCount);
         Assert.Equal(1, storage.Saved["x"].Int);
     }

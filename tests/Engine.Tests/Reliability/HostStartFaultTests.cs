@@ -6,7 +6,7 @@ public class HostStartFaultTests
     {
         public IReadOnlyDictionary<string, PrefValue> Load(Logger log) => throw new IOException("disk gone");
 
-        public void Save(IReadOnlyDictionary<string, PrefValue> values) => throw new IOException("disk gone");
+        public void Save(PreferenceChanges changes) => throw new IOException("disk gone");
     }
 
     [Fact]

@@ -42,7 +42,7 @@ public sealed class PreferenceFileFaultTests : IDisposable
         try
         {
             string path = Path.Combine(dir, "p.json");
-            new FilePreferenceStorage(path).Save(values);
+            new FilePreferenceStorage(path).Write(values);
             return File.ReadAllBytes(path);
         }
         finally

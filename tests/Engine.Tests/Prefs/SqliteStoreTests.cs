@@ -1,0 +1,216 @@
+using CanvasCoin.Tests.Shared;
+
+namespace CanvasCoin.Engine.Tests.Prefs;
+
+/// <summary>The preference database on disk: the import of the older file, damage, a full disk and a read-only one.</summary>
+public sealed class SqliteStoreTests : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
+    private readonly string _dir = Directory.CreateTempSubdirectory("prefs-db-").FullName;
+    private readonly Logger _log = new();
+    private readonly List<string> _lines = new();
+
+    public SqliteStoreTests() => _log.AddSink((_, m) => _lines.Add(m));
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    private string Db => Path.Combine(_dir, "preferences.db");
+
+    private static readonly Dictionary<string, PrefValue> Settings = new()
+    {
+        ["Money"] = PrefValue.Of(1250),
+        ["CurrentLevel"] = PrefValue.Of(2),
+        ["MusicVolume"] = PrefValue.Of(0.3f),
+        ["ContinueButtonActive"] = PrefValue.Of(1),
+    };
+
+    // Pictures as big as real ones, in text that does not repeat.
+    private static Dictionary<string, PrefValue> Saved()
+    {
+        var values = new Dictionary<string, PrefValue>(Settings);
+        var random = new Random(5);
+        for (int i = 0; i < 3; i++)
+        {
+            var bytes = new byte[90_000];
+            random.NextBytes(bytes);
+            values[$"Picture0{i}1"] = PrefValue.Of(Convert.ToBase64String(bytes));
+        }
+        return values;
+    }
+
+    private void WriteStore(string path, IReadOnlyDictionary<string, PrefValue> values)
+    {
+        using var store = new PreferenceStore(new SqlitePreferenceStorage(path), _log);
+        foreach (var (k, v) in values)
+            Set(store, k, v);
+    }
+
+    private static void Set(PreferenceStore store, string key, PrefValue v)
+    {
+        switch (v.Type)
+        {
+            case PrefType.Int: store.SetInt(key, v.Int); break;
+            case PrefType.Float: store.SetFloat(key, v.Float); break;
+            default: store.SetString(key, v.Text!); break;
+        }
+    }
+
+    private IReadOnlyDictionary<string, PrefValue> Open(string path, string? json = null)
+    {
+        using var storage = new SqlitePreferenceStorage(path, json);
+        return storage.Load(_log);
+    }
+
+    [Fact]
+    public void An_older_preference_file_is_imported_once_and_kept_as_it_was()
+    {
+        string json = Path.Combine(_dir, "preferences.json");
+        var values = Saved();
+        new FilePreferenceStorage(json).Write(values);
+        byte[] before = File.ReadAllBytes(json);
+
+        Assert.Equal(values, Open(Db, json));
+        Assert.False(File.Exists(json));
+        Assert.Equal(before, File.ReadAllBytes(json + SqlitePreferenceStorage.ImportedSuffix));
+        // The database now holds it all on its own.
+        Assert.Equal(values, Open(Db));
+        Assert.Contains(_lines, l => l.Contains("imported"));
+    }
+
+    /// <summary>Each damage and how many of the three pictures must come back at least.</summary>
+    public static TheoryData<string, int> Damages => new()
+    {
+        { "the last byte cut off", 2 }, { "cut at three quarters", 2 }, { "cut at half", 1 }, { "cut after six pages", 0 },
+        { "bytes flipped at three quarters", 2 }, { "a page of zeros", 2 }, { "a page of noise", 2 }, { "the last page of noise", 2 },
+    };
+
+    private static byte[] Damage(string how, byte[] f)
+    {
+        const int page = 4096;
+        byte[] Noise(byte[] g, int at)
+        {
+            new Random(at).NextBytes(g.AsSpan(at, page));
+            return g;
+        }
+        return how switch
+        {
+            "the last byte cut off" => f[..^1],
+            "cut at three quarters" => f[..(f.Length * 3 / 4)],
+            "cut at half" => f[..(f.Length / 2)],
+            "cut after six pages" => f[..(6 * page)],
+            "bytes flipped at three quarters" => Flip(f, f.Length * 3 / 4, 40),
+            "a page of zeros" => Fill(f, 8 * page, 0),
+            "a page of noise" => Noise(f, 9 * page),
+            "the last page of noise" => Noise(f, f.Length - page),
+            _ => throw new ArgumentException(how),
+        };
+    }
+
+    private static byte[] Flip(byte[] f, int at, int count)
+    {
+        for (int i = at; i < at + count; i++)
+            f[i] ^= 0x5A;
+        return f;
+    }
+
+    private static byte[] Fill(byte[] f, int at, byte value)
+    {
+        f.AsSpan(at, 4096).Fill(value);
+        return f;
+    }
+
+    /// <summary>
+    /// Damage past the first pages costs only what it touched: the settings, the progress and every
+    /// picture whose pages are whole come back; nothing comes back as another value; the damaged file is
+    /// kept aside; and the store written afterwards is sound.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void Damage_costs_only_what_it_touched(string how, int pictures)
+    {
+        var values = Saved();
+        WriteStore(Db, values);
+        byte[] whole = File.ReadAllBytes(Db);
+        byte[] damaged = Damage(how, (byte[])whole.Clone());
+        File.WriteAllBytes(Db, damaged);
+
+        var read = Open(Db);
+
+        foreach (var (k, v) in Settings)
+            Assert.True(read.TryGetValue(k, out var got) && got == v, $"{how}: {k} is lost");
+        // Damage inside a picture's own bytes cannot be told from a picture; anything else is whole or gone.
+        bool inPictureBytes = how.Contains("flipped") || how == "the last page of noise";
+        foreach (var (k, v) in read)
+            if (!(inPictureBytes && values[k].Text is not null))
+                Assert.Equal(values[k], v);
+        int left = read.Keys.Count(k => k.StartsWith("Picture", StringComparison.Ordinal));
+        Assert.True(left >= pictures, $"{how}: only {left} pictures are left");
+        if (read.Count < values.Count)
+        {
+            var aside = Assert.Single(Directory.GetFiles(_dir, "preferences.db.damaged-*"), f => !f.EndsWith("-wal") && !f.EndsWith("-shm"));
+            Assert.Equal(damaged, File.ReadAllBytes(aside));
+            Assert.Single(_lines, l => l.Contains("is damaged"));
+        }
+        var again = Open(Db);
+        Assert.Equal(read.Keys.Order(), again.Keys.Order());
+        foreach (var (k, v) in Settings)
+            Assert.Equal(v, again[k]);
+    }
+
+    [Fact]
+    public void A_file_that_is_no_database_at_all_is_kept_aside_and_the_store_starts_afresh()
+    {
+        WriteStore(Db, Settings);
+        byte[] withMark = [0xEF, 0xBB, 0xBF, .. File.ReadAllBytes(Db)];
+        File.WriteAllBytes(Db, withMark);
+
+        Assert.Empty(Open(Db));
+        var aside = Assert.Single(Directory.GetFiles(_dir, "preferences.db.damaged-*"));
+        Assert.Equal(withMark, File.ReadAllBytes(aside));
+        WriteStore(Db, Settings);
+        Assert.Equal(Settings, Open(Db));
+    }
+
+    [SmallDiskFact]
+    public async Task A_full_disk_fails_the_commit_keeps_the_last_save_and_the_write_lands_once_there_is_room()
+    {
+        using var disk = SmallDisk.TryMount(1024, out string whyNot) ?? throw new InvalidOperationException(whyNot);
+        string db = Path.Combine(disk.Path, "preferences.db");
+        WriteStore(db, Settings);
+
+        var store = new PreferenceStore(new SqlitePreferenceStorage(db), _log);
+        disk.Fill();
+        foreach (var (k, v) in Saved())
+            Set(store, k, v);
+        await Assert.ThrowsAnyAsync<Exception>(() => store.Commit().WaitAsync(Patience));
+        Assert.NotNull(store.WriteProblem);
+        Assert.Equal(Settings, Open(db));
+
+        disk.Free();
+        Assert.True(store.WaitUntilWritten(Patience));
+        store.Dispose();
+        Assert.Equal(Saved(), Open(db));
+    }
+
+    [SmallDiskFact]
+    public void A_read_only_folder_keeps_what_was_saved_and_the_game_goes_on()
+    {
+        using var disk = SmallDisk.TryMount(1024, out string whyNot) ?? throw new InvalidOperationException(whyNot);
+        string db = Path.Combine(disk.Path, "preferences.db");
+        WriteStore(db, Settings);
+        disk.ReadOnly(true);
+        try
+        {
+            using var store = new PreferenceStore(new SqlitePreferenceStorage(db), _log);
+            Assert.Equal(Settings, store.Values);
+            store.SetInt("Money", 1);
+            Assert.False(store.WaitUntilWritten(TimeSpan.FromSeconds(1)));
+            Assert.NotNull(store.WriteProblem);
+        }
+        finally
+        {
+            disk.ReadOnly(false);
+        }
+        Assert.Equal(Settings, Open(db));
+    }
+}
