@@ -6,7 +6,7 @@ namespace CanvasCoin.SaveLoop;
 /// <summary>The paintings of save n: full size, with heavy grain, so each weighs as much as a busy real one (about 600 KB of text), and no two alike.</summary>
 public static class SavePaintings
 {
-    public const string FileName = "preferences.json";
+    public const string FileName = "preferences.db";
 
     public static Texture2D For(int save, int frame)
     {

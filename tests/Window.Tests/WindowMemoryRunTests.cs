@@ -46,8 +46,11 @@ public class WindowMemoryRunTests : IDisposable
         }
     }
 
-    private WindowState Stored() =>
-        WindowMemory.Read(new FilePreferenceStorage(Path.Combine(_folder.Path, "preferences.json")).Load(new Logger()));
+    private WindowState Stored()
+    {
+        using var storage = new SqlitePreferenceStorage(Path.Combine(_folder.Path, "preferences.db"));
+        return WindowMemory.Read(storage.Load(new Logger()));
+    }
 
     public void Dispose() => _folder.Dispose();
 }

@@ -40,13 +40,13 @@ public class WindowMemoryTests
         var dragged = new WindowState(1590, 720, false);
         memory.Notice(dragged, 0.6);
         memory.Notice(dragged, 1.2);
-        store.Flush();
+        Assert.True(store.WaitUntilWritten(TimeSpan.FromSeconds(10)));
         Assert.Equal(dragged, WindowMemory.Read(storage.Saved));
 
         var fullscreen = dragged with { Fullscreen = true };
         memory.Notice(fullscreen, 1.3);
         memory.Keep(fullscreen);
-        store.Flush();
+        Assert.True(store.WaitUntilWritten(TimeSpan.FromSeconds(10)));
 
         Assert.Equal(fullscreen, WindowMemory.Read(new PreferenceStore(storage, new Logger()).Values));
         Assert.Equal(2, storage.SaveCount);
@@ -62,7 +62,7 @@ public class WindowMemoryTests
         memory.Notice(WindowMemory.Default, 5);
         Assert.False(store.IsDirty);
         memory.Keep(WindowMemory.Default);
-        store.Flush();
+        Assert.True(store.WaitUntilWritten(TimeSpan.FromSeconds(10)));
         memory.Keep(WindowMemory.Default);
 
         Assert.Equal(1280, storage.Saved[WindowMemory.WidthKey].Int);

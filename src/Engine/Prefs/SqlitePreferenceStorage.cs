@@ -15,6 +15,9 @@ public sealed class SqlitePreferenceStorage : IPreferenceStorage, IDisposable
 
     private SqliteConnection? _db;
 
+    // Values of the older file not yet in the database, because it could not be made at start.
+    private IReadOnlyDictionary<string, PrefValue>? _unimported;
+
     public SqlitePreferenceStorage(string path, string? olderJsonFile = null)
     {
         Path = System.IO.Path.GetFullPath(path);
@@ -32,7 +35,7 @@ public sealed class SqlitePreferenceStorage : IPreferenceStorage, IDisposable
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
             if (Directory.Exists(Path))
                 PreferenceSalvage.KeepAside(Path, log, "it is a folder");
-            if (!File.Exists(Path) && OlderJsonFile is not null && File.Exists(OlderJsonFile))
+            if (!File.Exists(Path) && OlderJsonFile is not null && (File.Exists(OlderJsonFile) || Directory.Exists(OlderJsonFile)))
                 return Import(log);
             var values = PreferenceSalvage.ReadChecked(Path, log);
             _db = PreferenceDatabase.Open(Path);
@@ -49,20 +52,35 @@ public sealed class SqlitePreferenceStorage : IPreferenceStorage, IDisposable
     private IReadOnlyDictionary<string, PrefValue> Import(Logger log)
     {
         var values = new FilePreferenceStorage(OlderJsonFile!).Load(log);
-        _db = PreferenceDatabase.Open(Path);
-        PreferenceDatabase.Replace(_db, values);
-        // The database holds everything now; the older file stays beside it, untouched, as a backup.
-        string backup = OlderJsonFile + ImportedSuffix;
-        if (File.Exists(OlderJsonFile))
-            File.Move(OlderJsonFile!, backup, overwrite: true);
-        log.Info($"preferences imported from {OlderJsonFile} into {Path}; the older file is kept as {backup}");
+        _unimported = values;
+        try
+        {
+            FinishImport();
+            log.Info($"preferences imported from {OlderJsonFile} into {Path}; the older file is kept as {OlderJsonFile + ImportedSuffix}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or SqliteException)
+        {
+            log.Error($"preference database {Path} cannot be made ({e.Message}); the settings of {OlderJsonFile} are used and imported once it can");
+        }
         return values;
+    }
+
+    // The database holds everything once this has run; the older file stays beside it, untouched, as a backup.
+    private void FinishImport()
+    {
+        _db ??= PreferenceDatabase.Open(Path);
+        PreferenceDatabase.Replace(_db, _unimported!);
+        _unimported = null;
+        if (File.Exists(OlderJsonFile))
+            File.Move(OlderJsonFile!, OlderJsonFile + ImportedSuffix, overwrite: true);
     }
 
     public void Save(PreferenceChanges changes)
     {
         try
         {
+            if (_unimported is not null)
+                FinishImport();
             _db ??= PreferenceDatabase.Open(Path);
             PreferenceDatabase.Apply(_db, changes);
         }

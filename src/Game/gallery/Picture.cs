@@ -20,6 +20,8 @@ public sealed class Picture : Component
     private PaintingStrokes? _strokes;
     private PictureLook? _look;
     private int _lookVersion;
+    private string? _storedText;
+    private int _storedVersion;
 
     // Renderers may share one material in the scene; each gets a copy of its own before the first
     // texture is written, so two frames never show each other's painting.
@@ -51,6 +53,20 @@ public sealed class Picture : Component
         return _look;
     }
 
+    /// <summary>
+    /// The saved text this frame's picture came from, while the picture is still the one restored from it
+    /// (or could not be restored at all): the next save keeps it as it is instead of encoding again or,
+    /// worse, writing an empty frame over a picture the player made.
+    /// </summary>
+    public string? StoredText => _storedText is not null && (_texture is null || _texture.Version == _storedVersion) ? _storedText : null;
+
+    /// <summary>Marks the current picture (none, when it could not be restored) as the one stored as <paramref name="text"/>.</summary>
+    public void KeepStoredText(string text)
+    {
+        _storedText = text;
+        _storedVersion = _texture?.Version ?? 0;
+    }
+
     protected override void Start() => SetActive(_texture is not null);
 
     /// <summary>Shows the renderer of the current orientation, or the empty frame; the texture is not touched.</summary>
@@ -76,6 +92,7 @@ public sealed class Picture : Component
     /// <summary>As <see cref="SetTexture(Texture2D?)"/>, with the strokes that made the painting.</summary>
     public void SetTexture(Texture2D? t, PaintingStrokes? strokes)
     {
+        _storedText = null;
         WriteTexture(t);
         _strokes = t is null ? null : strokes;
         if (t is not null)
@@ -90,7 +107,11 @@ public sealed class Picture : Component
     }
 
     /// <summary>Takes the texture of <paramref name="source"/>, which stays as it is.</summary>
-    public void SetTexture(Picture source) => SetTexture(source._texture, source._strokes);
+    public void SetTexture(Picture source)
+    {
+        SetTexture(source._texture, source._strokes);
+        (_storedText, _storedVersion) = (source._storedText, source._storedVersion);
+    }
 
     public void ClearPicture() => SetTexture((Texture2D?)null);
 

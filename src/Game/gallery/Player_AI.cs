@@ -68,8 +68,16 @@ public sealed class Player_AI : Pathfinding
         pictureInHands?.SetActive(false);
         if (activeLoad != 1)
             yield break;
-        // A level without a save component has nothing to restore; the flag is used up all the same.
-        saves?.Loads();
+        // A level without a save component has nothing to restore; the flag is used up all the same,
+        // also when the restore fails, so that the next start of a level does not restore again.
+        try
+        {
+            saves?.Loads();
+        }
+        catch (Exception e)
+        {
+            CanvasCoin.Engine.Log.Error($"the saved game could not be restored: {e}");
+        }
         PlayerPrefs.SetInt(ActiveLoadKey, 0);
     }
 

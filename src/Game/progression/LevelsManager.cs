@@ -88,12 +88,33 @@ public sealed class LevelsManager : Component
         currentLevel = levels.Length == 0 ? null : levels[Math.Clamp(PlayerPrefs.GetInt(KeyCurrentLevel, 0), 0, levels.Length - 1)];
     }
 
-    public static void LoadLevel(Level level)
+    public static void LoadLevel(Level level) => LoadLevel(level, scene: null);
+
+    /// <summary>
+    /// Goes back to the level a save was made in, in the scene it was made in: the tutorial stands in for
+    /// the first level only when the save was made there. An older save that names no scene loads its
+    /// level as the level list does.
+    /// </summary>
+    public static void ContinueLevel(int index, string scene)
+    {
+        if (levels.Length == 0)
+        {
+            Log.Warn($"no levels to continue level {index} in");
+            return;
+        }
+        var level = levels[Math.Clamp(index, 0, levels.Length - 1)];
+        bool known = scene == level.sceneName || scene == TutorialScene;
+        if (scene.Length > 0 && !known)
+            Log.Warn($"the save names scene '{scene}', which is not level {index}'s; loading the level");
+        LoadLevel(level, known ? scene : null);
+    }
+
+    private static void LoadLevel(Level level, string? scene)
     {
         if (Live is not { } manager)
             return;
         StopLoad();
-        loadRoutine = manager.StartCoroutine(manager.LoadLevelRoutine(level));
+        loadRoutine = manager.StartCoroutine(manager.LoadLevelRoutine(level, scene));
     }
 
     /// <summary>The level with this id; the first level when no level has it.</summary>
@@ -204,14 +225,14 @@ public sealed class LevelsManager : Component
         loadRoutine = null;
     }
 
-    private IEnumerator LoadLevelRoutine(Level level)
+    private IEnumerator LoadLevelRoutine(Level level, string? scene)
     {
         Loading.Fullscreen();
         currentLevel = level;
         yield return new WaitForSecondsRealtime(LoadDelay);
         // Until the tutorial has been completed once, it stands in for the first level.
         bool tutorialDone = PlayerPrefs.GetInt(KeyTutorial, 0) != 0;
-        sceneLoad = Host.Scenes.LoadSceneAsync(level.index != 0 || tutorialDone ? level.sceneName : TutorialScene);
+        sceneLoad = Host.Scenes.LoadSceneAsync(scene ?? (level.index != 0 || tutorialDone ? level.sceneName : TutorialScene));
     }
 
     private IEnumerator LoadSceneRoutine(int buildIndex)

@@ -140,7 +140,7 @@ public sealed class MenuController : Component
         PlayerPrefs.SetInt(KeyActiveLoad, 1);
         try
         {
-            LevelsManager.LoadLevel(savedLevelIndex);
+            LevelsManager.ContinueLevel(savedLevelIndex, PlayerPrefs.GetString(SaveKeys.Scene, ""));
         }
         catch (Exception e)
         {

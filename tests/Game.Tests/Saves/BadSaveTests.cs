@@ -39,7 +39,7 @@ public class BadSaveTests
         using var rig = new SavesRig(frames: 3);
         var painting = SavesRig.Painting(seed: 8, width: 400, height: 300);
         rig.Frame(0).SetTexture(painting);
-        rig.saves.Saves();
+        rig.Save();
         PlayerPrefs.SetString(SavesLevel1.PictureKey(1), text());
         var before = SavesRig.Painting(seed: 9, width: 40, height: 30);
         rig.Frame(1).SetTexture(before);
@@ -47,9 +47,9 @@ public class BadSaveTests
 
         long allocated = GC.GetAllocatedBytesForCurrentThread();
         rig.saves.Loads();
-        Assert.True(rig.h.StepUntil(() => rig.Frame(0).texture is not null, 5), $"{what}: the good frame was not restored");
+        rig.StepUntilReally(() => rig.Frame(0).texture is not null);
         // The bad frame's worker may end after the good one's: wait for its word, then a little longer.
-        rig.h.StepUntil(() => rig.h.Logs.Any(l => l.Message.Contains(SavesLevel1.PictureKey(1))), 10);
+        rig.StepUntilReally(() => rig.h.Logs.Any(l => l.Message.Contains(SavesLevel1.PictureKey(1))));
         rig.h.Step(30);
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
 

@@ -14,7 +14,7 @@ public class RestorePacingTests
         var paintings = Enumerable.Range(0, frames).Select(i => SavesRig.Painting(seed: 20 + i, width: 160, height: 100)).ToArray();
         for (int i = 0; i < frames; i++)
             rig.Frame(i).SetTexture(paintings[i]);
-        rig.saves.Saves();
+        rig.Save();
         for (int i = 0; i < frames; i++)
             rig.Frame(i).ClearPicture();
         // Every text is decoded from Base64 before the first frame after the continue.

@@ -29,7 +29,7 @@ public class SaveAndRestoreTests
         rig.Frame(1).SetTexture(SavesRig.Painting(seed: 1, width: 1200, height: 700));
         SavesRig.Painter.Money = 640;
 
-        rig.saves.Saves();
+        rig.Save();
 
         Assert.Equal(("", ""), (SavesRig.Saved(0), SavesRig.Saved(2)));
         string text = SavesRig.Saved(1);
@@ -47,7 +47,7 @@ public class SaveAndRestoreTests
         using var rig = new SavesRig(frames: 3);
         var painting = SavesRig.Painting(seed: 2);
         rig.Frame(1).SetTexture(painting);
-        rig.saves.Saves();
+        rig.Save();
         // What the frames show before the restore: all three hung, the middle one with something else.
         var before = SavesRig.Painting(seed: 3, width: 64, height: 64);
         for (int i = 0; i < 3; i++)
@@ -59,7 +59,7 @@ public class SaveAndRestoreTests
         Assert.Equal(0, SavesRig.Painter.Money);
         Assert.Equal((false, false), (SavesRig.Shows(rig.Frame(0)), SavesRig.Shows(rig.Frame(2))));
         Assert.Same(before, rig.Frame(1).texture);
-        Assert.True(rig.h.StepUntil(() => rig.Frame(1).texture != before, 5), "the saved picture did not come back");
+        rig.StepUntilReally(() => rig.Frame(1).texture != before);
         var restored = rig.Frame(1).texture!;
         Assert.True(SavesRig.Shows(rig.Frame(1)));
         Assert.True(SavesRig.LooksAlike(painting, restored), "the restored picture is not the saved one");
@@ -102,7 +102,7 @@ public class SaveAndRestoreTests
         {
             saved.Frame(1).SetTexture(painting);
             saved.Frame(2).SetTexture(painting);
-            saved.saves.Saves();
+            saved.Save();
         }
 
         using var rig = new SavesRig(frames: frames, storage: storage);
@@ -110,7 +110,7 @@ public class SaveAndRestoreTests
         rig.Frame(frames - 1).SetTexture(stale);
         rig.saves.Loads();
         // Decodes run on workers and finish one a frame: wait for them rather than for a fixed time.
-        Assert.True(rig.h.StepUntil(() => rig.Frame(1).texture != stale && rig.Frame(1).texture is not null, 10), "the saved picture did not come back");
+        rig.StepUntilReally(() => rig.Frame(1).texture != stale && rig.Frame(1).texture is not null);
         rig.h.StepSeconds(1);
 
         Assert.True(SavesRig.LooksAlike(painting, rig.Frame(1).texture!), "the saved frame did not come back");
@@ -125,12 +125,12 @@ public class SaveAndRestoreTests
         using var rig = new SavesRig(frames: 3);
         rig.Frame(1).SetTexture(SavesRig.Painting(seed: 4, width: 320, height: 200));
         SavesRig.Painter.Money = 100;
-        rig.saves.Saves();
+        rig.Save();
 
         rig.Frame(1).ClearPicture();
         rig.Frame(2).SetTexture(SavesRig.Painting(seed: 5, width: 320, height: 200));
         SavesRig.Painter.Money = 250;
-        rig.saves.Saves();
+        rig.Save();
         rig.saves.Loads();
         rig.h.StepSeconds(1);
 
@@ -148,7 +148,7 @@ public class SaveAndRestoreTests
         {
             if (save == 1)
                 rig.Frame(0).SetTexture(SavesRig.Painting(seed: 6, width: 64, height: 64));
-            rig.saves.Saves();
+            rig.Save();
             Assert.True(rig.h.StepUntil(() => group.alpha == 1f, 2), $"save {save} showed no toast");
             Assert.Equal(SavesLevel1.SavedToast, rig.toasts.notificationText!.text);
             Assert.True(rig.h.StepUntil(() => group.alpha == 0f, 5), "the toast stayed up");
@@ -168,7 +168,7 @@ public class SaveAndRestoreTests
             PictureCodec.Encode(SavesRig.Painting(seed: 99, width: 64, height: 64));
 
             var clock = System.Diagnostics.Stopwatch.StartNew();
-            rig.saves.Saves();
+            rig.Save();
             var encoded = clock.Elapsed;
             rig.h.Step();
             var withWrite = clock.Elapsed;

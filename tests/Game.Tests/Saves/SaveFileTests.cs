@@ -60,7 +60,13 @@ public sealed class SaveFileTests : IDisposable
             second.StepSeconds(0.5);
             Click(second, MenuController.ContinueButtonName);
             WaitForLevel(second, "Lev_1");
-            Assert.True(second.StepUntil(() => Frame(1).texture is not null, 3), "the saved picture did not come back");
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            while (Frame(1).texture is null)
+            {
+                Assert.True(clock.Elapsed < TimeSpan.FromSeconds(30), "the saved picture did not come back");
+                second.Step();
+                Thread.Sleep(1);
+            }
             Assert.Equal(420, Player_AI.Instance!.Money);
             Assert.True(SavesRig.LooksAlike(painting, Frame(1).texture!), "the restored picture is not the saved one");
             Assert.Equal((false, false, true), (SavesRig.Shows(Frame(0)), SavesRig.Shows(Frame(2)), SavesRig.Shows(Frame(1))));
@@ -81,8 +87,9 @@ public sealed class SaveFileTests : IDisposable
         {
             rig.Frame(0).SetTexture(SavesRig.Painting(seed: 22, width: 200, height: 100));
             SavesRig.Painter.Money = 300;
-            rig.saves.Saves();
+            rig.Save();
             rig.h.Step();
+            Assert.True(rig.h.Host.Prefs.WaitUntilWritten(TimeSpan.FromSeconds(10)));
         }
         var saved = File.ReadAllBytes(PrefsPath);
         // What a run killed in the middle of the next save leaves behind: half a file beside the save.
@@ -91,12 +98,13 @@ public sealed class SaveFileTests : IDisposable
 
         using var next = new SavesRig(frames: 2, storage: new FilePreferenceStorage(PrefsPath));
         next.saves.Loads();
-        Assert.True(next.h.StepUntil(() => next.Frame(0).texture is not null, 3), "the save did not load");
+        next.StepUntilReally(() => next.Frame(0).texture is not null);
         Assert.Equal(300, SavesRig.Painter.Money);
 
         SavesRig.Painter.Money = 310;
-        next.saves.Saves();
+        next.Save();
         next.h.Step();
+        Assert.True(next.h.Host.Prefs.WaitUntilWritten(TimeSpan.FromSeconds(10)));
         Assert.Equal(PrefValue.Of(310), OnDisk()[SavesLevel1.KeyMoney]);
         Assert.Empty(next.h.Errors);
     }
@@ -106,8 +114,9 @@ public sealed class SaveFileTests : IDisposable
     {
         using var rig = new SavesRig(frames: 2, storage: new FilePreferenceStorage(PrefsPath));
         SavesRig.Painter.Money = 100;
-        rig.saves.Saves();
+        rig.Save();
         rig.h.Step();
+        Assert.True(rig.h.Host.Prefs.WaitUntilWritten(TimeSpan.FromSeconds(10)));
         var before = File.ReadAllBytes(PrefsPath);
         // A folder where the temporary file must go: the write fails before the save is replaced.
         string blocker = $"{PrefsPath}.tmp-{Environment.ProcessId}";
@@ -115,14 +124,15 @@ public sealed class SaveFileTests : IDisposable
 
         rig.Frame(1).SetTexture(SavesRig.Painting(seed: 23, width: 200, height: 100));
         SavesRig.Painter.Money = 200;
-        rig.saves.Saves();
-        rig.h.Step(3);
+        rig.Save();
+        Assert.True(rig.h.StepUntil(() => rig.h.Errors.Any(), 3));
 
         Assert.Equal(before, File.ReadAllBytes(PrefsPath));
         Assert.Single(rig.h.Errors, e => e.Contains("preferences could not be saved"));
 
         Directory.Delete(blocker);
-        rig.h.Step();
+        // Waiting tries the held write again at once rather than after its pause.
+        Assert.True(rig.h.Host.Prefs.WaitUntilWritten(TimeSpan.FromSeconds(10)), "the save was not written once it could be");
         Assert.Equal(PrefValue.Of(200), OnDisk()[SavesLevel1.KeyMoney]);
         Assert.NotEqual("", OnDisk()[SavesLevel1.PictureKey(1)].Text);
     }

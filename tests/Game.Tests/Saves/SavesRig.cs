@@ -40,6 +40,25 @@ internal sealed class SavesRig : IDisposable
 
     public Picture Frame(int i) => level.pictureLinks[i];
 
+    /// <summary>Clicks save and steps until the save has been written or has failed, waiting in real time for the workers and the disk.</summary>
+    public void Save()
+    {
+        saves.Saves();
+        StepUntilReally(() => !saves.IsSaving);
+    }
+
+    /// <summary>Steps until the condition holds, for work done on other threads: within seconds of real time, not of game time.</summary>
+    public void StepUntilReally(Func<bool> condition, double seconds = 30)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            Assert.True(clock.Elapsed.TotalSeconds < seconds, $"still waiting after {seconds} s");
+            h.Step();
+            Thread.Sleep(1);
+        }
+    }
+
     public static Player_AI Painter => Player_AI.Instance!;
 
     public static bool Shows(Picture p) => p.pictureHorizontalRenderer!.gameObject.activeSelf || p.pictureVerticalRenderer!.gameObject.activeSelf;

@@ -46,7 +46,7 @@ public class DamagedSettingsRunTests : IDisposable
         var kept = Assert.Single(Directory.GetFiles(_folder.Path, "preferences.json.unreadable-*"));
         Assert.Equal(original, File.ReadAllBytes(kept));
         Assert.Contains($"kept as {kept}", log);
-        Assert.NotEmpty(new FilePreferenceStorage(Settings).Load(new Logger()));
+        Assert.NotEmpty(Database());
     }
 
     [Fact]
@@ -60,7 +60,14 @@ public class DamagedSettingsRunTests : IDisposable
         var kept = Assert.Single(Directory.GetDirectories(_folder.Path, "preferences.json.unreadable-*"));
         Assert.Equal("kept", File.ReadAllText(Path.Combine(kept, "note.txt")));
         Assert.Contains("it is a directory", log);
-        Assert.True(File.Exists(Settings));
+        Assert.NotEmpty(Database());
+    }
+
+    // What the game wrote: the settings now live in a database beside the older file.
+    private IReadOnlyDictionary<string, PrefValue> Database()
+    {
+        using var storage = new SqlitePreferenceStorage(Path.Combine(_folder.Path, "preferences.db"));
+        return storage.Load(new Logger());
     }
 
     /// <summary>Thirty headless frames; the run must end well with no error but the damaged file's.</summary>

@@ -9,10 +9,10 @@ namespace CanvasCoin.Window.Tests;
 
 /// <summary>
 /// A game that saves without pause (the SaveLoop program: the first level, its save button clicked again
-/// and again, preferences in a real file), killed with SIGKILL at random moments, over and over in one
-/// data folder; every other kill is aimed at the few milliseconds in which the file is written and renamed.
-/// After every kill the store must read back whole and hold the last save the game finished
-/// or the one it was writing, every picture of the same save: never a mix, a torn file or a lost save.
+/// and again, preferences in a real database), killed with SIGKILL at random moments, over and over in one
+/// data folder; every other kill is aimed at a save in progress (its encode or its commit). After every
+/// kill the store must read back whole and hold the last save the game finished or the one it was
+/// writing, every picture of the same save: never a mix, a damaged file or a lost save.
 /// </summary>
 public sealed class KillWhileSavingTests(ITestOutputHelper output) : IDisposable
 {
@@ -27,17 +27,13 @@ public sealed class KillWhileSavingTests(ITestOutputHelper output) : IDisposable
     public void A_save_killed_at_any_moment_leaves_the_last_save_or_the_next_whole()
     {
         var random = new Random(1977);
-        int midSave = 0, inWrite = 0, newer = 0, lost = 0;
+        int midSave = 0, newer = 0, lost = 0;
         int frames = 0;
         for (int kill = 1; kill <= Kills; kill++)
         {
-            var leftoversBefore = Temporaries();
-            var (finished, writing) = SaveUntilKilled(random, aimAtWrite: kill % 2 == 0);
+            var (finished, writing) = SaveUntilKilled(random, aimAtSave: kill % 2 == 0);
             if (writing is not null)
                 midSave++;
-            // A temporary file of this run means the kill came while the file itself was being written.
-            if (Temporaries().Except(leftoversBefore).Any())
-                inWrite++;
 
             var stored = ReadBack(kill);
 
@@ -47,22 +43,18 @@ public sealed class KillWhileSavingTests(ITestOutputHelper output) : IDisposable
             newer += money == writing ? 1 : 0;
             frames = Math.Max(frames, CheckPictures(stored, money, kill));
         }
-        var leftovers = Temporaries();
-        output.WriteLine($"{Kills} kills, {midSave} in the middle of a save, {inWrite} of them while its file was written ({newer} found the new save); {frames} pictures a save; " +
-                         $"{new FileInfo(Store).Length / 1024} KB a save; {lost} saves lost; {leftovers.Length} temporary files left");
+        output.WriteLine($"{Kills} kills, {midSave} in the middle of a save ({newer} found the new save); {frames} pictures a save; " +
+                         $"{new FileInfo(Store).Length / 1024} KB of store; {lost} saves lost");
         Assert.Equal(0, lost);
-        Assert.True(inWrite > Kills / 6, $"only {inWrite} of {Kills} kills landed while the file was written");
-        // A save cut short leaves its temporary file; the next run clears it, so only the last can remain.
-        Assert.True(leftovers.Length <= 1, $"{leftovers.Length} temporary files pile up beside the store");
+        Assert.True(midSave > Kills / 4, $"only {midSave} of {Kills} kills landed in the middle of a save");
+        Assert.Empty(Directory.GetFiles(_folder.Path, SavePaintings.FileName + ".damaged-*"));
     }
 
-    private string[] Temporaries() => Directory.GetFiles(_folder.Path, SavePaintings.FileName + ".tmp-*");
-
     /// <summary>
-    /// Starts the loop, lets it save, and kills it at a random moment, or, aimed at the write, a few
-    /// milliseconds after its file is opened: the last save it finished and the one it was writing, if any.
+    /// Starts the loop, lets it save, and kills it at a random moment, or, aimed at a save, at a random
+    /// moment of the next save after one has finished: the last save it finished and the one it was writing, if any.
     /// </summary>
-    private (int Finished, int? Writing) SaveUntilKilled(Random random, bool aimAtWrite)
+    private (int Finished, int? Writing) SaveUntilKilled(Random random, bool aimAtSave)
     {
         using var game = new GameProcess(null, new GameLaunch { Program = SaveLoop }, _folder.Path);
         var clock = Stopwatch.StartNew();
@@ -72,14 +64,15 @@ public sealed class KillWhileSavingTests(ITestOutputHelper output) : IDisposable
             Assert.True(clock.Elapsed < Patience, "the save loop never saved");
             Thread.Sleep(5);
         }
-        if (aimAtWrite)
+        if (aimAtSave)
         {
-            // Wait for the save's temporary file, then a random moment of the next 25 ms, in which it is written, flushed and renamed.
-            string temporary = $"{Store}.tmp-{game.Id}";
-            while (!File.Exists(temporary))
-                Assert.True(clock.Elapsed < Patience, "the save loop never wrote its file");
+            // A save of three full pictures takes a few hundred milliseconds here, most of it encoding,
+            // the commit at its end; a moment of the next 400 ms lands in one, in either part.
+            int saves = Regex.Matches(game.Stdout, "^saving ", RegexOptions.Multiline).Count;
+            while (Regex.Matches(game.Stdout, "^saving ", RegexOptions.Multiline).Count == saves)
+                Assert.True(clock.Elapsed < Patience, "the save loop never saved again");
             var wait = Stopwatch.StartNew();
-            var moment = TimeSpan.FromMilliseconds(random.NextDouble() * 25);
+            var moment = TimeSpan.FromMilliseconds(random.NextDouble() * 400);
             while (wait.Elapsed < moment)
                 Thread.SpinWait(10);
         }
@@ -96,18 +89,24 @@ public sealed class KillWhileSavingTests(ITestOutputHelper output) : IDisposable
     }
 
     /// <summary>
-    /// The store as the next start reads it, read from a copy, so that the folder stays as the kill left
-    /// it for the game's own next start. It must read without a word and without moving anything aside.
+    /// The store as the next start reads it (the database and its journal), read from a copy, so that the
+    /// folder stays as the kill left it for the game's own next start. It must read without a word and
+    /// without setting anything aside.
     /// </summary>
     private IReadOnlyDictionary<string, PrefValue> ReadBack(int kill)
     {
         string copy = Path.Combine(_folder.Path, "check", SavePaintings.FileName);
+        if (Directory.Exists(Path.GetDirectoryName(copy)))
+            Directory.Delete(Path.GetDirectoryName(copy)!, recursive: true);
         Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
-        File.Copy(Store, copy, overwrite: true);
+        foreach (string part in new[] { "", "-wal" })
+            if (File.Exists(Store + part))
+                File.Copy(Store + part, copy + part);
         var lines = new List<string>();
         var log = new Logger();
         log.AddSink((_, m) => lines.Add(m));
-        var stored = new FilePreferenceStorage(copy).Load(log);
+        using var storage = new SqlitePreferenceStorage(copy);
+        var stored = storage.Load(log);
         Assert.True(lines.Count == 0, $"kill {kill}: {string.Join("; ", lines)}");
         return stored;
     }

@@ -41,6 +41,14 @@ public static class PictureCodec
         return texture;
     }
 
+    /// <summary>Decodes saved text into a texture; throws <see cref="FormatException"/> or <see cref="InvalidDataException"/> when it is none. Runs on a worker.</summary>
+    public static Texture2D FromText(string text)
+    {
+        if (text.Length > MaxTextLength)
+            throw new InvalidDataException($"saved text is {text.Length} characters, more than the allowed {MaxTextLength}");
+        return Decode(Convert.FromBase64String(text));
+    }
+
     /// <summary>
     /// The texture as saved text: the JPEG it was restored from while it is unchanged, else its pixels
     /// encoded. Reads the texture only, so it may run on a worker while the main thread waits.

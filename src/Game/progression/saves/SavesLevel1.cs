@@ -7,18 +7,23 @@ namespace CanvasCoin.Game;
 
 /// <summary>
 /// The one saved-game slot, in the preference store: the money, the level and the picture of every
-/// wall frame, each as JPEG in Base64 text (an empty text for an empty frame). Saving replaces the whole
-/// slot; continuing puts the money back and restores each frame once its text has been decoded on a
-/// worker thread, frame by frame as their decodes end, one picture a frame at the most.
+/// wall frame, each as JPEG in Base64 text (an empty text for an empty frame), and beside them where the
+/// save was made and how each picture hangs (<see cref="SaveKeys"/>). A save takes the pictures as they
+/// are at the click, encodes them on workers while the game goes on, writes the whole slot in one
+/// transaction and says so once it is on disk, or says that it failed. Continuing puts the money back and
+/// restores each frame once its text has been decoded on a worker, one picture a frame at the most.
 /// </summary>
 public sealed class SavesLevel1 : Component, ISavedPictures
 {
-    public const string KeyMoney = "Money";
+    public const string KeyMoney = SaveKeys.Money;
     public static string SavedToast => Texts.Get("saves.saved");
 
-    /// <summary>The size of a painting; a restored picture takes the size of its saved image.</summary>
+    /// <summary>A frame's picture size; a restored picture larger than this is scaled down to fit.</summary>
     public const int PictureWidth = 1680;
     public const int PictureHeight = 1080;
+
+    /// <summary>How long leaving the level (or quitting) waits for a save still being encoded.</summary>
+    public static readonly TimeSpan FinishBound = TimeSpan.FromSeconds(5);
 
     public static SavesLevel1? Instance;
 
@@ -27,9 +32,15 @@ public sealed class SavesLevel1 : Component, ISavedPictures
     public Player_AI? player;
     public LevelUI? levelUI;
     private long _lastDecodeFrame = -1;
+    private Task<string[]>? _encoding;
+    private SaveSnapshot? _encoded;
+    private SaveSnapshot? _queued;
 
     /// <summary>The key of frame <paramref name="index"/>: frame 0 is Picture001, frame 10 is Picture0101.</summary>
-    public static string PictureKey(int index) => "Picture0" + index.ToString(CultureInfo.InvariantCulture) + "1";
+    public static string PictureKey(int index) => SaveKeys.Picture(index);
+
+    /// <summary>True from a click until its save has been written or has failed.</summary>
+    public bool IsSaving => _encoded is not null;
 
     protected override void Awake() => Instance = this;
 
@@ -47,51 +58,140 @@ public sealed class SavesLevel1 : Component, ISavedPictures
     private static List<Picture> Frames =>
         IsAliveRef(LevelController.Instance) ? LevelController.Instance!.pictureLinks : [];
 
-    /// <summary>Stores the money, the level and every frame's picture, then says so.</summary>
+    /// <summary>Takes the game as it is now and saves it; a click while a save runs is saved right after it, the later state winning.</summary>
     public void Saves()
     {
         InterfaceSounds.Play(LevelUI.UiClickKey, UI?.UiClickSounds);
-        // Every picture is encoded before anything is written, so a save either replaces the whole slot
-        // or, should an encode fail, leaves the previous one as it was.
+        var snapshot = Take();
+        if (IsSaving)
+        {
+            _queued = snapshot;
+            return;
+        }
+        StartCoroutine(SaveRoutine(snapshot));
+    }
+
+    private SaveSnapshot Take()
+    {
+        var scheduler = BuyersController.Instance;
+        string scene = Host.Scenes.GetActiveScene().name;
+        // The level of this scene, whichever way it was entered (a new game goes straight to its scene).
+        var level = LevelsManager.levels.FirstOrDefault(l => l.IsAlive && l.sceneName == scene)
+                    ?? (LevelsManager.currentLevel is { IsAlive: true } current ? current : null);
+        return new SaveSnapshot
+        {
+            Money = Player?.Money ?? 0,
+            LevelIndex = level?.index,
+            Scene = scene,
+            MoneyTarget = IsAliveRef(scheduler) ? scheduler!.target : null,
+            Frames = Frames.Select(SaveSnapshot.Of).ToArray(),
+        };
+    }
+
+    private IEnumerator SaveRoutine(SaveSnapshot snapshot)
+    {
+        bool written = false;
+        for (var next = snapshot; next is not null; next = _queued)
+        {
+            _queued = null;
+            _encoded = next;
+            _encoding = Task.Run(next.EncodePictures);
+            while (!_encoding.IsCompleted)
+                yield return null;
+            var commit = Write();
+            while (!commit.IsCompleted)
+                yield return null;
+            written = commit.IsCompletedSuccessfully;
+            if (!written)
+                Log.Error($"the game could not be saved, the previous save is kept: {commit.Exception?.InnerException?.Message}");
+        }
+        _encoded = null;
+        if (IsAliveRef(NotificationsService.Instance))
+            NotificationsService.Instance!.Notification(written ? SavedToast : Texts.Get("saves.failed"));
+    }
+
+    // Every key of the slot in one batch, so that the store holds this save whole or the one before.
+    private Task Write()
+    {
+        var snapshot = _encoded!;
         string[] pictures;
         try
         {
-            pictures = EncodeFrames(Frames);
+            pictures = _encoding!.GetAwaiter().GetResult();
         }
         catch (Exception e)
         {
-            Log.Error($"the game could not be saved, the previous save is kept: {e.Message}");
+            return Task.FromException(e);
+        }
+        _encoding = null;
+        PlayerPrefs.SetInt(MenuController.KeyContinueButtonActive, 1);
+        PlayerPrefs.SetInt(KeyMoney, snapshot.Money);
+        if (snapshot.LevelIndex is { } index)
+            PlayerPrefs.SetInt(MenuController.KeyCurrentLevel, index);
+        PlayerPrefs.SetString(SaveKeys.Scene, snapshot.Scene);
+        if (snapshot.MoneyTarget is { } target)
+            PlayerPrefs.SetInt(SaveKeys.MoneyTarget, target);
+        for (int i = 0; i < pictures.Length; i++)
+        {
+            PlayerPrefs.SetString(PictureKey(i), pictures[i]);
+            if (snapshot.Frames[i] is { } frame)
+            {
+                PlayerPrefs.SetInt(SaveKeys.Orientation(i), (int)frame.Orientation);
+                PlayerPrefs.SetString(SaveKeys.Title(i), frame.Title);
+            }
+        }
+        return Host.Prefs.Commit();
+    }
+
+    // Leaving the level (or quitting) in the middle of a save finishes it, within a bound, rather than losing it.
+    protected override void OnDestroy()
+    {
+        if (_encoding is null || _encoded is null)
+            return;
+        if (!_encoding.Wait(FinishBound))
+        {
+            Log.Error($"the save was still being encoded after {FinishBound.TotalSeconds:0} s; the previous save is kept");
             return;
         }
-        PlayerPrefs.SetInt(MenuController.KeyContinueButtonActive, 1);
-        if (Player is { } painter)
-            PlayerPrefs.SetInt(KeyMoney, painter.Money);
-        if (LevelsManager.currentLevel is { IsAlive: true } level)
-            PlayerPrefs.SetInt(MenuController.KeyCurrentLevel, level.index);
-        for (int i = 0; i < pictures.Length; i++)
-            PlayerPrefs.SetString(PictureKey(i), pictures[i]);
-        if (IsAliveRef(NotificationsService.Instance))
-            NotificationsService.Instance!.Notification(SavedToast);
+        _ = Write();
+        _encoded = null;
     }
 
-    // The encodes run side by side on worker threads while the main thread waits; each reads only its
-    // own texture, which nothing changes meanwhile. The result is the same as encoding one by one.
-    private static string[] EncodeFrames(List<Picture> frames)
-    {
-        var textures = frames.Select(f => IsAliveRef(f) ? f.texture : null).ToArray();
-        var pictures = new string[textures.Length];
-        Parallel.For(0, textures.Length, i => pictures[i] = textures[i] is { } t ? PictureCodec.Encode(t) : "");
-        return pictures;
-    }
-
-    /// <summary>Puts the saved money back and restores every frame of the level from its key.</summary>
+    /// <summary>Puts the saved target and money back and restores every frame of the level from its keys.</summary>
     public void Loads()
     {
+        var scheduler = BuyersController.Instance;
+        if (IsAliveRef(scheduler) && PlayerPrefs.HasKey(SaveKeys.MoneyTarget))
+        {
+            scheduler!.target = PlayerPrefs.GetInt(SaveKeys.MoneyTarget, scheduler.target);
+            if (IsAliveRef(InterfaceController.Instance))
+                InterfaceController.Instance!.SetTarget(scheduler.target);
+        }
         if (Player is { } painter)
             painter.Money = PlayerPrefs.GetInt(KeyMoney, 0);
         var frames = Frames;
         for (int i = 0; i < frames.Count; i++)
+        {
+            // A gap in the level's list of frames has nothing to restore into; the frames after it still do.
+            if (!IsAliveRef(frames[i]))
+            {
+                Log.Warn($"frame {i} of the level is missing; its saved picture is not restored");
+                continue;
+            }
+            RestoreHanging(i, frames[i]);
             LoadTexture(PictureKey(i), frames[i]);
+        }
+    }
+
+    private static void RestoreHanging(int i, Picture frame)
+    {
+        if (PlayerPrefs.HasKey(SaveKeys.Title(i)) && PlayerPrefs.GetString(SaveKeys.Title(i)) is { Length: > 0 } title)
+            frame.gameObject.name = title;
+        if (!PlayerPrefs.HasKey(SaveKeys.Orientation(i)))
+            return;
+        frame.SetOrientation(PlayerPrefs.GetInt(SaveKeys.Orientation(i)) == (int)Orientation.Horizontal ? Orientation.Horizontal : Orientation.Vertical);
+        // Turning the frame shows it; it stays empty until its picture is back.
+        frame.SetActive(frame.texture is not null);
     }
 
     /// <summary>An empty or missing text hides the frame's picture; otherwise the picture is restored once decoded.</summary>
@@ -101,34 +201,39 @@ public sealed class SavesLevel1 : Component, ISavedPictures
         if (text.Length == 0)
             frame.SetActive(false);
         else
+        {
+            // Until it is restored (and should it never be), the frame keeps the text for the next save.
+            frame.KeepStoredText(text);
             StartCoroutine(LoadTextureRoutine(key, text, frame));
+        }
     }
 
     private IEnumerator LoadTextureRoutine(string key, string text, Picture frame)
     {
-        var job = PictureCodec.StringToBytes(text);
-        // One picture is decoded a frame: when every frame is full, their texts tend to be ready together,
-        // and decoding them all at once would hold one frame up for all of them.
+        // The Base64 and the JPEG are both decoded on a worker; only the upload is left to this thread.
+        var job = Task.Run(() => PictureCodec.FromText(text));
+        // One picture is shown a frame: when every frame is full, their decodes tend to end together,
+        // and uploading them all at once would hold one frame up for all of them.
         while (!job.IsCompleted || _lastDecodeFrame == Time.frameCount)
             yield return null;
         _lastDecodeFrame = Time.frameCount;
         if (Restore(key, job) is not { } texture || !IsAliveRef(frame))
             yield break;
         frame.SetTexture(texture);
+        frame.KeepStoredText(text);
         frame.SetActive(true);
     }
 
-    // A picture that cannot be read leaves its frame as it was; the reason is logged once.
-    private static Texture2D? Restore(string key, Task<byte[]> job)
+    // A picture that cannot be read leaves its frame as it was and keeps its text; the reason is logged once.
+    private static Texture2D? Restore(string key, Task<Texture2D> job)
     {
         try
         {
-            var bytes = job.GetAwaiter().GetResult();
-            return PictureCodec.Decode(bytes);
+            return job.GetAwaiter().GetResult();
         }
-        catch (Exception e) when (e is FormatException or InvalidDataException)
+        catch (Exception e)
         {
-            Log.Warn($"saved picture {key} cannot be restored, its frame stays as it was: {e.Message}");
+            Log.Warn($"saved picture {key} cannot be restored, its frame stays as it was and its text is kept: {e.Message}");
             return null;
         }
     }

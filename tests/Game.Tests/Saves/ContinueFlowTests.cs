@@ -1,0 +1,102 @@
+using System.Diagnostics;
+using CanvasCoin.Engine;
+using TobrinController;
+
+namespace CanvasCoin.Game.Tests.Saves;
+
+/// <summary>Continue, as a player does it from the title: back to the scene the save was made in, with the gallery as it hung.</summary>
+public sealed class ContinueFlowTests
+{
+    private readonly MemoryPreferenceStorage _storage = new();
+
+    private HeadlessHost StartGame()
+    {
+        var h = new HeadlessHost(seed: 5, preferences: _storage);
+        GameScenes.Register(h.Host, new GameOptions { Offline = true, NoAnalytics = true });
+        h.Step(2);
+        return h;
+    }
+
+    private static void Click(HeadlessHost h, string widget) => h.Click(h.Host.Ui.FindWidgetCenter(widget));
+
+    // Work on workers and on the writer thread takes real time, whatever the game's fixed step.
+    private static void StepUntil(HeadlessHost h, Func<bool> condition, string what)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!condition())
+        {
+            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(30), what);
+            h.Step();
+            Thread.Sleep(1);
+        }
+    }
+
+    private static void WaitForLevel(HeadlessHost h)
+    {
+        StepUntil(h, () => EngineObject.IsAliveRef(LevelController.Instance) && !Loading.IsShown, "no level started");
+        h.StepSeconds(0.5);
+    }
+
+    private static Picture Frame(int i) => LevelController.Instance!.pictureLinks[i];
+
+    [Fact]
+    public void A_new_game_saved_before_the_tutorial_continues_in_its_own_level_with_every_picture_as_it_hung()
+    {
+        var painting = SavesRig.Painting(seed: 81);
+        int target;
+        using (var first = StartGame())
+        {
+            Click(first, TitleMenuBuilder.NewGameName);
+            WaitForLevel(first);
+            Assert.Equal("Lev_1", first.Host.Scenes.GetActiveScene().name);
+            Frame(1).SetTexture(painting);
+            Frame(1).SetOrientation(Orientation.Horizontal);
+            Frame(1).gameObject.name = "晨光";
+            Player_AI.Instance!.Money = 420;
+            target = BuyersController.Instance!.target;
+            Click(first, SavesBuilder.SaveButtonName);
+            StepUntil(first, () => !SavesLevel1.Instance!.IsSaving, "the save did not end");
+            Assert.Empty(first.Errors);
+        }
+
+        using var second = StartGame();
+        // Another draw of the level's target, so that a target drawn again would show.
+        second.Host.Random.Range(0, 1000);
+        Click(second, MenuController.ContinueButtonName);
+        WaitForLevel(second);
+        Assert.Equal("Lev_1", second.Host.Scenes.GetActiveScene().name);
+        StepUntil(second, () => Frame(1).texture is not null, "the saved picture did not come back");
+        Assert.True(SavesRig.LooksAlike(painting, Frame(1).texture!));
+        Assert.Equal((Orientation.Horizontal, "晨光"), (Frame(1).orientation, Frame(1).gameObject.name));
+        Assert.True(Frame(1).pictureHorizontalRenderer!.gameObject.activeSelf);
+        Assert.Equal((target, 420), (BuyersController.Instance!.target, Player_AI.Instance!.Money));
+        Assert.Empty(second.Errors);
+    }
+
+    [Fact]
+    public void A_save_of_the_older_kind_without_the_new_keys_continues_as_before()
+    {
+        var painting = SavesRig.Painting(seed: 82, width: 400, height: 300);
+        var old = new Dictionary<string, PrefValue>
+        {
+            ["ContinueButtonActive"] = PrefValue.Of(1),
+            ["Money"] = PrefValue.Of(150),
+            ["CurrentLevel"] = PrefValue.Of(1),
+            ["Tutorial"] = PrefValue.Of(1),
+            ["Picture001"] = PrefValue.Of(""),
+            ["Picture011"] = PrefValue.Of(PictureCodec.Encode(painting)),
+        };
+        var changes = new PreferenceChanges();
+        foreach (var (k, v) in old)
+            changes.Set(k, v);
+        _storage.Save(changes);
+
+        using var h = StartGame();
+        Click(h, MenuController.ContinueButtonName);
+        WaitForLevel(h);
+        Assert.Equal("Lev_2", h.Host.Scenes.GetActiveScene().name);
+        StepUntil(h, () => Frame(1).texture is not null, "the saved picture did not come back");
+        Assert.Equal((400, 300, 150), (Frame(1).texture!.width, Frame(1).texture!.height, Player_AI.Instance!.Money));
+        Assert.Empty(h.Errors);
+    }
+}
