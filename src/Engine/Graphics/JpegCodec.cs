@@ -44,6 +44,13 @@ public static class JpegCodec
         out Texture2D? texture, out string? error) =>
         TryDecodeTexture(Backend, jpeg, maxWidth, maxHeight, format, out texture, out error);
 
+    /// <summary>
+    /// The image's size from its header alone, checked as a decode would check it (the same limits), so
+    /// that a caller can budget memory before any pixel is decoded.
+    /// </summary>
+    public static bool TryReadSize(ReadOnlySpan<byte> jpeg, int maxWidth, int maxHeight, out int width, out int height, out string? error) =>
+        TryCheck(Backend, jpeg, maxWidth, maxHeight, out width, out height, out error);
+
     internal static byte[] EncodeRgba(IJpegBackend backend, ReadOnlySpan<byte> rgba, int width, int height, int quality)
     {
         CheckQuality(quality);

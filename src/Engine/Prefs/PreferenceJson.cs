@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
 
 namespace CanvasCoin.Engine;
@@ -13,64 +14,127 @@ internal static class PreferenceJson
 
     /// <summary>
     /// Reads the values of a whole file. False when the file is no preference file at all (not JSON,
-    /// another shape); <paramref name="skipped"/> counts the entries that could not be read.
+    /// another shape); <paramref name="skipped"/> counts the entries that could not be read. Damage costs
+    /// only what it touched: a byte-order mark or UTF-16 is read as the text it is, a control character
+    /// inside a text reads as a space, and a file cut short keeps every entry before the cut.
     /// </summary>
     public static bool TryRead(byte[] bytes, Dictionary<string, PrefValue> values, Logger log, out string problem, out int skipped)
     {
         skipped = 0;
         problem = "";
+        byte[] json = Mended(bytes);
+        var reader = new Utf8JsonReader(json, new JsonReaderOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+        bool found = false;
         try
         {
-            using var doc = JsonDocument.Parse(bytes);
-            var root = doc.RootElement;
-            if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("values", out var entries)
-                || entries.ValueKind != JsonValueKind.Object)
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
             {
                 problem = "it is not a preference file";
                 return false;
             }
-            foreach (var entry in entries.EnumerateObject())
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
             {
-                if (TryReadEntry(entry, out string key, out var value))
+                bool isValues = reader.ValueTextEquals("values");
+                reader.Read();
+                if (!isValues || reader.TokenType != JsonTokenType.StartObject)
                 {
-                    values[key] = value;
+                    reader.Skip();
                     continue;
                 }
-                skipped++;
-                log.Warn($"preference '{key}' cannot be read and is ignored");
+                found = true;
+                while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+                {
+                    string key = ReadKey(ref reader);
+                    reader.Read();
+                    using var entry = JsonDocument.ParseValue(ref reader);
+                    if (key.Length > 0 && TryReadValueSafely(entry.RootElement, out var value))
+                    {
+                        values[key] = value;
+                        continue;
+                    }
+                    skipped++;
+                    log.Warn($"preference '{(key.Length > 0 ? key : "(a key that is not text)")}' cannot be read and is ignored");
+                }
             }
-            return true;
         }
         catch (JsonException e)
         {
-            values.Clear();
-            problem = $"it is not valid JSON ({e.Message})";
+            if (!found)
+            {
+                values.Clear();
+                problem = $"it is not valid JSON ({e.Message})";
+                return false;
+            }
+            // Cut short or broken further on: what was read before stays, and the file is kept aside.
+            skipped++;
+            log.Warn($"preference file is damaged after {values.Count} entries ({e.Message}); those are kept");
+        }
+        if (!found)
+        {
+            problem = "it is not a preference file";
             return false;
         }
+        return true;
     }
 
     // A key or text the file holds as an escape no string can carry (half of a surrogate pair), or as
     // bytes that are not UTF-8, reads as an error of its own entry.
-    private static bool TryReadEntry(JsonProperty entry, out string key, out PrefValue value)
+    private static string ReadKey(ref Utf8JsonReader reader)
     {
-        value = default;
         try
         {
-            key = entry.Name;
+            return reader.GetString() ?? "";
         }
         catch (InvalidOperationException)
         {
-            key = "(a key that is not text)";
-            return false;
+            return "";
         }
+    }
+
+    private static bool TryReadValueSafely(JsonElement e, out PrefValue value)
+    {
         try
         {
-            return TryReadValue(entry.Value, out value);
+            return TryReadValue(e, out value);
         }
         catch (InvalidOperationException)
         {
+            value = default;
             return false;
         }
+    }
+
+    /// <summary>UTF-8 without a byte-order mark and without raw control characters inside strings.</summary>
+    private static byte[] Mended(byte[] bytes)
+    {
+        ReadOnlySpan<byte> b = bytes;
+        string? text = null;
+        if (b.StartsWith((ReadOnlySpan<byte>)[0xFF, 0xFE]) || (b.Length >= 2 && b[0] != 0 && b[1] == 0))
+            text = Encoding.Unicode.GetString(b.StartsWith((ReadOnlySpan<byte>)[0xFF, 0xFE]) ? b[2..] : b);
+        else if (b.StartsWith((ReadOnlySpan<byte>)[0xFE, 0xFF]) || (b.Length >= 2 && b[0] == 0 && b[1] != 0))
+            text = Encoding.BigEndianUnicode.GetString(b.StartsWith((ReadOnlySpan<byte>)[0xFE, 0xFF]) ? b[2..] : b);
+        byte[] utf8 = text is not null ? Encoding.UTF8.GetBytes(text)
+            : b.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]) ? b[3..].ToArray() : bytes;
+        bool inString = false, escaped = false;
+        for (int i = 0; i < utf8.Length; i++)
+        {
+            byte c = utf8[i];
+            if (!inString)
+                inString = c == (byte)'"';
+            else if (escaped)
+                escaped = false;
+            else if (c == (byte)'\\')
+                escaped = true;
+            else if (c == (byte)'"')
+                inString = false;
+            else if (c < 0x20)
+            {
+                if (ReferenceEquals(utf8, bytes))
+                    utf8 = (byte[])bytes.Clone();
+                utf8[i] = (byte)' ';
+            }
+        }
+        return utf8;
     }
 
     private static bool TryReadValue(JsonElement e, out PrefValue value)

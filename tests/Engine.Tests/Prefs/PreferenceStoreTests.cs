@@ -62,7 +62,7 @@ public sealed class PreferenceStoreTests : IDisposable
     [Theory]
     [InlineData("")]
     [InlineData("not json at all")]
-    [InlineData("{\"version\":1,\"values\":{\"Money\":{\"type\":\"int\",\"value\":5}")]
+    [InlineData("{\"version\":1,\"valu")]
     [InlineData("[1,2,3]")]
     public void An_unreadable_file_is_moved_aside_and_defaults_are_used(string content)
     {

@@ -112,10 +112,11 @@ public sealed class PreferenceFileFaultTests : IDisposable
             ["50 MB of random bytes"] = (() => RandomBytes(50, 50 * 1024 * 1024), None),
             ["a file over the size limit"] = (() => new byte[FilePreferenceStorage.MaxFileBytes + 1], None),
         };
+        // A file cut short keeps every entry written whole before the cut.
         for (int cut = 0; cut < WrittenFile.Length - 1; cut += 10)
         {
             int at = cut;
-            d[$"cut after {at} bytes"] = (() => WrittenFile[..at], None);
+            d[$"cut after {at} bytes"] = (() => WrittenFile[..at], All.Where(k => EntryEnd(k) < at).ToArray());
         }
         for (int seed = 1; seed <= 8; seed++)
         {
@@ -123,6 +124,44 @@ public sealed class PreferenceFileFaultTests : IDisposable
             d[$"random bytes, seed {s}"] = (() => RandomBytes(s, 1 << (2 * s - 1)), None);
         }
         return d;
+    }
+
+    /// <summary>Where the entry of <paramref name="key"/> ends in the written file: its closing brace.</summary>
+    private static int EntryEnd(string key)
+    {
+        int start = WrittenFile.AsSpan().IndexOf(Ascii($"\"{key}\": {{"));
+        return start + WrittenFile.AsSpan(start).IndexOf((byte)'}');
+    }
+
+    /// <summary>
+    /// Damage that changes how the file is written but not what it says: a byte-order mark, the file in
+    /// UTF-16 (as an editor may save it), a raw control character inside a text. Every value is read;
+    /// the control character reads as a space, which Base64 text ignores.
+    /// </summary>
+    [Theory]
+    [InlineData("a byte-order mark in front")]
+    [InlineData("UTF-16 with a byte-order mark")]
+    [InlineData("UTF-16 without one")]
+    [InlineData("a control character inside a picture's text")]
+    public void A_file_written_another_way_is_read_whole(string how)
+    {
+        var values = new Dictionary<string, PrefValue>(Written) { ["Picture011"] = PrefValue.Of("QUJDRA==") };
+        string text = Encoding.UTF8.GetString(FileOf(values));
+        byte[] bytes = how switch
+        {
+            "a byte-order mark in front" => [0xEF, 0xBB, 0xBF, .. Encoding.UTF8.GetBytes(text)],
+            "UTF-16 with a byte-order mark" => [0xFF, 0xFE, .. Encoding.Unicode.GetBytes(text)],
+            "UTF-16 without one" => Encoding.Unicode.GetBytes(text),
+            _ => Encoding.UTF8.GetBytes(text.Replace("QUJDRA==", "QU\u0007JDRA==", StringComparison.Ordinal)),
+        };
+        File.WriteAllBytes(FilePath, bytes);
+
+        using var h = Started();
+        Assert.Equal(values.Keys.Order(), h.Host.Prefs.Values.Keys.Order());
+        foreach (var key in Written.Keys)
+            Assert.Equal(Written[key], h.Host.Prefs.Values[key]);
+        Assert.Equal([0x41, 0x42, 0x43, 0x44], Convert.FromBase64String(h.Host.Prefs.GetString("Picture011")));
+        Assert.Empty(h.Errors);
     }
 
     private static byte[] Concat(params byte[][] parts) => parts.SelectMany(p => p).ToArray();

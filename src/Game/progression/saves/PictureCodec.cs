@@ -41,12 +41,30 @@ public static class PictureCodec
         return texture;
     }
 
-    /// <summary>Decodes saved text into a texture; throws <see cref="FormatException"/> or <see cref="InvalidDataException"/> when it is none. Runs on a worker.</summary>
-    public static Texture2D FromText(string text)
+    /// <summary>
+    /// Decodes saved text into a texture that fits a frame (<paramref name="maxWidth"/>×<paramref name="maxHeight"/>,
+    /// scaled down when larger), decoding only once <paramref name="budget"/> has room for the picture's
+    /// pixels. Throws <see cref="FormatException"/> or <see cref="InvalidDataException"/> for text that is
+    /// no picture or a picture larger than the whole budget. Runs on a worker.
+    /// </summary>
+    public static Texture2D FromText(string text, PixelBudget budget, int maxWidth, int maxHeight)
     {
         if (text.Length > MaxTextLength)
             throw new InvalidDataException($"saved text is {text.Length} characters, more than the allowed {MaxTextLength}");
-        return Decode(Convert.FromBase64String(text));
+        byte[] bytes = Convert.FromBase64String(text);
+        if (!JpegCodec.TryReadSize(bytes, MaxSide, MaxSide, out int width, out int height, out string? error))
+            throw new InvalidDataException(error);
+        long pixels = (long)width * height;
+        if (!budget.Take(pixels))
+            throw new InvalidDataException($"picture is {width}×{height}, more pixels than a restore may decode ({budget.Total})");
+        try
+        {
+            return PixelScale.Fit(Decode(bytes), maxWidth, maxHeight);
+        }
+        finally
+        {
+            budget.Give(pixels);
+        }
     }
 
     /// <summary>

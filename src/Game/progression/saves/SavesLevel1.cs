@@ -22,6 +22,9 @@ public sealed class SavesLevel1 : Component, ISavedPictures
     public const int PictureWidth = 1680;
     public const int PictureHeight = 1080;
 
+    /// <summary>Decoded pixels a restore may hold at once: eight full pictures. One picture larger than that is refused.</summary>
+    public const long RestorePixels = 8L * PictureWidth * PictureHeight;
+
     /// <summary>How long leaving the level (or quitting) waits for a save still being encoded.</summary>
     public static readonly TimeSpan FinishBound = TimeSpan.FromSeconds(5);
 
@@ -32,6 +35,7 @@ public sealed class SavesLevel1 : Component, ISavedPictures
     public Player_AI? player;
     public LevelUI? levelUI;
     private long _lastDecodeFrame = -1;
+    private readonly PixelBudget _restoreBudget = new(RestorePixels);
     private Task<string[]>? _encoding;
     private SaveSnapshot? _encoded;
     private SaveSnapshot? _queued;
@@ -211,7 +215,7 @@ public sealed class SavesLevel1 : Component, ISavedPictures
     private IEnumerator LoadTextureRoutine(string key, string text, Picture frame)
     {
         // The Base64 and the JPEG are both decoded on a worker; only the upload is left to this thread.
-        var job = Task.Run(() => PictureCodec.FromText(text));
+        var job = Task.Run(() => PictureCodec.FromText(text, _restoreBudget, PictureWidth, PictureHeight));
         // One picture is shown a frame: when every frame is full, their decodes tend to end together,
         // and uploading them all at once would hold one frame up for all of them.
         while (!job.IsCompleted || _lastDecodeFrame == Time.frameCount)
