@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text;
 using CanvasCoin.Engine;
 
@@ -7,7 +8,9 @@ namespace CanvasCoin.Game;
 /// What the game handed to the outside services in this run, kept on this machine and never sent
 /// anywhere: one JSON object a line in a file of the data directory, or in memory when there is none.
 /// Both are capped: when the next entry would take them past the cap, the older half goes, so the
-/// file can never fill a disk. Turned off, nothing is kept and no file is made.
+/// file can never fill a disk. A file that cannot be written (a full disk, a read-only folder) is said
+/// once; the events meanwhile are left out and the file is tried again after a pause that doubles up to
+/// five minutes. Turned off, nothing is kept and no file is made.
 /// </summary>
 public sealed class EventJournal
 {
@@ -23,8 +26,14 @@ public sealed class EventJournal
     private readonly string? _path;
     private readonly long _capBytes;
     private readonly List<JournalEntry> _memory = new();
+    private static readonly TimeSpan FirstRetry = TimeSpan.FromSeconds(2);
+    private static readonly TimeSpan LongestRetry = TimeSpan.FromMinutes(5);
+
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
     private long _length = -1;
-    private bool _broken;
+    private bool _failing;
+    private TimeSpan _retryAt;
+    private TimeSpan _backoff = FirstRetry;
 
     static EventJournal()
     {
@@ -58,7 +67,7 @@ public sealed class EventJournal
             now.AddTicks(-(now.Ticks % TimeSpan.TicksPerSecond)), amount, currency);
         if (_path is null)
             Keep(entry);
-        else if (!_broken)
+        else if (_clock.Elapsed >= _retryAt)
             Write(_path, entry);
     }
 
@@ -89,11 +98,20 @@ public sealed class EventJournal
             using (var file = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read))
                 file.Write(line);
             _length += line.Length;
+            if (_failing)
+                Log.Info("the event journal is written again");
+            _failing = false;
+            _backoff = FirstRetry;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _broken = true;
-            Log.Warn($"the event journal cannot be written ({e.Message}); events are no longer kept");
+            if (!_failing)
+                Log.Warn($"the event journal cannot be written ({e.Message}); events are left out until it can be");
+            _failing = true;
+            // Read afresh at the next try: a write cut short may have left part of a line.
+            _length = -1;
+            _retryAt = _clock.Elapsed + _backoff;
+            _backoff = TimeSpan.FromTicks(Math.Min(_backoff.Ticks * 2, LongestRetry.Ticks));
         }
     }
 

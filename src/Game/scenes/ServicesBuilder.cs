@@ -5,7 +5,8 @@ namespace CanvasCoin.Game;
 
 /// <summary>
 /// Makes the run-long service registry: the configuration, the audio service with its music player on a
-/// child, and the sound-player pool, each on a child object left inactive for the registry to wake.
+/// child, and the sound-player pool, each on a child object left inactive for the registry to wake; and
+/// the notice that tells the player when the save cannot be written.
 /// </summary>
 public static class ServicesBuilder
 {
@@ -35,6 +36,7 @@ public static class ServicesBuilder
             a._soundTrack5 = GameSounds.SoundTracks[4];
         });
         Inactive(root, "AudioSourcePool").AddComponent<AudioSourcePool>(p => p._sourceTemplate = SoundPlayer);
+        root.AddComponent<SaveTroubleNotice>();
         return root.AddComponent<ServiceManager>();
     }
 

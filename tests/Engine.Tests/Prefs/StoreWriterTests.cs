@@ -29,6 +29,21 @@ public sealed class StoreWriterTests
         }
     }
 
+    /// <summary>
+    /// Waits for a commit on this thread (the host belongs to it) and gives its failure, or null once it is
+    /// written.
+    /// </summary>
+    private static Exception? Outcome(Task commit)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!commit.IsCompleted)
+        {
+            Assert.True(clock.Elapsed < Patience, "the commit never ended");
+            Thread.Sleep(1);
+        }
+        return commit.Exception?.InnerException;
+    }
+
     [Fact]
     public void A_change_hands_over_that_key_alone_and_the_frame_goes_on_while_the_disk_is_slow()
     {
@@ -47,7 +62,7 @@ public sealed class StoreWriterTests
     }
 
     [Fact]
-    public async Task A_commit_is_one_batch_and_tells_when_it_is_written_or_that_it_failed()
+    public void A_commit_is_one_batch_and_tells_when_it_is_written_or_that_it_failed()
     {
         var storage = new RecordingStorage();
         using var h = new HeadlessHost(preferences: storage);
@@ -55,14 +70,13 @@ public sealed class StoreWriterTests
         prefs.SetInt("Money", 5);
         prefs.SetString("Picture011", "text");
         prefs.DeleteKey("Picture001");
-        await prefs.Commit().WaitAsync(Patience);
+        Assert.Null(Outcome(prefs.Commit()));
         Assert.Equal(["Money", "Picture001", "Picture011"], storage.Batches.Single().Entries.Keys.Order(StringComparer.Ordinal));
         Assert.Null(storage.Batches.Single().Entries["Picture001"]);
 
         storage.Failure = new IOException("No space left on device");
         prefs.SetInt("Money", 6);
-        var error = await Assert.ThrowsAsync<IOException>(() => prefs.Commit().WaitAsync(Patience));
-        Assert.Equal("No space left on device", error.Message);
+        Assert.Equal("No space left on device", Outcome(prefs.Commit())?.Message);
         Assert.Equal("No space left on device", prefs.WriteProblem);
     }
 

@@ -11,6 +11,9 @@ public sealed record GameLaunch
     /// <summary>A command the child runs behind, such as one that drops root's rights; empty for none.</summary>
     public IReadOnlyList<string> RunBehind { get; init; } = [];
 
+    /// <summary>The folder the child starts in; the test's own when null.</summary>
+    public string? WorkingDirectory { get; init; }
+
     /// <summary>The program's assembly; the game's own unless a test brings another.</summary>
     public string Program { get; init; } = GameProcess.AppPath;
 

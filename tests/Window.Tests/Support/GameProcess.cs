@@ -31,6 +31,7 @@ public sealed class GameProcess : IDisposable
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
+            WorkingDirectory = launch.WorkingDirectory ?? "",
         };
         foreach (var a in command.Skip(1).Concat(args))
             info.ArgumentList.Add(a);
