@@ -76,6 +76,7 @@ run brush "$(bin Brush)" "${brush[@]}"
 run window-brush "$(bin Window)" brush "${window_brush[@]}"
 run pictures "$(bin Pictures)" "${pictures[@]}"
 run saves "$(bin Window)" saves "${saves[@]}"
+run saves-headless "$(bin Window)" saves --headless "${saves[@]}"
 run startup "$(bin Window)" startup --game src/App/bin/Release/net10.0/CanvasCoin --bare "$(bin BareWindow)" "${startup[@]}"
 run memory "$(bin Window)" memory --game src/App/bin/Release/net10.0/CanvasCoin --bare "$(bin BareWindow)" "${memory[@]}"
 

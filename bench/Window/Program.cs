@@ -4,7 +4,8 @@ using CanvasCoin.Bench.Window;
 // Benches that need the game's window (run under Xvfb where there is no display):
 //   render [--rounds N] [--frames N]   busy level against the bare loop
 //   brush [--rounds N]                 a painted frame of the texture brush against a copy of the sheet
-//   saves [--rounds N]                 longest frame of a save and of a continue, ten pictures (15 rounds)
+//   saves [--rounds N] [--headless]    longest frame of a save and of a continue, ten pictures, and the
+//                                      main thread's cost of a preference change beside them
 //   startup --game EXE --bare EXE [--rounds N]   the game's first frame against a bare window's
 //   memory [--rounds N] [--game EXE --bare EXE]   peak resident memory with ten pictures hung after a
 //                                      continue; with the programs, also the title against a bare window
@@ -31,7 +32,7 @@ switch (mode)
     case "brush":
         return BrushBench.Run(Option("--rounds", 101)) ? 0 : 1;
     case "saves":
-        return SavesBench.Run(Option("--rounds", 15)) ? 0 : 1;
+        return SavesBench.Run(Option("--rounds", 15), args.Contains("--headless")) ? 0 : 1;
     case "startup":
         return StartupBench.Run(Text("--game"), Text("--bare"), Option("--rounds", 15)) ? 0 : 1;
     case "memory":

@@ -85,6 +85,12 @@ public sealed class StoreLinkTests : IDisposable
     /// <summary>The link the menu's rate button asks the backend to open, with the pattern as its setting.</summary>
     private static string LinkTheMenuOpens(string pattern)
     {
+        lock (TitleLayout.InProcessGame)
+            return LinkTheMenuOpensAlone(pattern);
+    }
+
+    private static string LinkTheMenuOpensAlone(string pattern)
+    {
         using var h = new HeadlessHost();
         MenuController menu = null!;
         h.Build(() => menu = new GameObject("Menu").AddComponent<MenuController>(m => m.storeUrlPattern = pattern));

@@ -14,9 +14,18 @@ public sealed record TitleLayout(Vector2 SettingsButton, Rect GameName, Rect Set
     // The game keeps its singletons per process, so two tests must never build the title at once.
     private static readonly Lazy<TitleLayout> Layout = new(Build, LazyThreadSafetyMode.ExecutionAndPublication);
 
+    /// <summary>Held by every test of this process that builds game objects on a headless host: a host that ends clears the game's singletons.</summary>
+    public static readonly object InProcessGame = new();
+
     public static TitleLayout Read() => Layout.Value;
 
     private static TitleLayout Build()
+    {
+        lock (InProcessGame)
+            return BuildAlone();
+    }
+
+    private static TitleLayout BuildAlone()
     {
         using var h = new HeadlessHost();
         GameScenes.Register(h.Host, new GameOptions { Offline = true });
