@@ -71,18 +71,18 @@ public class SaveAndRestoreTests
     {
         using var rig = new SavesRig(frames: 3);
         rig.Frame(1).SetTexture(SavesRig.Painting(seed: 4, width: 320, height: 200));
-        rig.saves.Saves();
+        rig.Save();
         string stored = SavesRig.Saved(1);
         rig.Frame(1).ClearPicture();
         rig.saves.Loads();
-        Assert.True(rig.h.StepUntil(() => rig.Frame(1).texture is not null, 5), "the saved picture did not come back");
+        rig.StepUntilReally(() => rig.Frame(1).texture is not null);
 
-        rig.saves.Saves();
+        rig.Save();
         string again = SavesRig.Saved(1);
         var restored = rig.Frame(1).texture!;
         restored.SetPixel(0, 0, Color.red);
         restored.Apply();
-        rig.saves.Saves();
+        rig.Save();
 
         // Encoding the decoded pixels again would lose a little more of the picture each time.
         Assert.Equal(stored, again);

@@ -66,13 +66,13 @@ public sealed class KillWhileSavingTests(ITestOutputHelper output) : IDisposable
         }
         if (aimAtSave)
         {
-            // A save of three full pictures takes a few hundred milliseconds here, most of it encoding,
-            // the commit at its end; a moment of the next 400 ms lands in one, in either part.
+            // A save of three full pictures takes some tens of milliseconds here, most of it encoding,
+            // the commit at its end; a moment of the next 100 ms mostly lands in one, in either part.
             int saves = Regex.Matches(game.Stdout, "^saving ", RegexOptions.Multiline).Count;
             while (Regex.Matches(game.Stdout, "^saving ", RegexOptions.Multiline).Count == saves)
                 Assert.True(clock.Elapsed < Patience, "the save loop never saved again");
             var wait = Stopwatch.StartNew();
-            var moment = TimeSpan.FromMilliseconds(random.NextDouble() * 400);
+            var moment = TimeSpan.FromMilliseconds(random.NextDouble() * 100);
             while (wait.Elapsed < moment)
                 Thread.SpinWait(10);
         }
