@@ -46,6 +46,8 @@ public sealed class ContinueFlowTests
         int target;
         using (var first = StartGame())
         {
+            // The player turned the tutorial down once: a new game goes straight to the first level.
+            PlayerPrefs.SetInt(MenuController.KeyTutorialOffered, 1);
             Click(first, TitleMenuBuilder.NewGameName);
             WaitForLevel(first);
             Assert.Equal("Lev_1", first.Host.Scenes.GetActiveScene().name);
