@@ -5,8 +5,8 @@ namespace CanvasCoin.Game;
 
 /// <summary>
 /// Makes the pictures of a level: a wall frame per frame entry (named by its default title, with a
-/// portrait and a landscape surface in their mouldings, an empty frame and a visitor point on the
-/// floor), the picture on the easel, and the one the painter carries.
+/// portrait and a landscape surface in their mouldings, each with a name plaque under it, an empty
+/// frame and a visitor point on the floor), the picture on the easel, and the one the painter carries.
 /// </summary>
 public static class PictureBuilder
 {
@@ -38,13 +38,21 @@ public static class PictureBuilder
         });
         var visitor = new GameObject("VisitorPoint", go.transform);
         visitor.transform.position = new Vector3(data.visitorX, data.visitorY, 0);
-        return go.AddComponent<Picture>(p =>
+        var picture = go.AddComponent<Picture>(p =>
         {
             p.pictureVerticalRenderer = vertical;
             p.pictureHorizontalRenderer = horizontal;
             p.pictureEmpty = empty;
             p.visitorPoint = visitor.transform;
         });
+        foreach (var (surface, size) in new[] { (vertical, Portrait), (horizontal, Landscape) })
+            surface.gameObject.AddComponent<NamePlaqueRenderer>(r =>
+            {
+                r.picture = picture;
+                r.frameSize = size;
+                r.light = light;
+            });
+        return picture;
     }
 
     /// <summary>The easel and the picture resting on it, shown in landscape over a bare canvas.</summary>

@@ -1,0 +1,60 @@
+using System.Numerics;
+using CanvasCoin.Engine;
+
+namespace CanvasCoin.Game;
+
+/// <summary>
+/// The brass plate on the wall under a hung painting, with the painting's title engraved on it. It
+/// sits on the frame's own object, so it shows only while that frame holds a painting in its
+/// orientation, and it reads the title each frame, so a renamed painting is relabelled at once. A
+/// long title makes the plate wider, up to the frame's width, and then the letters smaller.
+/// </summary>
+public sealed class NamePlaqueRenderer : Renderer
+{
+    /// <summary>The frame whose title is shown (the title is its object's name).</summary>
+    public Picture? picture;
+
+    /// <summary>The picture's size inside the moulding, world units.</summary>
+    public Vector2 frameSize { get; set; } = new(4.4f, 2.83f);
+
+    /// <summary>Width of the moulding round the picture, world units.</summary>
+    public float border { get; set; } = 0.32f;
+
+    public const float PlateHeight = 0.62f;
+    public const float Gap = 0.34f;
+    private const float TextShare = 0.62f;
+    private const float Margin = 0.3f;
+
+    /// <summary>The plate's area on the screen in virtual pixels, as last drawn; empty before.</summary>
+    public Rect LastPlate { get; private set; }
+
+    public string Title => IsAliveRef(picture) ? picture!.gameObject.name : "";
+
+    public override void Draw(DrawList list, Camera camera)
+    {
+        string title = Title;
+        if (title.Length == 0)
+            return;
+        float k = camera.PixelsPerUnit;
+        var measurer = Host.Platform.Text;
+        float size = PlateHeight * TextShare * k;
+        float maxText = (frameSize.X + 2 * border - 2 * Margin) * k;
+        float width = measurer.Measure(title, size);
+        if (width > maxText)
+        {
+            size *= maxText / width;
+            width = maxText;
+        }
+        var centre = camera.WorldToScreen(transform.position);
+        float plateW = width + 2 * Margin * k, plateH = PlateHeight * k;
+        float top = centre.Y - (frameSize.Y / 2 + border + Gap) * k;
+        var plate = new Rect(centre.X - plateW / 2, top - plateH, plateW, plateH);
+        LastPlate = plate;
+        float lift = 0.05f * k;
+        list.RoundedRect(new Rect(plate.x + lift, plate.y - lift, plate.width, plate.height), lift * 2, Light.Lit(light, GalleryPalette.Shadow));
+        list.RoundedRect(plate, lift * 2, Light.Lit(light, GalleryPalette.Brass));
+        list.RectOutline(plate, MathF.Max(1f, 0.03f * k), lift * 2, Light.Lit(light, GalleryPalette.GiltDark));
+        float lineTop = plate.center.Y + measurer.LineHeight(size) / 2;
+        list.Text(title, new Vector2(plate.center.X - width / 2, lineTop), size, Light.Lit(light, GalleryPalette.Ink));
+    }
+}
