@@ -10,7 +10,8 @@ namespace CanvasCoin.Game;
 /// only through the pointer and keys, aimed at the widgets on screen: a new game from the title; in a
 /// level it walks the painter to the easel, paints a few strokes, saves, hangs the painting under a
 /// name and an orientation, opens every offer and the critic's card, and accepts each offer, painting
-/// again whenever a frame is empty, until the critic sends it on to the next level.
+/// again whenever a frame is empty, until the critic wins the level, and goes on from the level's end
+/// card to the next level.
 /// </summary>
 public sealed class DemoPlayer : Component
 {
@@ -64,7 +65,9 @@ public sealed class DemoPlayer : Component
         while (Host.Scenes.GetActiveScene() == scene && IsAliveRef(InterfaceController.Instance))
         {
             var hud = InterfaceController.Instance!;
-            if (OfferToOpen(hud) is { } card)
+            if (LevelEndCard.Instance is { shown: true })
+                yield return ClickAndWait(LevelEndCardBuilder.GoOnName, () => Host.Scenes.GetActiveScene() != scene);
+            else if (OfferToOpen(hud) is { } card)
                 yield return TakeOffer(hud, card);
             else if (EmptyFrame() is { } frame && !PanelOpen(hud))
                 yield return PaintAndHang(hud, frame);

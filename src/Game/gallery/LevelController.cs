@@ -33,13 +33,16 @@ public sealed class LevelController : Component
         ReportStart();
     }
 
+    /// <summary>Game time since the level started: pauses do not count.</summary>
+    public float PlaySeconds => Time.time - _startTime;
+
     /// <summary>Logs how long the level was played, the first time it is won.</summary>
     public void LogWin(int number, string sceneName)
     {
         if (_winLogged)
             return;
         _winLogged = true;
-        Log.Info($"level {number} ({sceneName}) won after {Time.time - _startTime:0} s of play");
+        Log.Info($"level {number} ({sceneName}) won after {PlaySeconds:0} s of play");
     }
 
     private static void ReportStart()

@@ -139,7 +139,11 @@ public sealed class LevelsManager : Component
         LoadLevel(levels[within]);
     }
 
-    /// <summary>The current level is won: report it, unlock one more level and go on, unless it was the last.</summary>
+    /// <summary>
+    /// The current level is won: report it, unlock one more level and go on, unless it was the last.
+    /// Where the level has an end card, it shows first and its button goes on; while it is up, the
+    /// win has been told and is not told again.
+    /// </summary>
     public static void ChangeLevel()
     {
         var level = currentLevel;
@@ -151,6 +155,9 @@ public sealed class LevelsManager : Component
             Log.Info($"a win while another scene loads is ignored (level {level.index + 1})");
             return;
         }
+        var card = LevelEndCard.Instance;
+        if (IsAliveRef(card) && card!.shown)
+            return;
         int i = level.index;
         // The tutorial stands in for the first level: winning it there completes it too.
         if (EngineHost.Current.Scenes.GetActiveScene().name == TutorialScene)
@@ -158,10 +165,13 @@ public sealed class LevelsManager : Component
         if (IsAliveRef(LevelController.Instance))
             LevelController.Instance!.LogWin(i + 1, level.sceneName);
         ReportFinish(level, "win");
-        if (i + 1 >= levels.Length)
-            return;
-        avalableLevel = avalableLevel + 1;
-        LoadLevel(i + 1);
+        bool last = i + 1 >= levels.Length;
+        if (!last)
+            avalableLevel = avalableLevel + 1;
+        if (IsAliveRef(card))
+            card!.Show(level, last ? null : () => LoadLevel(i + 1));
+        else if (!last)
+            LoadLevel(i + 1);
     }
 
     /// <summary>Leaves the level for the title scene.</summary>

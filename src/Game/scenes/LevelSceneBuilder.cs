@@ -6,7 +6,7 @@ namespace CanvasCoin.Game;
 
 /// <summary>
 /// Builds one gallery level from its data: the room and its people, the heads-up display and the
-/// painting view, the in-level menu, the saved game, a sketchbook where the level has one, and in the tutorial scene the lesson. Every level
+/// painting view, the in-level menu, the saved game, the card shown when the level is won, a sketchbook where the level has one, and in the tutorial scene the lesson. Every level
 /// scene and the tutorial go through here.
 /// </summary>
 public static class LevelSceneBuilder
@@ -33,6 +33,7 @@ public static class LevelSceneBuilder
         });
         var ui = LevelMenuBuilder.Build(hud.gameCanvas, hud.drawingCanvas);
         SavesBuilder.Build(hud.gameCanvas);
+        LevelEndCardBuilder.Build();
         if (data.sceneName == LevelContent.TutorialSceneName)
             TutorialBuilder.Build();
         if (data.sketchbook is { } book)

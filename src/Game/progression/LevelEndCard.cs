@@ -1,0 +1,121 @@
+using CanvasCoin.Engine;
+
+namespace CanvasCoin.Game;
+
+/// <summary>
+/// The card between a won level and the next one: the critic's verdict in a sentence, the paintings
+/// sold in the level (thumbnail, title, price), the money against the target and the play time. The
+/// win is told and the next level unlocked before it shows; its button (or Escape) only goes on to
+/// the next level, or, after the last level, closes the card and leaves the player in the gallery.
+/// </summary>
+public sealed class LevelEndCard : Component
+{
+    public static LevelEndCard? Instance;
+
+    static LevelEndCard() => StaticResets.Register(() => Instance = null);
+
+    /// <summary>Money at or above this share of the target earns the warmest verdict, and so on down.</summary>
+    public const float RaveShare = 1.5f;
+    public const float GoodShare = 1.15f;
+
+    public GameObject? panel;
+    public LevelSales? sales;
+    public Text? heading;
+    public Text? verdict;
+    public Text? money;
+    public Text? playTime;
+    public Text? more;
+    public Text? goOnLabel;
+    public Button? goOn;
+
+    /// <summary>One tile per painting shown, each with a picture, a title and a price text, in this order.</summary>
+    public SaleTile[] tiles = [];
+
+    /// <summary>Tiles in a row, and the distance between the centres of two neighbours.</summary>
+    public int tilesPerRow = 4;
+    public float tilePitch = 280f;
+
+    private Action? _next;
+
+    /// <summary>The card is up: the level is won and waits for the player to go on.</summary>
+    public bool shown => panel is { activeSelf: true };
+
+    protected override void Awake() => Instance = this;
+
+    /// <summary>Fills the card and shows it; <paramref name="next"/> loads the next level, none after the last one.</summary>
+    public void Show(Level level, Action? next)
+    {
+        _next = next;
+        var player = Player_AI.Instance;
+        var scheduler = BuyersController.Instance;
+        int cash = IsAliveRef(player) ? player!.Money : 0;
+        int target = IsAliveRef(scheduler) ? scheduler!.target : 0;
+        SetText(heading, Texts.Format("levelend.heading", level.name));
+        SetText(verdict, Texts.Get(VerdictKey(cash, target)));
+        SetText(money, Texts.Format("levelend.money", cash, target));
+        float seconds = IsAliveRef(LevelController.Instance) ? LevelController.Instance!.PlaySeconds : 0f;
+        SetText(playTime, Texts.Format("levelend.time", Clock(seconds)));
+        SetText(goOnLabel, Texts.Get(next is null ? "levelend.continue" : "levelend.next"));
+        ShowSales();
+        if (goOn is not null)
+            goOn.interactable = true;
+        panel?.SetActive(true);
+    }
+
+    /// <summary>The button: on to the next level, once; after the last level the card just closes.</summary>
+    public void GoOn()
+    {
+        if (!shown)
+            return;
+        if (_next is not { } next)
+        {
+            panel?.SetActive(false);
+            return;
+        }
+        _next = null;
+        if (goOn is not null)
+            goOn.interactable = false;
+        next();
+    }
+
+    public static string VerdictKey(int cash, int target)
+    {
+        float share = target > 0 ? cash / (float)target : RaveShare;
+        return share >= RaveShare ? "levelend.verdict_rave" : share >= GoodShare ? "levelend.verdict_good" : "levelend.verdict_fair";
+    }
+
+    /// <summary>Minutes and seconds, m:ss; hours just make more minutes.</summary>
+    public static string Clock(float seconds)
+    {
+        int whole = Math.Max(0, (int)seconds);
+        return $"{whole / 60}:{whole % 60:00}";
+    }
+
+    private void ShowSales()
+    {
+        var sold = IsAliveRef(sales) ? sales!.Sold : [];
+        for (int i = 0; i < tiles.Length; i++)
+        {
+            bool has = i < sold.Count;
+            tiles[i].root.SetActive(has);
+            if (!has)
+                continue;
+            tiles[i].picture.texture = sold[i].thumbnail;
+            tiles[i].title.text = sold[i].title;
+            tiles[i].price.text = Texts.Format("levelend.price", sold[i].price);
+            // Each row centred on the card, however few paintings it holds.
+            int shown = Math.Min(sold.Count, tiles.Length), row = i / tilesPerRow;
+            int inRow = Math.Min(tilesPerRow, shown - row * tilesPerRow);
+            var place = tiles[i].root.rectTransform;
+            place.anchoredPosition = new(((i % tilesPerRow) - (inRow - 1) / 2f) * tilePitch, place.anchoredPosition.Y);
+        }
+        int hidden = sold.Count - tiles.Length;
+        SetText(more, sold.Count == 0 ? Texts.Get("levelend.none_sold") : hidden > 0 ? Texts.Format("levelend.more", hidden) : "");
+    }
+
+    private static void SetText(Text? t, string value)
+    {
+        if (t is not null)
+            t.text = value;
+    }
+}

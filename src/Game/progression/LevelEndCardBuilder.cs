@@ -1,0 +1,83 @@
+using System.Numerics;
+using CanvasCoin.Engine;
+
+namespace CanvasCoin.Game;
+
+/// <summary>
+/// Builds the level's end card over everything of the level (under the confirm dialog and the toasts),
+/// hidden until the level is won, and the record of the level's sales that it shows.
+/// </summary>
+public static class LevelEndCardBuilder
+{
+    public const string CanvasName = "LevelEndCanvas";
+    public const string PanelName = "Panel_LevelEnd";
+    public const string GoOnName = "Button_LevelEndGoOn";
+    public const string TileName = "SoldPainting";
+
+    /// <summary>Over the in-level menu.</summary>
+    public const int SortingOrder = 600;
+
+    public const int TilesShown = 8;
+    private const int TilesPerRow = 4;
+    private const float TilePitch = 280f;
+
+    private static readonly Vector2 Middle = new(0.5f, 0.5f);
+    private static readonly Vector2 Top = new(0.5f, 1f);
+    private static readonly Vector2 CardSize = new(1240, 960);
+    private static readonly Vector2 TileSize = new(256, 236);
+    private static readonly Vector2 Thumb = new(240, 154);
+
+    public static LevelEndCard Build()
+    {
+        var canvas = GalleryStyle.Overlay(CanvasName, SortingOrder);
+        var sales = canvas.AddComponent<LevelSales>();
+        LevelEndCard? card = null;
+        var (panel, face) = MenuStyle.ModalPanel(PanelName, canvas.transform, CardSize, SortingOrder, () => card?.GoOn());
+        var t = face.transform;
+        var heading = MenuStyle.Heading(t, "", 70f);
+        MenuStyle.Line("CriticTitle", t, Texts.Get("levelend.critic"), GalleryStyle.SmallSize, GalleryPalette.InkSoft, Top, new Vector2(0, -150), new Vector2(1100, 44));
+        var verdict = MenuStyle.Line("Verdict", t, "", GalleryStyle.TitleSize, GalleryPalette.Terracotta, Top, new Vector2(0, -210), new Vector2(1140, 64));
+        MenuStyle.Line("SoldTitle", t, Texts.Get("levelend.sold"), GalleryStyle.BodySize, GalleryPalette.Ink, Top, new Vector2(0, -290), new Vector2(1100, 50));
+
+        var tiles = new SaleTile[TilesShown];
+        for (int i = 0; i < tiles.Length; i++)
+        {
+            var at = new Vector2((i % TilesPerRow - 1.5f) * TilePitch, -450 - (i / TilesPerRow) * (TileSize.Y + 16));
+            tiles[i] = Tile(t, at);
+        }
+        var more = MenuStyle.Line("More", t, "", GalleryStyle.SmallSize, GalleryPalette.InkSoft, Top, new Vector2(0, -798), new Vector2(1100, 40));
+        var money = MenuStyle.Line("Money", t, "", GalleryStyle.BodySize, GalleryPalette.Ink, Top, new Vector2(-280, -866), new Vector2(560, 50));
+        var time = MenuStyle.Line("PlayTime", t, "", GalleryStyle.BodySize, GalleryPalette.Ink, Top, new Vector2(0, -866), new Vector2(300, 50));
+        var buttonSize = new Vector2(300, 84);
+        var goOn = MenuStyle.Button(GoOnName, t, "", ButtonLook.Primary, buttonSize, () => card?.GoOn());
+        goOn.rectTransform.Place(Top, Middle, new Vector2(400, -866), buttonSize);
+
+        card = canvas.AddComponent<LevelEndCard>(c =>
+        {
+            c.panel = panel;
+            c.sales = sales;
+            c.heading = heading;
+            c.verdict = verdict;
+            c.money = money;
+            c.playTime = time;
+            c.more = more;
+            c.goOn = goOn;
+            c.goOnLabel = goOn.GetComponentInChildren<Text>(includeInactive: true);
+            c.tiles = tiles;
+            c.tilesPerRow = TilesPerRow;
+            c.tilePitch = TilePitch;
+        });
+        return card;
+    }
+
+    private static SaleTile Tile(Transform card, Vector2 at)
+    {
+        var root = MenuStyle.Box(TileName, card, Top, at, TileSize);
+        var frame = MenuStyle.Block("Frame", root.transform, Top, new Vector2(0, -(Thumb.Y + 12) / 2), Thumb + new Vector2(12, 12), GalleryPalette.Walnut, 4f);
+        var picture = MenuStyle.Box("Picture", frame.transform, Middle, Vector2.Zero, Thumb).AddComponent<RawImage>(r => r.raycastTarget = false);
+        var title = MenuStyle.Line("Title", root.transform, "", GalleryStyle.SmallSize * 0.85f, GalleryPalette.Ink, Top, new Vector2(0, -(Thumb.Y + 36)), new Vector2(TileSize.X, 34));
+        var price = MenuStyle.Line("Price", root.transform, "", GalleryStyle.SmallSize, GalleryPalette.Terracotta, Top, new Vector2(0, -(Thumb.Y + 72)), new Vector2(TileSize.X, 36));
+        root.SetActive(false);
+        return new SaleTile(root, picture, title, price);
+    }
+}
