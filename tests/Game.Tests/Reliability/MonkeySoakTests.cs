@@ -52,7 +52,7 @@ public class MonkeySoakTests(ITestOutputHelper output)
                 worst = Math.Max(worst, ms);
                 string scene = h.Host.Scenes.GetActiveScene().name;
                 scenes.Add(scene);
-                frameTimes.Add((minute, scene, ms));
+                frameTimes.Add((minute, View(scene), ms));
                 Assert.False(h.Errors.Any(), $"minute {minute}: {h.Errors.FirstOrDefault()}");
             }
             samples.Add(new Sample(minute, h.Host.Objects.LiveObjectCount, h.Host.RunningTaskCount, TextureCensus.InUse(),
@@ -74,7 +74,7 @@ public class MonkeySoakTests(ITestOutputHelper output)
         Assert.True(last.Max(s => s.Tasks) <= opening.Max(s => s.Tasks) + 20, Trend("tasks", samples, s => s.Tasks));
         Assert.True(last.Max(s => s.Textures) <= opening.Max(s => s.Textures) + 4, Trend("textures", samples, s => s.Textures));
         Assert.True(last.Max(s => s.Heap) <= opening.Max(s => s.Heap) * 1.25 + 16 * 1024 * 1024, Trend("heap", samples, s => s.Heap / 1024 / 1024));
-        // Frames, scene by scene (a title frame costs less than a level's): the median of the last ten
+        // Frames, scene by scene and view by view (a title frame costs less than a level's): the median of the last ten
         // minutes within half again of the first ten's, above a floor of timer noise. Medians, so that a
         // scene load or another process busy for a moment does not count as the game slowing down.
         var common = FrameMedians(frameTimes, 1, Stretch).Join(FrameMedians(frameTimes, Minutes - Stretch + 1, Minutes),
@@ -84,6 +84,11 @@ public class MonkeySoakTests(ITestOutputHelper output)
         Assert.NotEmpty(common);
         Assert.All(common, c => Assert.True(c.After <= c.Before * 1.5 + 0.1, $"{c.Scene} frames took {c.Before:0.000} ms at first and {c.After:0.000} ms at the end"));
     }
+
+    // The painting view hides the room and costs a third of a gallery frame: compared apart, so that the
+    // monkey spending more of a stretch at the easel is not read as the game getting faster or slower.
+    private static string View(string scene) =>
+        TobrinController.Draw.Instance is { IsAlive: true } canvas && canvas.gameObject.activeInHierarchy ? scene + " painting" : scene;
 
     private static Dictionary<string, double> FrameMedians(List<(int Minute, string Scene, double Ms)> frames, int fromMinute, int toMinute) =>
         frames.Where(f => f.Minute >= fromMinute && f.Minute <= toMinute)
