@@ -33,6 +33,10 @@ public sealed class LevelEndCard : Component
 
     /// <summary>Tiles in a row, and the distance between the centres of two neighbours.</summary>
     public int tilesPerRow = 4;
+
+    /// <summary>Type size of a painting's title under its picture; long titles go down to <see cref="MinTitleSize"/>.</summary>
+    public float titleSize = 26f;
+    public const float MinTitleSize = 10f;
     public float tilePitch = 280f;
 
     private Action? _next;
@@ -101,7 +105,7 @@ public sealed class LevelEndCard : Component
             if (!has)
                 continue;
             tiles[i].picture.texture = sold[i].thumbnail;
-            tiles[i].title.text = sold[i].title;
+            FitLine(tiles[i].title, sold[i].title);
             tiles[i].price.text = Texts.Format("levelend.price", sold[i].price);
             // Each row centred on the card, however few paintings it holds.
             int shown = Math.Min(sold.Count, tiles.Length), row = i / tilesPerRow;
@@ -111,6 +115,17 @@ public sealed class LevelEndCard : Component
         }
         int hidden = sold.Count - tiles.Length;
         SetText(more, sold.Count == 0 ? Texts.Get("levelend.none_sold") : hidden > 0 ? Texts.Format("levelend.more", hidden) : "");
+    }
+
+    // A long title is set smaller rather than cut or run over its neighbours.
+    private void FitLine(Text line, string value)
+    {
+        line.fontSize = titleSize;
+        line.text = value;
+        float room = line.rectTransform.rectSize.X;
+        float width = line.preferredWidth;
+        if (width > room)
+            line.fontSize = MathF.Max(MinTitleSize, titleSize * room / width);
     }
 
     private static void SetText(Text? t, string value)

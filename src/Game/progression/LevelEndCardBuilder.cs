@@ -14,12 +14,13 @@ public static class LevelEndCardBuilder
     public const string GoOnName = "Button_LevelEndGoOn";
     public const string TileName = "SoldPainting";
 
-    /// <summary>Over the in-level menu.</summary>
-    public const int SortingOrder = 600;
+    /// <summary>Over the in-level menu and the tutorial's cards, under the confirm dialog and the toasts.</summary>
+    public const int SortingOrder = 700;
 
     public const int TilesShown = 8;
     private const int TilesPerRow = 4;
     private const float TilePitch = 280f;
+    private const float TitleSize = 26f;
 
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
     private static readonly Vector2 Top = new(0.5f, 1f);
@@ -35,8 +36,13 @@ public static class LevelEndCardBuilder
         var (panel, face) = MenuStyle.ModalPanel(PanelName, canvas.transform, CardSize, SortingOrder, () => card?.GoOn());
         var t = face.transform;
         var heading = MenuStyle.Heading(t, "", 70f);
+        // Room for the longest level name after "level complete" in either language.
+        heading.fontSize = GalleryStyle.TitleSize;
+        heading.rectTransform.sizeDelta = new Vector2(CardSize.X - 80, heading.rectTransform.sizeDelta.Y);
         MenuStyle.Line("CriticTitle", t, Texts.Get("levelend.critic"), GalleryStyle.SmallSize, GalleryPalette.InkSoft, Top, new Vector2(0, -150), new Vector2(1100, 44));
-        var verdict = MenuStyle.Line("Verdict", t, "", GalleryStyle.TitleSize, GalleryPalette.Terracotta, Top, new Vector2(0, -210), new Vector2(1140, 64));
+        // A verdict may take two lines in a language with longer words.
+        var verdict = MenuStyle.Line("Verdict", t, "", GalleryStyle.BodySize + 4, GalleryPalette.Terracotta, Top, new Vector2(0, -214), new Vector2(1140, 104));
+        verdict.wrap = true;
         MenuStyle.Line("SoldTitle", t, Texts.Get("levelend.sold"), GalleryStyle.BodySize, GalleryPalette.Ink, Top, new Vector2(0, -290), new Vector2(1100, 50));
 
         var tiles = new SaleTile[TilesShown];
@@ -46,8 +52,8 @@ public static class LevelEndCardBuilder
             tiles[i] = Tile(t, at);
         }
         var more = MenuStyle.Line("More", t, "", GalleryStyle.SmallSize, GalleryPalette.InkSoft, Top, new Vector2(0, -798), new Vector2(1100, 40));
-        var money = MenuStyle.Line("Money", t, "", GalleryStyle.BodySize, GalleryPalette.Ink, Top, new Vector2(-280, -866), new Vector2(560, 50));
-        var time = MenuStyle.Line("PlayTime", t, "", GalleryStyle.BodySize, GalleryPalette.Ink, Top, new Vector2(0, -866), new Vector2(300, 50));
+        var money = MenuStyle.Line("Money", t, "", GalleryStyle.BodySize, GalleryPalette.Ink, Top, new Vector2(-300, -866), new Vector2(580, 50));
+        var time = MenuStyle.Line("PlayTime", t, "", GalleryStyle.BodySize, GalleryPalette.Ink, Top, new Vector2(100, -866), new Vector2(260, 50));
         var buttonSize = new Vector2(300, 84);
         var goOn = MenuStyle.Button(GoOnName, t, "", ButtonLook.Primary, buttonSize, () => card?.GoOn());
         goOn.rectTransform.Place(Top, Middle, new Vector2(400, -866), buttonSize);
@@ -66,6 +72,7 @@ public static class LevelEndCardBuilder
             c.tiles = tiles;
             c.tilesPerRow = TilesPerRow;
             c.tilePitch = TilePitch;
+            c.titleSize = TitleSize;
         });
         return card;
     }
@@ -75,7 +82,7 @@ public static class LevelEndCardBuilder
         var root = MenuStyle.Box(TileName, card, Top, at, TileSize);
         var frame = MenuStyle.Block("Frame", root.transform, Top, new Vector2(0, -(Thumb.Y + 12) / 2), Thumb + new Vector2(12, 12), GalleryPalette.Walnut, 4f);
         var picture = MenuStyle.Box("Picture", frame.transform, Middle, Vector2.Zero, Thumb).AddComponent<RawImage>(r => r.raycastTarget = false);
-        var title = MenuStyle.Line("Title", root.transform, "", GalleryStyle.SmallSize * 0.85f, GalleryPalette.Ink, Top, new Vector2(0, -(Thumb.Y + 36)), new Vector2(TileSize.X, 34));
+        var title = MenuStyle.Line("Title", root.transform, "", TitleSize, GalleryPalette.Ink, Top, new Vector2(0, -(Thumb.Y + 36)), new Vector2(TileSize.X, 34));
         var price = MenuStyle.Line("Price", root.transform, "", GalleryStyle.SmallSize, GalleryPalette.Terracotta, Top, new Vector2(0, -(Thumb.Y + 72)), new Vector2(TileSize.X, 36));
         root.SetActive(false);
         return new SaleTile(root, picture, title, price);

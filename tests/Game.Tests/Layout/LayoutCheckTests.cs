@@ -87,7 +87,7 @@ public sealed class LayoutCheckTests
     }
 
     [Theory, MemberData(nameof(LanguagesAndModes))]
-    public void A_level_its_dialogs_the_painting_view_the_sketchbook_and_the_pause_menu_fit(string language, GameMode mode)
+    public void A_level_its_dialogs_the_painting_view_the_sketchbook_the_end_card_and_the_pause_menu_fit(string language, GameMode mode)
     {
         using var rig = LevelRig.Open(language: language, mode: mode);
         TextFit.Use(rig.H);
@@ -126,6 +126,24 @@ public sealed class LayoutCheckTests
         rig.H.StepSeconds(0.5);
         fit.Check("sketchbook");
         book.Close();
+
+        // A sale under the longest title a player can type, then the card under every level's name.
+        var sold = rig.Frame(0);
+        rig.Hang(sold, Orientation.Horizontal);
+        sold.gameObject.name = new string('画', 24);
+        GalleryEvents.Raise(PaintingEventKind.Sold, sold, 99999, "");
+        var level = new GameObject("Level").AddComponent<Level>();
+        var end = LevelEndCard.Instance!;
+        foreach (var name in TextsOf(k => k.StartsWith("level.lev_", StringComparison.Ordinal)))
+        {
+            level.name = name;
+            end.Show(level, () => { });
+            rig.H.StepSeconds(0.3);
+            fit.Check("level end card");
+        }
+        fit.Check("level end verdicts", end.verdict!, TextsOf(k => k.StartsWith("levelend.verdict", StringComparison.Ordinal)));
+        fit.Check("level end prices", end.money!, [Texts.Format("levelend.money", 99999, 99999)]);
+        end.panel!.SetActive(false);
 
         LevelUI.Instance!.ShowPauseMenu();
         rig.H.Step(2);

@@ -58,7 +58,7 @@ public class LevelEndCardTests
         Assert.False(card.shown);
 
         scheduler.critic!.Say();
-        h.Step(2);
+        Assert.True(h.StepUntil(() => card.panel!.GetComponent<CanvasGroup>()!.alpha >= 1f, 1), "the card did not come up");
 
         // Won and unlocked at once; the next level waits for the button.
         Assert.True(card.shown);

@@ -105,7 +105,11 @@ public sealed class TutorialRunTests : IDisposable
         Player_AI.Instance!.Money = scheduler.target;
         Until(() => scheduler.critic!.gameObject.activeSelf, 30, "the critic never came");
         Hud.ShowDialogWindow(scheduler.critic!, frame);
-        Until(() => Active != LevelContent.TutorialSceneName, 5, "the critic's word loaded nothing");
+        // The critic's word shows the level's end card; its button goes on, as a player's click does.
+        Until(() => LevelEndCard.Instance is { shown: true } card && card.panel!.GetComponent<CanvasGroup>()!.alpha >= 1f, 5,
+            "the critic's word showed no end card");
+        h.Click(h.Host.Ui.FindWidgetCenter(LevelEndCardBuilder.GoOnName));
+        Until(() => Active != LevelContent.TutorialSceneName, 5, "the end card's button loaded nothing");
 
         Assert.Equal(1, PlayerPrefs.GetInt(LevelsManager.KeyTutorial, 0));
         Assert.Equal("Lev_2", Active);
