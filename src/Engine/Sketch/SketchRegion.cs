@@ -18,9 +18,15 @@ internal sealed class SketchRegion
         var list = new DrawList { Background = background };
         foreach (var shape in shapes)
             shape.Draw(list, Sketch.PixelsPerUnit, light: null);
+        _rgba = SheetRaster.TryDraw(list, area) ?? Slow(list, area);
+    }
+
+    // Anything the quick raster does not draw goes through the whole headless rasteriser.
+    private static byte[] Slow(DrawList list, RectInt area)
+    {
         var raster = new SoftwareRasterizer(area.x + area.width, area.y + area.height, new ApproximateTextMeasurer());
         raster.Draw(list);
-        _rgba = raster.Copy(area);
+        return raster.Copy(area);
     }
 
     public bool Contains(int x, int y) =>

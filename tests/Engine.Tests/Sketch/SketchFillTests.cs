@@ -147,4 +147,34 @@ public class SketchFillTests
         Assert.False(sketch.fillRegion(Px(400), Px(200), Sheet, Color.white, 0.1f));
         Assert.Equal(before, sketch.ShapeCount);
     }
+
+    [Theory]
+    [InlineData(1f, 44f)]
+    [InlineData(0.5f, 3f)]
+    [InlineData(1f, 0.4f)]
+    public void The_quick_sheet_raster_a_fill_reads_draws_what_a_capture_draws(float alpha, float weight)
+    {
+        using var h = new HeadlessHost();
+        var sketch = SketchProbe.Create(h);
+        var rnd = new Random(7);
+        sketch.strokeWeight(weight);
+        for (int i = 0; i < 120; i++)
+        {
+            var c = new Color((float)rnd.NextDouble(), (float)rnd.NextDouble(), (float)rnd.NextDouble(), alpha);
+            sketch.stroke(c);
+            sketch.fill(c);
+            float x = rnd.Next(-20, 820), y = rnd.Next(-20, 530);
+            sketch.line(x, y, x + rnd.Next(-30, 30), y + rnd.Next(-30, 30));
+            sketch.ellipse(x, y, rnd.Next(1, 60), rnd.Next(1, 60));
+        }
+        sketch.fill(Paint);
+        sketch.fillRegion(Px(5), Px(5), Sheet, Color.white, 0.2f);
+        var list = new DrawList { Background = Color.white };
+        foreach (var shape in sketch.Shapes)
+            shape.Draw(list, Sketch.PixelsPerUnit, light: null);
+        var full = new SoftwareRasterizer(Sheet.width, Sheet.height, new ApproximateTextMeasurer());
+        full.Draw(list);
+
+        Assert.Equal(full.Copy(Sheet), SheetRaster.TryDraw(list, Sheet));
+    }
 }
