@@ -50,6 +50,8 @@ internal static class SavesBench
                 restoreStall = Math.Max(restoreStall, clock.Longest(10));
                 foreach (var frame in frames)
                     frame.SetTexture(Paintings.Texture(frames.IndexOf(frame)));
+                // The new pictures' first upload is not the preference change's.
+                clock.Longest(10);
                 var (cost, frameMs) = PreferenceChange(host, clock, r);
                 // The first round pays for compiling and loading; it is not counted.
                 if (r == 0)

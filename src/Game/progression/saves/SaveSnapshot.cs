@@ -4,17 +4,19 @@ namespace CanvasCoin.Game;
 
 /// <summary>
 /// What a save holds, taken on the main thread at the click: the money, the level, the scene, the
-/// target and, for every frame, a copy of its picture's pixels (or the stored text of a picture that has
-/// not changed since it was restored), its orientation and its title. Nothing the game does afterwards
-/// changes it, so it can be encoded on workers while the game goes on.
+/// target and, for every frame, its picture (or the stored text of a picture that has not changed since
+/// it was restored), its orientation and its title. A hung picture is a texture the game never paints
+/// on again (each painting is captured into a new one), so the workers read its pixels where they are,
+/// with no copy on the main thread; should it have changed all the same (its version moved on), the
+/// save is <see cref="Stale"/> and is taken again.
 /// </summary>
 public sealed class SaveSnapshot
 {
     /// <summary>
-    /// One frame: the text to keep as it is, or the JPEG its unchanged picture was decoded from, or a
-    /// private copy of its pixels to encode; none of them for an empty frame.
+    /// One frame: the text to keep as it is, or the JPEG its unchanged picture was decoded from, or the
+    /// picture to encode at the version it had at the click; none of them for an empty frame.
     /// </summary>
-    public sealed record Frame(Texture2D? Copy, string? Text, Orientation Orientation, string Title, ReadOnlyMemory<byte>? Jpeg = null);
+    public sealed record Frame(Texture2D? Picture, int Version, string? Text, Orientation Orientation, string Title, ReadOnlyMemory<byte>? Jpeg = null);
 
     public required int Money { get; init; }
     public required int? LevelIndex { get; init; }
@@ -29,16 +31,17 @@ public sealed class SaveSnapshot
         var p = picture!;
         string title = p.gameObject.name;
         if (p.StoredText is { } text)
-            return new Frame(null, text, p.orientation, title);
+            return new Frame(null, 0, text, p.orientation, title);
         if (p.texture is not { } t)
-            return new Frame(null, null, p.orientation, title);
+            return new Frame(null, 0, null, p.orientation, title);
         // Its JPEG is never changed in place, and reading it leaves pixels the texture gave up where they are.
         if (t.EncodedSource is { } jpeg)
-            return new Frame(null, null, p.orientation, title, jpeg);
-        var copy = new Texture2D(t.width, t.height, t.format);
-        t.RawData.CopyTo(copy.RawData);
-        return new Frame(copy, null, p.orientation, title);
+            return new Frame(null, 0, null, p.orientation, title, jpeg);
+        return new Frame(t, t.Version, null, p.orientation, title);
     }
+
+    /// <summary>True when a picture was changed after the click; checked on the main thread once the encodes are done.</summary>
+    public bool Stale => Frames.Any(f => f?.Picture is { } picture && picture.Version != f.Version);
 
     /// <summary>The saved text of every frame, encoded side by side; runs on a worker.</summary>
     public string[] EncodePictures()
@@ -48,7 +51,7 @@ public sealed class SaveSnapshot
         {
             { Text: { } text } => text,
             { Jpeg: { } jpeg } => Convert.ToBase64String(jpeg.Span),
-            { Copy: { } copy } => PictureCodec.Encode(copy),
+            { Picture: { } picture } => PictureCodec.Encode(picture),
             _ => "",
         });
         return texts;

@@ -102,6 +102,12 @@ public sealed class SavesLevel1 : Component, ISavedPictures
             _encoding = Task.Run(next.EncodePictures);
             while (!_encoding.IsCompleted)
                 yield return null;
+            if (next.Stale)
+            {
+                // A picture changed while it was read: saved again as it is now, never as a mix.
+                _queued ??= Take();
+                continue;
+            }
             var commit = Write();
             while (!commit.IsCompleted)
                 yield return null;
