@@ -81,6 +81,21 @@ public class SaveOutcomeTests
     }
 
     [Fact]
+    public void A_picture_changed_while_the_save_reads_it_is_saved_as_it_is_after_the_change()
+    {
+        using var rig = new SavesRig(frames: 1);
+        var picture = SavesRig.Painting(seed: 55, width: 320, height: 200);
+        rig.Frame(0).SetTexture(picture);
+        rig.saves.Saves();
+        for (int x = 0; x < 100; x++)
+            picture.SetPixel(x, 10, Color.red);
+        picture.Apply();
+        rig.StepUntilReally(() => !rig.saves.IsSaving);
+
+        Assert.Equal(PictureCodec.Encode(picture), SavesRig.Saved(0));
+    }
+
+    [Fact]
     public void Leaving_the_level_while_a_save_is_encoded_finishes_the_save()
     {
         var storage = new MemoryPreferenceStorage();
