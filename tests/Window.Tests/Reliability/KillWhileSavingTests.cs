@@ -10,7 +10,7 @@ namespace CanvasCoin.Window.Tests;
 /// <summary>
 /// A game that saves without pause (the SaveLoop program: the first level, its save button clicked again
 /// and again, preferences in a real database), killed with SIGKILL at random moments, over and over in one
-/// data folder; every other kill is aimed at a save in progress (its encode or its commit). After every
+/// data folder; two kills in three are aimed at a save in progress (its encode or its commit). After every
 /// kill the store must read back whole and hold the last save the game finished or the one it was
 /// writing, every picture of the same save: never a mix, a damaged file or a lost save.
 /// </summary>
@@ -31,7 +31,7 @@ public sealed class KillWhileSavingTests(ITestOutputHelper output) : IDisposable
         int frames = 0;
         for (int kill = 1; kill <= Kills; kill++)
         {
-            var (finished, writing) = SaveUntilKilled(random, aimAtSave: kill % 2 == 0);
+            var (finished, writing) = SaveUntilKilled(random, aimAtSave: kill % 3 != 0);
             if (writing is not null)
                 midSave++;
 
@@ -67,12 +67,12 @@ public sealed class KillWhileSavingTests(ITestOutputHelper output) : IDisposable
         if (aimAtSave)
         {
             // A save of three full pictures takes some tens of milliseconds here, most of it encoding,
-            // the commit at its end; a moment of the next 100 ms mostly lands in one, in either part.
+            // the commit at its end; a moment of the next 50 ms mostly lands in one, in either part.
             int saves = Regex.Matches(game.Stdout, "^saving ", RegexOptions.Multiline).Count;
             while (Regex.Matches(game.Stdout, "^saving ", RegexOptions.Multiline).Count == saves)
                 Assert.True(clock.Elapsed < Patience, "the save loop never saved again");
             var wait = Stopwatch.StartNew();
-            var moment = TimeSpan.FromMilliseconds(random.NextDouble() * 100);
+            var moment = TimeSpan.FromMilliseconds(random.NextDouble() * 50);
             while (wait.Elapsed < moment)
                 Thread.SpinWait(10);
         }
