@@ -25,6 +25,9 @@ public abstract class Component : EngineObject
     internal bool enabledNotified;
     internal bool started;
 
+    /// <summary>When it was made, counted per host: the order the frame loop visits components in.</summary>
+    internal long order;
+
     public GameObject gameObject => _gameObject ?? throw new InvalidOperationException("component not attached");
 
     public Transform transform => gameObject.transform;

@@ -62,6 +62,7 @@ public sealed class GameObject : EngineObject
         bool now = activeInHierarchy;
         if (was == now)
             return;
+        world.MarkActivityChanged();
         if (now)
             Activate();
         else

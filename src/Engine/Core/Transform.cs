@@ -121,6 +121,7 @@ public class Transform
         bool now = go.activeInHierarchy;
         if (was != now)
         {
+            go.world.MarkActivityChanged();
             if (now)
                 go.Activate();
             else

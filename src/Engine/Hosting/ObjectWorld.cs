@@ -5,14 +5,20 @@ namespace CanvasCoin.Engine;
 /// components waiting for Start, batches being built, and objects waiting to be unlinked.
 /// Adds land at once (a new component waits for Start anyway); removals are committed once per frame.
 /// Update and LateUpdate walk lists of only the components whose type overrides them, in the order made.
+/// The frame's walks see only components whose object was active in the hierarchy when the lists were
+/// last drawn up; any change that can wake an object marks them stale, and they are drawn up again
+/// before the next component is visited, so inactive objects cost nothing in a steady frame.
 /// </summary>
 public sealed class ObjectWorld
 {
     private static readonly Predicate<Component> IsDestroyed = c => c.destroyed;
 
     private readonly List<Component> _components = new();
-    private readonly List<Component> _updaters = new();
-    private readonly List<Component> _lateUpdaters = new();
+    private readonly List<Component> _active = new();
+    private readonly List<Component> _activeUpdaters = new();
+    private readonly List<Component> _activeLateUpdaters = new();
+    private bool _activeStale;
+    private long _nextOrder;
     private readonly FrameHooks _hooks = new();
     private readonly List<Component> _startQueue = new();
     private readonly List<Component> _startScratch = new();
@@ -42,6 +48,12 @@ public sealed class ObjectWorld
 
     public int LiveComponentCount => _components.Count - _unlinkComponents.Count;
 
+    /// <summary>Components looked at by the frame's walks since the host started, for cost checks.</summary>
+    internal long ComponentVisits { get; private set; }
+
+    /// <summary>Something may have woken or put to sleep an object: the active lists are drawn up again before they are next read.</summary>
+    internal void MarkActivityChanged() => _activeStale = true;
+
     internal void Register(GameObject go)
     {
         LiveObjectCount++;
@@ -62,12 +74,44 @@ public sealed class ObjectWorld
 
     internal void Register(Component c)
     {
+        c.order = _nextOrder++;
         _components.Add(c);
-        var (update, lateUpdate) = _hooks.Of(c);
-        if (update)
-            _updaters.Add(c);
-        if (lateUpdate)
-            _lateUpdaters.Add(c);
+        _activeStale = true;
+    }
+
+    private void RefreshActive()
+    {
+        _activeStale = false;
+        _active.Clear();
+        _activeUpdaters.Clear();
+        _activeLateUpdaters.Clear();
+        ComponentVisits += _components.Count;
+        foreach (var c in _components)
+        {
+            if (c.destroyed || !c.gameObject.activeInHierarchy)
+                continue;
+            _active.Add(c);
+            var (update, lateUpdate) = _hooks.Of(c);
+            if (update)
+                _activeUpdaters.Add(c);
+            if (lateUpdate)
+                _activeLateUpdaters.Add(c);
+        }
+    }
+
+    /// <summary>Index of the first component of <paramref name="list"/> made after the one numbered <paramref name="order"/>.</summary>
+    private static int FirstAfter(List<Component> list, long order)
+    {
+        int lo = 0, hi = list.Count;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >> 1;
+            if (list[mid].order <= order)
+                lo = mid + 1;
+            else
+                hi = mid;
+        }
+        return lo;
     }
 
     internal void QueueStart(Component c) => _startQueue.Add(c);
@@ -89,6 +133,7 @@ public sealed class ObjectWorld
         }
         if (_batchDepth > 0)
             return;
+        _activeStale = true;
         var made = _batchObjects.ToArray();
         _batchObjects.Clear();
         foreach (var go in made)
@@ -124,12 +169,24 @@ public sealed class ObjectWorld
 
     internal void RunUpdates(bool late)
     {
-        var list = late ? _lateUpdaters : _updaters;
+        var list = late ? _activeLateUpdaters : _activeUpdaters;
         // Components made during the pass wait for Start anyway, so the pass stops at today's end.
-        int n = list.Count;
-        for (int i = 0; i < n; i++)
+        long end = _nextOrder, last = -1;
+        int i = 0;
+        while (true)
         {
-            var c = list[i];
+            if (_activeStale)
+            {
+                // Something woke or slept during the pass: go on after the last one visited, as if
+                // the lists had held every component.
+                RefreshActive();
+                i = FirstAfter(list, last);
+            }
+            if (i >= list.Count || list[i].order >= end)
+                break;
+            var c = list[i++];
+            last = c.order;
+            ComponentVisits++;
             if (c.destroyed || !c.started || !c.enabled || !c.gameObject.activeInHierarchy)
                 continue;
             try
@@ -149,7 +206,10 @@ public sealed class ObjectWorld
     /// <summary>Components of type T on objects active in the hierarchy, in the order they were made.</summary>
     internal void CollectActive<T>(List<T> into) where T : class
     {
-        foreach (var c in _components)
+        if (_activeStale)
+            RefreshActive();
+        ComponentVisits += _active.Count;
+        foreach (var c in _active)
             if (!c.destroyed && c is T t && c.gameObject.activeInHierarchy)
                 into.Add(t);
     }
@@ -175,9 +235,8 @@ public sealed class ObjectWorld
         _unlinkObjects.Clear();
         _unlinkComponents.Clear();
         _components.RemoveAll(IsDestroyed);
-        _updaters.RemoveAll(IsDestroyed);
-        _lateUpdaters.RemoveAll(IsDestroyed);
         _startQueue.RemoveAll(IsDestroyed);
+        _activeStale = true;
     }
 
     private void CountDead(GameObject go)
