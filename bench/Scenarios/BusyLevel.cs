@@ -15,10 +15,13 @@ public sealed class BusyLevel
     public const int Buyers = 10;
     private const float FrameSpacing = 4f;
 
-    private BusyLevel(LevelController level, InterfaceController hud)
+    private readonly LevelData _data;
+
+    private BusyLevel(LevelController level, InterfaceController hud, LevelData data)
     {
         Level = level;
         Hud = hud;
+        _data = data;
     }
 
     public LevelController Level { get; }
@@ -43,7 +46,7 @@ public sealed class BusyLevel
         host.RunFrame();
         host.Scenes.LoadSceneNow(data.sceneName);
         host.RunFrame();
-        var level = new BusyLevel(LevelController.Instance!, InterfaceController.Instance!);
+        var level = new BusyLevel(LevelController.Instance!, InterfaceController.Instance!, data);
         if (picture is not null)
             for (int i = 0; i < level.Level.pictureLinks.Count; i++)
                 level.Level.pictureLinks[i].SetTexture(picture(i));
@@ -58,6 +61,18 @@ public sealed class BusyLevel
     {
         for (int i = 0; i < 3600 && (WalkingOrStanding < Buyers || Cards < Buyers / 2); i++)
             host.RunFrame();
+    }
+
+    /// <summary>Adds <paramref name="count"/> buyers made as the level makes its pool, left inactive and never sent.</summary>
+    public void AddIdleBuyers(EngineHost host, int count)
+    {
+        var light = GameObject.Find(RoomBuilder.LightName)?.GetComponent<Light>();
+        host.Objects.RunBatch(() =>
+        {
+            var pool = new GameObject("Idle buyers");
+            for (int i = 0; i < count; i++)
+                CastBuilder.Visitor($"Idle buyer {i + 1}", pool.transform, _data, CharacterLooks.Visitors, light!);
+        });
     }
 
     private static void Widen(LevelData data)
