@@ -19,11 +19,15 @@ public sealed class Reverb
     /// <param name="size">0 to 1: how long the room rings (about 0.5 s to 2 s).</param>
     public Reverb(float size) => _feedback = 0.7f + 0.22f * Math.Clamp(size, 0f, 1f);
 
-    /// <summary>Adds the room's answer to <paramref name="input"/>, times <paramref name="wet"/>, into <paramref name="output"/>.</summary>
-    public void AddTo(float[] input, float[] output, float wet)
+    /// <summary>
+    /// Adds the room's answer to <paramref name="input"/>, times <paramref name="wet"/>, into <paramref name="output"/>;
+    /// <paramref name="line"/> is working space as long as the input, its contents overwritten.
+    /// </summary>
+    public void AddTo(float[] input, float[] output, float wet, float[] line)
     {
+        if (line.Length != input.Length)
+            throw new ArgumentException("the working space must be as long as the input", nameof(line));
         var room = new float[input.Length];
-        var line = new float[input.Length];
         foreach (int delay in CombDelays)
         {
             Array.Copy(input, line, input.Length);

@@ -38,9 +38,11 @@ public static class SheetRenderer
                 synth.Play(note, part);
             Synth.Mix(dry, part, 1f);
             Synth.Mix(send, part, sheet.Parts[p].Send);
+            synth.KeepOnly(notes.Skip(p + 1).SelectMany(later => later).Select(later => later.Instrument).ToHashSet());
         }
+        // The last part is mixed in: its buffer is the reverb's working space.
         if (sheet.Wet > 0f)
-            new Reverb(sheet.RoomSize).AddTo(send, dry, sheet.Wet);
+            new Reverb(sheet.RoomSize).AddTo(send, dry, sheet.Wet, part);
 
         var samples = dry[..length];
         // The tail is shorter than any loop.

@@ -53,6 +53,17 @@ public sealed class Synth
             Mix(buffer, start, voice, note.Velocity * note.Instrument.Gain);
     }
 
+    /// <summary>
+    /// Lets go of the renderings kept for every instrument not in <paramref name="still"/>: a long piece
+    /// need not hold a finished part's notes while the next is played. What is heard stays the same, as
+    /// long as no dropped instrument plays again.
+    /// </summary>
+    public void KeepOnly(IReadOnlySet<Instrument> still)
+    {
+        foreach (var key in _voices.Keys.Where(k => !still.Contains(k.Item1)).ToList())
+            _voices.Remove(key);
+    }
+
     /// <summary>Adds <paramref name="from"/> times <paramref name="gain"/> into <paramref name="into"/> from index <paramref name="at"/> on, as far as both reach.</summary>
     public static void Mix(float[] into, int at, float[] from, float gain) =>
         Mix(into.AsSpan(Math.Min(at, into.Length)), from, gain);
