@@ -67,9 +67,6 @@ public static class Program
 
     private static int Run(AppOptions options, AppPaths paths, string home, Logger log)
     {
-        // The title's theme and sounds are synthesised on other cores while the window and its font are
-        // made; the theme starts as soon as it is ready, the first frame never waits for it.
-        GameSounds.Prepare();
         string pictures = PicturesFolder.Resolve(options.DataDir, home);
         log.Info($"settings in {paths.Settings}, saves in {paths.Saves}, log in {paths.LogFile}, paintings exported to {pictures}");
         // The window opens at the size it had last time, so the preferences are read before it.
@@ -102,6 +99,9 @@ public static class Program
         host.RunFrame();
         using (var self = Process.GetCurrentProcess())
             log.Info($"first frame shown {(DateTime.Now - self.StartTime).TotalMilliseconds:0} ms after start");
+        // The menus' sounds are synthesised on other cores once the title shows (the theme already is:
+        // playing it started it), so neither its time nor its buffers come before the first frame.
+        GameSounds.Prepare();
         long frames = options.Frames is { } n ? n - 1 : long.MaxValue;
         for (long i = 0; i < frames && !host.QuitRequested; i++)
         {
