@@ -20,6 +20,7 @@ public sealed class NotificationsService : Component
     private Coroutine? showTask;
     private Coroutine? queueTask;
     private string? shown;
+    private bool _warnedNoPanel;
 
     protected override void Awake()
     {
@@ -51,6 +52,13 @@ public sealed class NotificationsService : Component
 
     public void Notification(string text)
     {
+        if (notificationCanvasGroup is null)
+        {
+            if (!_warnedNoPanel)
+                Log.Warn($"the toasts have no panel to show on; \"{text}\" and every later toast are skipped");
+            _warnedNoPanel = true;
+            return;
+        }
         if (queue.Contains(text))
             return;
         queue.Add(text);

@@ -84,6 +84,22 @@ public class NotificationsServiceTests
     }
 
     [Fact]
+    public void Without_its_panel_the_service_skips_toasts_with_one_warning()
+    {
+        using var h = new HeadlessHost();
+        var s = Make(h);
+        s.notificationCanvasGroup = null;
+
+        s.Notification(EmptyFrame);
+        h.StepSeconds(1);
+        s.Notification(Long25);
+        h.StepSeconds(5);
+
+        Assert.Empty(h.Errors);
+        Assert.Single(h.Logs, l => l.Level == LogLevel.Warn);
+    }
+
+    [Fact]
     public void The_next_toast_starts_one_frame_after_the_previous_has_faded_out()
     {
         using var h = new HeadlessHost();
