@@ -6,7 +6,9 @@ namespace TobrinController;
 /// <summary>
 /// Turns a picture's title, which the player typed, into a file name that stays one plain file in the
 /// folder it is written to on every desktop: no path separators or characters some systems refuse, no
-/// control characters, no leading dots (no hidden file, no "..") and no device name; at most
+/// control or invisible format characters (a right-to-left override would make "gnp.exe" show as
+/// "exe.png"; a joiner inside an emoji stays), no leading dots (no hidden file, no "..") and no Windows
+/// device name, with or without an extension; at most
 /// <see cref="MaxElements"/> letters or signs and <see cref="MaxBytes"/> bytes, cut between whole signs.
 /// </summary>
 public static class PictureFileName
@@ -25,21 +27,25 @@ public static class PictureFileName
 
     private static readonly char[] LeadingAndTrailing = ['.', ' ', '\u00A0', '\u3000'];
 
-    private static readonly HashSet<string> DeviceNames = new(StringComparer.OrdinalIgnoreCase)
-    {
-        "CON", "PRN", "AUX", "NUL",
-        "COM1", "COM2", "COM3", "COM4", "COM5", "COM6", "COM7", "COM8", "COM9",
-        "LPT1", "LPT2", "LPT3", "LPT4", "LPT5", "LPT6", "LPT7", "LPT8", "LPT9",
-    };
+    // Windows takes these as devices whatever follows the first dot; COM and LPT with any one digit,
+    // the superscript ones too.
+    private static readonly HashSet<string> DeviceNames = new(
+        ["CON", "PRN", "AUX", "NUL", "CONIN$", "CONOUT$",
+            .. "0123456789\u00B9\u00B2\u00B3".SelectMany(d => new[] { "COM" + d, "LPT" + d })],
+        StringComparer.OrdinalIgnoreCase);
 
     /// <summary>The file name without extension for a title.</summary>
     public static string Stem(string? title)
     {
         var kept = new StringBuilder();
-        foreach (char c in title ?? "")
+        string text = title ?? "";
+        for (int i = 0; i < text.Length; i++)
         {
+            char c = text[i];
             var category = char.GetUnicodeCategory(c);
             if (category is UnicodeCategory.Control or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator)
+                continue;
+            if (category == UnicodeCategory.Format && !JoinsEmoji(text, i))
                 continue;
             kept.Append(Refused.Contains(c) ? '_' : c);
         }
@@ -48,8 +54,15 @@ public static class PictureFileName
         if (name.Length == 0)
             return Untitled;
         int dot = name.IndexOf('.');
-        return DeviceNames.Contains(dot < 0 ? name : name[..dot]) ? "_" + name : name;
+        // Windows also drops blanks before the extension: "AUX .txt" is the device too.
+        return DeviceNames.Contains((dot < 0 ? name : name[..dot]).TrimEnd(LeadingAndTrailing)) ? "_" + name : name;
     }
+
+    // A zero-width joiner between two pictographs (written as surrogate pairs, or ending in the emoji
+    // variation sign) makes one emoji of them, as in a family; anywhere else it is only invisible.
+    private static bool JoinsEmoji(string text, int i) =>
+        text[i] == '\u200D' && i > 0 && i + 1 < text.Length
+        && (char.IsLowSurrogate(text[i - 1]) || text[i - 1] == '\uFE0F') && char.IsHighSurrogate(text[i + 1]);
 
     /// <summary>The n-th file name for a title: "name.png", then "name (2).png" and on.</summary>
     public static string Numbered(string stem, int n) => n <= 1 ? stem + Extension : $"{stem} ({n}){Extension}";

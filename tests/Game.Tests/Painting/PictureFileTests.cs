@@ -29,6 +29,21 @@ public class PictureFileTests : IDisposable
     [InlineData("con", "_con")]
     [InlineData("NUL.txt", "_NUL.txt")]
     [InlineData("Console", "Console")]
+    // Invisible format controls would make a name show as something else.
+    [InlineData("\u202Egnp.exe", "gnp.exe")]
+    [InlineData("a\u200Bb\u200Cc\u200Dd\u2060e\uFEFFf\u200Eg\u2066h", "abcdefgh")]
+    [InlineData("\u200D\u200B", PictureFileName.Untitled)]
+    [InlineData("\u200Bcon", "_con")]
+    [InlineData("COM0", "_COM0")]
+    [InlineData("lpt0.png", "_lpt0.png")]
+    [InlineData("COM\u00B9", "_COM\u00B9")]
+    [InlineData("LPT\u00B2.txt", "_LPT\u00B2.txt")]
+    [InlineData("com\u00B3", "_com\u00B3")]
+    [InlineData("CONIN$", "_CONIN$")]
+    [InlineData("conout$.txt", "_conout$.txt")]
+    [InlineData("AUX .txt", "_AUX .txt")]
+    [InlineData("COM10", "COM10")]
+    [InlineData("CONIN", "CONIN")]
     public void A_title_becomes_one_plain_file_in_the_folder(string? title, string stem)
     {
         Assert.Equal(stem, PictureFileName.Stem(title));
