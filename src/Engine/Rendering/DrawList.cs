@@ -20,7 +20,12 @@ public sealed class DrawList
     /// <summary>Colour the frame is cleared to before drawing.</summary>
     public Color Background { get; set; } = Color.black;
 
-    public void Clear() => Count = 0;
+    /// <summary>Empties the list; the slots let go of their textures and texts, so a picture no longer drawn can be collected.</summary>
+    public void Clear()
+    {
+        Array.Clear(_items, 0, Count);
+        Count = 0;
+    }
 
     public void Add(in DrawCommand c)
     {

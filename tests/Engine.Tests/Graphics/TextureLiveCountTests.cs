@@ -34,4 +34,26 @@ public class TextureLiveCountTests
         held.Clear();
         Assert.Equal(before, Settled());
     }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void DrawFewerAfterMore(DrawList list)
+    {
+        foreach (var t in Make(4))
+            list.Texture(t, new Rect(0, 0, 4, 4), Color.white);
+        list.Clear();
+        list.Rect(new Rect(0, 0, 1, 1), Color.white);
+    }
+
+    [Fact]
+    public void A_draw_list_emptied_for_the_next_frame_holds_no_texture_of_the_frame_before()
+    {
+        var list = new DrawList();
+        int before = Settled();
+
+        DrawFewerAfterMore(list);
+
+        Assert.Equal(before, Settled());
+        Assert.Equal(1, list.Count);
+        GC.KeepAlive(list);
+    }
 }
