@@ -43,6 +43,13 @@ public sealed class Tutorial : Component, ITutorial
 
     protected override void Awake() => Instance = this;
 
+    // The scene it belongs to is gone: a dead instance would hold that whole scene, pictures and all.
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+            Instance = null;
+    }
+
     // A lesson without steps has nothing to wait for: it finishes as its last step would.
     protected override void Start()
     {
