@@ -11,7 +11,8 @@ namespace CanvasCoin.Game;
 /// level it walks the painter to the easel, paints a few strokes, saves, hangs the painting under a
 /// name and an orientation, opens every offer and the critic's card, and accepts each offer, painting
 /// again whenever a frame is empty, until the critic wins the level, and goes on from the level's end
-/// card to the next level.
+/// card to the next level. The last level won, it leaves for the title through the level's menu and
+/// starts the first level again from the level list: the demo goes round for ever.
 /// </summary>
 public sealed class DemoPlayer : Component
 {
@@ -25,6 +26,9 @@ public sealed class DemoPlayer : Component
 
     private DemoPointer? _hand;
     private int _paintings;
+
+    // Rounds through every level finished; after the first the title's level list starts the next.
+    private int _rounds;
 
     protected override void Start()
     {
@@ -44,7 +48,7 @@ public sealed class DemoPlayer : Component
             if (IsAliveRef(InterfaceController.Instance) && IsAliveRef(LevelController.Instance))
                 yield return PlayLevel(Host.Scenes.GetActiveScene());
             else if (Host.Scenes.GetActiveScene().name == GameScenes.Title && Visible(newGameButton))
-                yield return StartNewGame();
+                yield return _rounds == 0 ? StartNewGame() : FirstLevelFromList();
             yield return null;
         }
     }
@@ -53,9 +57,9 @@ public sealed class DemoPlayer : Component
     private IEnumerator StartNewGame()
     {
         bool asking() => IsAliveRef(DialogWindow.Instance) && Shown(DialogWindow.Instance!.fade);
-        yield return ClickAndWait(newGameButton, () => Host.Scenes.GetActiveScene().name != GameScenes.Title || asking());
+        yield return ClickAndWait(newGameButton, () => LeftTitle() || asking());
         if (asking())
-            yield return ClickAndWait(DialogBuilder.CancelName, () => Host.Scenes.GetActiveScene().name != GameScenes.Title);
+            yield return ClickAndWait(DialogBuilder.CancelName, LeftTitle);
     }
 
     private IEnumerator PlayLevel(Scene scene)
@@ -76,6 +80,14 @@ public sealed class DemoPlayer : Component
         }
     }
 
+    private bool LeftTitle() => Host.Scenes.GetActiveScene().name != GameScenes.Title;
+
+    private IEnumerator FirstLevelFromList()
+    {
+        yield return ClickAndWait(TitleMenuBuilder.LevelsName, () => Visible(LevelListBuilder.ButtonName));
+        yield return ClickAndWait(LevelListBuilder.ButtonName, LeftTitle);
+    }
+
     // ---- offers ----
 
     private static Notification? OfferToOpen(InterfaceController hud)
@@ -93,10 +105,22 @@ public sealed class DemoPlayer : Component
         var buyer = card.buyer!;
         yield return _hand!.Click(card.button!.rectTransform.ScreenRect.center);
         yield return WaitAtMost(() => hud.dialogBuyer == buyer && Shown(hud.dialogFade), 3f);
-        if (hud.dialogBuyer != buyer || buyer.mood != BuyerMood.Buy)
+        if (hud.dialogBuyer != buyer)
+            yield break;
+        if (IsAliveRef(BuyersController.Instance) && buyer == BuyersController.Instance!.critic && LastLevel)
+        {
+            yield return ClickAndWait(LevelMenuBuilder.PauseButtonName, () => Visible(LevelMenuBuilder.ToTitleName));
+            yield return ClickAndWait(LevelMenuBuilder.ToTitleName, () => !LeftTitle());
+            _rounds++;
+            yield break;
+        }
+        if (buyer.mood != BuyerMood.Buy)
             yield break;
         yield return ClickAndWait(SaleDialogBuilder.AcceptName, () => hud.dialogBuyer != buyer);
     }
+
+    private static bool LastLevel =>
+        LevelsManager.currentLevel is { IsAlive: true } level && level.index == LevelsManager.levels.Length - 1;
 
     // ---- painting ----
 

@@ -82,6 +82,9 @@ public sealed class ConfigurationService : Service
 
     public static ConfigurationService? GetInstance() => _instance;
 
+    /// <summary>Listeners registered for the settings, for a count in long play.</summary>
+    public int ListenerCount => _listeners.Count;
+
     /// <summary>The status text an empty store stands for.</summary>
     public static string DefaultStatusText =>
         string.Format(CultureInfo.InvariantCulture, DefaultLevelSchemePattern, DefaultLevelCTLValue, DefaultLevelDLValue);

@@ -1,0 +1,30 @@
+using CanvasCoin.Bench.Soak;
+using Xunit.Abstractions;
+
+namespace CanvasCoin.Game.Tests.Reliability;
+
+/// <summary>
+/// A short run of the long-play soak (bench/Soak plays it for hours): the demo player paints, hangs and
+/// sells through every level and round again; once every scene has been played, a round holds at its
+/// floor what the first such round held, on the heap, the live textures, objects, components, tasks and
+/// listeners (each minute's census the mean of its looks; the floor, the least of a round's minutes).
+/// </summary>
+public class PlaySoakTests(ITestOutputHelper output)
+{
+    [Fact]
+    public void Rounds_of_play_through_every_level_hold_what_the_first_round_after_the_warm_up_held()
+    {
+        // The long run's step; two rounds after the two that first show every scene (the tutorial
+        // stands in for the first level once, in the second), and the start of one more.
+        using var soak = new PlaySoak(seed: 7, step: 0.05);
+
+        soak.Play(65);
+
+        var rounds = SoakPeriod.ByRound(soak.Minutes);
+        output.WriteLine(SoakGoal.Table(rounds, soak.WarmUpRounds, "round"));
+        output.WriteLine(SoakGoal.Table(SoakPeriod.ByRound(soak.Settled), soak.WarmUpRounds, "round (settled)"));
+        output.WriteLine(string.Join(" ", soak.Scenes));
+        Assert.Empty(soak.Errors);
+        Assert.Empty(SoakGoal.Misses(rounds, soak.WarmUpRounds));
+    }
+}
