@@ -63,13 +63,6 @@ public sealed class MenuController : Component
 
     protected override void Awake() => Instance = this;
 
-    // The scene it belongs to is gone: a dead instance would hold that whole scene, pictures and all.
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-            Instance = null;
-    }
-
     protected override void Start() => StartCoroutine(MenuStartRoutine());
 
     private IEnumerator MenuStartRoutine()
