@@ -70,7 +70,7 @@ public sealed class DemoPlayer : Component
         {
             var hud = InterfaceController.Instance!;
             if (LevelEndCard.Instance is { shown: true })
-                yield return ClickAndWait(LevelEndCardBuilder.GoOnName, () => Host.Scenes.GetActiveScene() != scene);
+                yield return GoOn(scene);
             else if (OfferToOpen(hud) is { } card)
                 yield return TakeOffer(hud, card);
             else if (EmptyFrame() is { } frame && !PanelOpen(hud))
@@ -78,6 +78,18 @@ public sealed class DemoPlayer : Component
             else
                 yield return null;
         }
+    }
+
+    // On from the level's end card; after the last level the card only closes, and the demo leaves for the title.
+    private IEnumerator GoOn(Scene scene)
+    {
+        bool last = LastLevel;
+        yield return ClickAndWait(LevelEndCardBuilder.GoOnName, () => Host.Scenes.GetActiveScene() != scene || LevelEndCard.Instance is not { shown: true });
+        if (!last || Host.Scenes.GetActiveScene() != scene)
+            yield break;
+        yield return ClickAndWait(LevelMenuBuilder.PauseButtonName, () => Visible(LevelMenuBuilder.ToTitleName));
+        yield return ClickAndWait(LevelMenuBuilder.ToTitleName, () => !LeftTitle());
+        _rounds++;
     }
 
     private bool LeftTitle() => Host.Scenes.GetActiveScene().name != GameScenes.Title;
@@ -107,13 +119,6 @@ public sealed class DemoPlayer : Component
         yield return WaitAtMost(() => hud.dialogBuyer == buyer && Shown(hud.dialogFade), 3f);
         if (hud.dialogBuyer != buyer)
             yield break;
-        if (IsAliveRef(BuyersController.Instance) && buyer == BuyersController.Instance!.critic && LastLevel)
-        {
-            yield return ClickAndWait(LevelMenuBuilder.PauseButtonName, () => Visible(LevelMenuBuilder.ToTitleName));
-            yield return ClickAndWait(LevelMenuBuilder.ToTitleName, () => !LeftTitle());
-            _rounds++;
-            yield break;
-        }
         if (buyer.mood != BuyerMood.Buy)
             yield break;
         yield return ClickAndWait(SaleDialogBuilder.AcceptName, () => hud.dialogBuyer != buyer);
