@@ -321,15 +321,18 @@ public sealed class ObjectWorld
             CollectIn(child.gameObject, match, includeInactive, into);
     }
 
-    internal T? FindComponent<T>(bool includeInactive) where T : class
+    /// <summary>Scene by scene without an iterator: some callers look up every frame.</summary>
+    internal T? FindComponent<T>(bool includeInactive) where T : class =>
+        FindComponentIn<T>(ActiveScene, includeInactive) ?? FindComponentIn<T>(PersistentScene, includeInactive);
+
+    private static T? FindComponentIn<T>(Scene scene, bool includeInactive) where T : class
     {
-        foreach (var scene in LoadedScenes())
-            foreach (var root in scene.roots)
-            {
-                var found = root.GetComponentInChildren<T>(includeInactive);
-                if (found is not null)
-                    return found;
-            }
+        foreach (var root in scene.roots)
+        {
+            var found = root.GetComponentInChildren<T>(includeInactive);
+            if (found is not null)
+                return found;
+        }
         return null;
     }
 

@@ -37,7 +37,10 @@ public sealed class SaleCountdown : Component
     {
         if (!IsAliveRef(hud) || hud!.dialogBuyer is not { } buyer)
             return null;
-        var card = hud.notifications.Find(n => n.buyer == buyer);
-        return IsAliveRef(card) && card!.RemainingTime > 0f && card.timeOut > 0f ? card : null;
+        // A plain loop: a lambda over the buyer would make a closure every frame.
+        foreach (var card in hud.notifications)
+            if (card.buyer == buyer)
+                return IsAliveRef(card) && card.RemainingTime > 0f && card.timeOut > 0f ? card : null;
+        return null;
     }
 }

@@ -27,6 +27,32 @@ public class SaleDialogTests
         Assert.Null(rig.Hud.dialogBuyer);
     }
 
+    /// <summary>The countdown looks for its card every frame; with the dialog shut or open that costs no garbage.</summary>
+    [Fact]
+    public void The_countdown_allocates_nothing_a_frame_with_the_dialog_shut_or_open()
+    {
+        using var rig = LevelRig.Open();
+        rig.Hang(rig.Frame(1), Orientation.Horizontal);
+        var card = rig.Visit(0, 275, BuyerMood.Buy);
+        var countdown = GameObject.FindObjectOfType<SaleCountdown>(includeInactive: true)!;
+        var update = (Action)Delegate.CreateDelegate(typeof(Action), countdown, "Update");
+
+        long Allocated()
+        {
+            update();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 100; i++)
+                update();
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Assert.Equal(0, Allocated());
+        rig.H.Click(card.button!.rectTransform.ScreenRect.center);
+        rig.H.Step();
+        Assert.NotNull(rig.Hud.dialogBuyer);
+        Assert.Equal(0, Allocated());
+    }
+
     [Theory]
     [InlineData("晨光")]
     [InlineData("一二三四五六七八九十一二三四五六七八九十一二三四")]
