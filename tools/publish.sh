@@ -4,7 +4,7 @@
 #
 #   bash tools/publish.sh                      # linux-x64, win-x64 and osx-arm64
 #   bash tools/publish.sh linux-x64            # only the ones named
-#   bash tools/publish.sh --out /tmp/builds linux-x64
+#   bash tools/publish.sh --out ../builds linux-x64
 #
 # The program is a single file; the native libraries it loads (raylib, Skia) ride inside it and are
 # unpacked on first start. The game's content (fonts, levels, texts, sounds, icon) lies beside it in

@@ -15,7 +15,7 @@ public class PictureFileTests : IDisposable
     [InlineData("a/b\\c", "a_b_c")]
     [InlineData("..", PictureFileName.Untitled)]
     [InlineData("../../etc/passwd", "_.._etc_passwd")]
-    [InlineData("/tmp/x", "_tmp_x")]
+    [InlineData("/var/x", "_var_x")]
     [InlineData(".hidden", "hidden")]
     [InlineData(" . .x", "x")]
     [InlineData("名\u0000字\n\t\u001b", "名字")]
