@@ -193,6 +193,7 @@ public sealed class RaylibPlatform : IPlatform
         if (_disposed)
             return;
         _disposed = true;
+        _input.Dispose();
         (_audio as IDisposable)?.Dispose();
         _steady.Dispose();
         _textures.Dispose();

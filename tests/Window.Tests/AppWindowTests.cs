@@ -48,5 +48,23 @@ public class AppWindowTests : IDisposable
         Assert.Contains("quitting", log);
     }
 
+    [WindowFact]
+    public void EveryQuickClickOnTheSettingsButtonOpensTheSettings()
+    {
+        var layout = TitleLayout.Read();
+        using var x = new XvfbServer();
+        using var game = new GameProcess(x.Display, "--data-dir", _folder.Path);
+        var window = GameWindow.WaitFor(x.Display, game, Patience);
+        window.WaitForPicture(shot => Share(shot, 0, 0, shot.Width, shot.Height, IsWall) > 0.4, Patience, "the title on its wall");
+
+        for (int click = 1; click <= 5; click++)
+        {
+            window.QuickClick(layout.SettingsButton);
+            window.WaitForPicture(shot => Share(shot, 0, 0, shot.Width, shot.Height, IsWall) < 0.02, TimeSpan.FromSeconds(10), $"the settings after quick click {click}");
+            window.Press("Escape");
+            window.WaitForPicture(shot => Share(shot, 0, 0, shot.Width, shot.Height, IsWall) > 0.4, Patience, $"the title after quick click {click}");
+        }
+    }
+
     public void Dispose() => _folder.Dispose();
 }

@@ -71,17 +71,26 @@ public sealed class GameWindow
         }
     }
 
-    /// <summary>
-    /// A click at a virtual position. The button is held for a moment: raylib samples the mouse once
-    /// a frame, and a press and release inside one frame would be seen as neither.
-    /// </summary>
+    /// <summary>A click at a virtual position, the button held for a moment as a player holds it.</summary>
     public void Click(Vector2 virtualPoint)
     {
-        var at = Box.ToWindow(virtualPoint);
-        Tools.Run(_display, "xdotool", "mousemove", "--window", _id, ((int)at.X).ToString(), ((int)at.Y).ToString());
+        MoveTo(virtualPoint);
         Tools.Run(_display, "xdotool", "mousedown", "1");
         Thread.Sleep(80);
         Tools.Run(_display, "xdotool", "mouseup", "1");
+    }
+
+    /// <summary>A press and release sent at once, well inside one frame: a quick tap on a touchpad.</summary>
+    public void QuickClick(Vector2 virtualPoint)
+    {
+        MoveTo(virtualPoint);
+        Tools.Run(_display, "xdotool", "click", "1");
+    }
+
+    private void MoveTo(Vector2 virtualPoint)
+    {
+        var at = Box.ToWindow(virtualPoint);
+        Tools.Run(_display, "xdotool", "mousemove", "--window", _id, ((int)at.X).ToString(), ((int)at.Y).ToString());
     }
 
     /// <summary>A key pressed and released at once, as a quick tap or a typed shortcut reaches the game.</summary>
