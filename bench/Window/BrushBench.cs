@@ -45,7 +45,7 @@ internal static class BrushBench
                 if (whole)
                     _ = sheet.RawData;
                 sheet.Apply();
-                platform.Textures.Get(sheet);
+                platform.Textures.TryGet(sheet, out _);
                 total += Stopwatch.GetElapsedTime(start).TotalMicroseconds;
             }
             return total / FramesPerSample;

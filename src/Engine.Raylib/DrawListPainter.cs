@@ -19,6 +19,9 @@ internal sealed class DrawListPainter
     private readonly Stack<Rectangle> _clips = new();
     private Letterbox _view = Letterbox.Identity;
 
+    /// <summary>Whether the last range painted left out a texture whose first upload was still under way.</summary>
+    public bool LeftOutTexture { get; private set; }
+
     public DrawListPainter(TextureCache textures, RaylibText text)
     {
         _textures = textures;
@@ -58,6 +61,7 @@ internal sealed class DrawListPainter
     {
         _clips.Clear();
         _view = view;
+        LeftOutTexture = false;
         bool moved = view != Letterbox.Identity;
         if (moved)
         {
@@ -143,7 +147,11 @@ internal sealed class DrawListPainter
 
     private void DrawTexture(in DrawCommand c, RlColor tint)
     {
-        var gpu = _textures.Get(c.Texture!);
+        if (!_textures.TryGet(c.Texture!, out var gpu))
+        {
+            LeftOutTexture = true;
+            return;
+        }
         var s = c.Source;
         // Texture rows are stored bottom first, so a negative height reads the source rectangle upwards.
         var source = new Rectangle(s.x * gpu.Width, s.y * gpu.Height, s.width * gpu.Width, -s.height * gpu.Height);

@@ -147,6 +147,7 @@ public sealed class RaylibPlatform : IPlatform
     public void Present(DrawList frame)
     {
         int width = Rl.GetScreenWidth(), height = Rl.GetScreenHeight();
+        _textures.NextFrame();
         int steady = _steady.Prepare(frame, width, height);
         _last = frame;
         _frameHoldsLast = false;
@@ -178,7 +179,15 @@ public sealed class RaylibPlatform : IPlatform
             if (_frame.Id == 0)
                 _frame = Rl.LoadRenderTexture(Screen.VirtualWidth, Screen.VirtualHeight);
             Rl.BeginTextureMode(_frame);
-            _painter.Paint(_last);
+            _textures.Finishing = true;
+            try
+            {
+                _painter.Paint(_last);
+            }
+            finally
+            {
+                _textures.Finishing = false;
+            }
             Rl.EndTextureMode();
             _frameHoldsLast = true;
         }

@@ -72,7 +72,11 @@ internal sealed class SteadyPrefix : IDisposable
             DrawListPainter.Backdrop(frame.Background, view, windowWidth, windowHeight);
         _painter.PaintRange(frame, _kept.Count, count, view);
         Rl.EndTextureMode();
-        _kept.CopyFrom(frame, count);
+        // A picture still on its way up would stay missing from the copy: start again once it is there.
+        if (_painter.LeftOutTexture)
+            _kept.Clear();
+        else
+            _kept.CopyFrom(frame, count);
     }
 
     public void Dispose()

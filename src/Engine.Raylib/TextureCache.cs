@@ -11,6 +11,9 @@ namespace CanvasCoin.Engine.Raylib;
 /// which the driver takes much faster than RGB; RGB rows are widened a band at a time through one
 /// small buffer. A copy whose texture changed only part of itself since gets only that part again.
 /// A texture that allows it gives its CPU pixels up once they are on the GPU.
+/// A big texture's first upload is spread over frames, a share of rows a frame under one byte budget for
+/// all of them, and the texture is not drawn until all its rows are there: a picture restored whole
+/// costs no single frame its full upload, and no frame shows it half sent. Captures finish them first.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
@@ -19,14 +22,28 @@ internal sealed class TextureCache : IDisposable
     /// <summary>Most bytes of RGBA rows widened at once: a few hundred rows of a painting.</summary>
     private const int BandBytes = 1 << 20;
 
+    /// <summary>Most bytes of first uploads sent in one frame: a 1680 × 1080 picture takes four frames.</summary>
+    internal const int FrameBudgetBytes = 2 << 20;
+
+    /// <summary>A texture no bigger than this goes up whole on its first draw.</summary>
+    private const int WholeAtOnceBytes = 256 << 10;
+
     private readonly ConditionalWeakTable<Texture2D, Entry> _byTexture = new();
     private readonly List<(WeakReference<Texture2D> Owner, Entry Entry)> _all = new();
     private byte[] _band = [];
     private double _sinceSweep;
+    private long _budget = FrameBudgetBytes;
 
     public int Count => _all.Count;
 
-    public RlTexture Get(Texture2D texture)
+    /// <summary>While set, first uploads go up whole, whatever this frame's budget: a capture shows every texture.</summary>
+    public bool Finishing { get; set; }
+
+    /// <summary>Starts a frame's budget for first uploads.</summary>
+    public void NextFrame() => _budget = FrameBudgetBytes;
+
+    /// <summary>The texture's GPU copy brought up to date; false while its first upload is still under way.</summary>
+    public bool TryGet(Texture2D texture, out RlTexture gpu)
     {
         if (!_byTexture.TryGetValue(texture, out var entry))
         {
@@ -34,11 +51,18 @@ internal sealed class TextureCache : IDisposable
             _byTexture.Add(texture, entry);
             _all.Add((new WeakReference<Texture2D>(texture), entry));
         }
-        if (entry.Gpu.Id == 0 || entry.Version != texture.Version)
-            Upload(texture, entry);
+        if (entry.Gpu.Id == 0 || entry.Gpu.Width != texture.width || entry.Gpu.Height != texture.height)
+            Start(texture, entry);
+        else if (entry.Version != texture.Version)
+            Update(texture, entry);
+        if (entry.Filled < texture.height)
+            Fill(texture, entry);
+        gpu = entry.Gpu;
+        if (entry.Filled < texture.height)
+            return false;
         // Also after a read brought the pixels back while the GPU copy stayed current.
         texture.DropPixelsIfAllowed();
-        return entry.Gpu;
+        return true;
     }
 
     /// <summary>Frees GPU copies of textures nobody holds any more; cheap, so called every frame.</summary>
@@ -62,32 +86,58 @@ internal sealed class TextureCache : IDisposable
         });
     }
 
-    private unsafe void Upload(Texture2D texture, Entry entry)
+    /// <summary>A new GPU copy, made empty as raylib makes its render textures; its rows follow in <see cref="Fill"/>.</summary>
+    private static unsafe void Start(Texture2D texture, Entry entry)
     {
-        bool sameSize = entry.Gpu.Id != 0 && entry.Gpu.Width == texture.width && entry.Gpu.Height == texture.height;
-        if (sameSize && texture.TryGetChangedArea(entry.Version, out var changed))
+        entry.Unload();
+        entry.Gpu = new RlTexture
         {
-            UploadArea(texture, entry.Gpu, changed);
-            entry.Version = texture.Version;
-            return;
-        }
-        if (!sameSize)
-        {
-            entry.Unload();
-            // Made empty, as raylib makes its render textures, then filled like any update.
-            entry.Gpu = new RlTexture
-            {
-                Id = Rlgl.LoadTexture(null, texture.width, texture.height, PixelFormat.UncompressedR8G8B8A8, 1),
-                Width = texture.width,
-                Height = texture.height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            Rl.SetTextureFilter(entry.Gpu, TextureFilter.Bilinear);
-            Rl.SetTextureWrap(entry.Gpu, TextureWrap.Clamp);
-        }
-        UploadRows(texture, entry.Gpu, 0, texture.height);
+            Id = Rlgl.LoadTexture(null, texture.width, texture.height, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = texture.width,
+            Height = texture.height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        Rl.SetTextureFilter(entry.Gpu, TextureFilter.Bilinear);
+        Rl.SetTextureWrap(entry.Gpu, TextureWrap.Clamp);
+        entry.Filled = 0;
         entry.Version = texture.Version;
+    }
+
+    /// <summary>
+    /// The texture changed since its copy was sent: only the changed rectangle again where it is known,
+    /// and of a copy still being filled only the rows already sent (the rest go up as they are).
+    /// </summary>
+    private void Update(Texture2D texture, Entry entry)
+    {
+        if (texture.TryGetChangedArea(entry.Version, out var changed))
+        {
+            int top = Math.Min(changed.y + changed.height, entry.Filled);
+            UploadArea(texture, entry.Gpu, new RectInt(changed.x, changed.y, changed.width, top - changed.y));
+        }
+        else if (entry.Filled < texture.height)
+            entry.Filled = 0;
+        else
+            UploadRows(texture, entry.Gpu, 0, texture.height);
+        entry.Version = texture.Version;
+    }
+
+    /// <summary>Sends the next rows of a first upload, as many as this frame's budget leaves (at least one row in a fresh frame).</summary>
+    private void Fill(Texture2D texture, Entry entry)
+    {
+        long rowBytes = texture.width * 4L;
+        int rows = texture.height - entry.Filled;
+        if (!Finishing && rowBytes * texture.height > WholeAtOnceBytes)
+        {
+            rows = (int)Math.Min(rows, _budget / rowBytes);
+            if (rows == 0 && _budget == FrameBudgetBytes)
+                rows = 1;
+        }
+        if (rows <= 0)
+            return;
+        UploadRows(texture, entry.Gpu, entry.Filled, rows);
+        entry.Filled += rows;
+        _budget = Math.Max(0, _budget - rows * rowBytes);
     }
 
     /// <summary>
@@ -154,6 +204,9 @@ internal sealed class TextureCache : IDisposable
     {
         public RlTexture Gpu;
         public int Version;
+
+        /// <summary>Rows of the texture on the GPU, from the bottom; all of them once the first upload is done.</summary>
+        public int Filled;
 
         public void Unload()
         {
