@@ -50,7 +50,8 @@ internal static partial class MemoryBench
             Console.WriteLine($"  peak, game on its title    MiB {gameMiB.Summary("0")}  (goal: at most {TitleGoalMiB:0})");
             Console.WriteLine($"  peak, bare window          MiB {bareMiB.Summary("0")}");
             Console.WriteLine($"  game / bare                    {gameMiB.Over(bareMiB).Summary("0.00")}");
-            return gameMiB.Median <= TitleGoalMiB;
+            return Goals.Report("peak memory, title only, window", $"{gameMiB.Summary("0")} MiB (bare window {bareMiB.Median:0} MiB)",
+                $"≤ {TitleGoalMiB:0} MiB", gameMiB.Median <= TitleGoalMiB);
         }
         finally
         {
@@ -85,7 +86,8 @@ internal static partial class MemoryBench
             Console.WriteLine($"  peak, same level, none     MiB {bare.Summary("0")}");
             Console.WriteLine($"  with less without          MiB {full.Less(bare).Summary("0")}  × raw {full.Less(bare).Over(raw).Summary("0.00")}");
             Console.WriteLine($"  peak less raw              MiB {full.Less(raw).Summary("0")}");
-            return full.Median <= ContinueGoalMiB;
+            return Goals.Report("peak memory, continue with ten pictures, window", $"{full.Summary("0")} MiB (same level without them {bare.Median:0} MiB)",
+                $"≤ {ContinueGoalMiB:0} MiB", full.Median <= ContinueGoalMiB);
         }
         finally
         {
