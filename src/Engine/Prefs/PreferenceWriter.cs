@@ -17,7 +17,7 @@ internal sealed class PreferenceWriter : IDisposable
     private readonly Logger _log;
     private readonly object _gate = new();
     private readonly Thread _thread;
-    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private readonly Func<TimeSpan> _now;
     private PreferenceChanges? _pending;
     private List<TaskCompletionSource> _waiting = new();
     private bool _writing;
@@ -27,10 +27,12 @@ internal sealed class PreferenceWriter : IDisposable
     private string? _lastError;
     private volatile string? _problem;
 
-    public PreferenceWriter(IPreferenceStorage storage, Logger log)
+    public PreferenceWriter(IPreferenceStorage storage, Logger log, Func<TimeSpan>? clock = null)
     {
         _storage = storage;
         _log = log;
+        var stopwatch = Stopwatch.StartNew();
+        _now = clock ?? (() => stopwatch.Elapsed);
         _thread = new Thread(Run) { IsBackground = true, Name = "preference writer" };
         _thread.Start();
     }
@@ -55,7 +57,7 @@ internal sealed class PreferenceWriter : IDisposable
     /// <summary>Waits until everything handed over is written, a write has failed, or the bound has passed; true when all is written.</summary>
     public bool WaitUntilWritten(TimeSpan bound)
     {
-        var until = _clock.Elapsed + bound;
+        var until = _now() + bound;
         lock (_gate)
         {
             // A batch waiting out its pause after a failure is tried once more now.
@@ -63,8 +65,8 @@ internal sealed class PreferenceWriter : IDisposable
             Monitor.PulseAll(_gate);
             while (_pending is not null || _writing)
             {
-                var left = until - _clock.Elapsed;
-                if (left <= TimeSpan.Zero || (!_writing && _problem is not null && _retryAt > _clock.Elapsed))
+                var left = until - _now();
+                if (left <= TimeSpan.Zero || (!_writing && _problem is not null && _retryAt > _now()))
                     return false;
                 Monitor.Wait(_gate, left);
             }
@@ -80,12 +82,18 @@ internal sealed class PreferenceWriter : IDisposable
             List<TaskCompletionSource> waiting;
             lock (_gate)
             {
-                while (!_stopping && (_pending is null || _clock.Elapsed < _retryAt))
+                while (!_stopping)
                 {
                     if (_pending is null)
+                    {
                         Monitor.Wait(_gate);
-                    else
-                        Monitor.Wait(_gate, _retryAt - _clock.Elapsed);
+                        continue;
+                    }
+                    // Read the clock once: the pause may end between a look and the wait.
+                    var pause = _retryAt - _now();
+                    if (pause <= TimeSpan.Zero)
+                        break;
+                    Monitor.Wait(_gate, pause);
                 }
                 if (_pending is null)
                     return;
@@ -103,7 +111,7 @@ internal sealed class PreferenceWriter : IDisposable
                 {
                     // Kept for the next try, under anything handed over meanwhile.
                     _pending = _pending is null ? batch : batch.Then(_pending);
-                    _retryAt = _clock.Elapsed + _backoff;
+                    _retryAt = _now() + _backoff;
                     _backoff = TimeSpan.FromTicks(Math.Min(_backoff.Ticks * 2, LongestRetry.Ticks));
                     if (_stopping)
                         _pending = null;

@@ -103,4 +103,32 @@ public sealed class StoreWriterTests
         Assert.Equal(7, written.Entries["Money"]!.Value.Int);
         Assert.Null(h.Host.Prefs.WriteProblem);
     }
+
+    [Fact]
+    public void A_pause_that_ends_while_the_writer_is_held_up_is_waited_out_and_never_as_a_negative_time()
+    {
+        // Every look at this clock finds it 0.3 s on, as a writer thread taken off the processor under
+        // load finds it: the retry falls due between deciding to wait and working out how long for.
+        var ticks = 0L;
+        TimeSpan Clock() => TimeSpan.FromMilliseconds(300 * Interlocked.Increment(ref ticks));
+        var storage = new RecordingStorage { Failure = new IOException("No space left on device") };
+        var log = new Logger();
+        using var writer = new PreferenceWriter(storage, log, Clock);
+        var first = new PreferenceChanges();
+        first.Set("Money", PrefValue.Of(7));
+        writer.Hand(first, track: false);
+        var patience = Stopwatch.StartNew();
+        while (Volatile.Read(ref storage.Attempts) < 1)
+        {
+            Assert.True(patience.Elapsed < Patience, "the first write was never tried");
+            Thread.Sleep(1);
+        }
+        storage.Failure = null;
+        while (storage.Batches.Count == 0)
+        {
+            Assert.True(patience.Elapsed < Patience, "the write was never tried again");
+            Thread.Sleep(1);
+        }
+        Assert.Equal(7, storage.Batches.Single().Entries["Money"]!.Value.Int);
+    }
 }
