@@ -132,15 +132,32 @@ public class TastesModeTests
 
         Assert.Equal(GameMode.Tastes, GameModes.Current);
         Assert.Equal((int)GameMode.Tastes, PlayerPrefs.GetInt(GameModes.Key));
+        h.Step(2);
+        AssertLit(GameObject.FindObjectOfType<GameModeSwitch>()!, GameMode.Tastes);
         MenuController.Instance!.ShowPanelSettings();
-        h.Step();
-        var lit = GalleryStyle.Colors(ButtonLook.Primary).Fill;
+        h.Step(2);
         var rows = GameObject.FindObjectsOfType<GameModeSwitch>();
         Assert.Equal(2, rows.Count);
         foreach (var row in rows)
+            AssertLit(row, GameMode.Tastes);
+
+        // And back on the title: the button that was lit when the title came up gets its dark label again.
+        MenuController.Instance.HidePanelSettings();
+        h.Step();
+        h.Click(h.Host.Ui.FindWidgetCenter(GameModeSwitchBuilder.ButtonName(GameMode.Classic)));
+        h.Step(2);
+        Assert.Equal(GameMode.Classic, GameModes.Current);
+        AssertLit(GameObject.FindObjectOfType<GameModeSwitch>()!, GameMode.Classic);
+    }
+
+    /// <summary>Every button of a mode row wears the lit look when it is the chosen mode and the light one when not, label included.</summary>
+    private static void AssertLit(GameModeSwitch row, GameMode chosen)
+    {
+        foreach (var (mode, button) in row.buttons)
         {
-            var tastes = row.buttons.Single(b => b.Mode == GameMode.Tastes).Button;
-            Assert.Equal(lit, tastes.GetComponent<Image>()!.color);
+            var (fill, ink) = GalleryStyle.Colors(mode == chosen ? ButtonLook.Primary : ButtonLook.Light);
+            Assert.Equal(fill, button.GetComponent<Image>()!.color);
+            Assert.Equal(ink, button.GetComponentInChildren<Text>(includeInactive: true)!.color);
         }
     }
 }
