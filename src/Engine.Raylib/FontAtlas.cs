@@ -39,6 +39,7 @@ internal sealed class FontAtlas : IDisposable
     /// </summary>
     public static unsafe Rasterized Rasterize(byte[] file, int[] codepoints, int lineSize)
     {
+        FontFileCheck.Check(file);
         var font = new Font { BaseSize = lineSize, GlyphCount = codepoints.Length, GlyphPadding = GlyphPadding };
         fixed (byte* data = file)
         fixed (int* points = codepoints)

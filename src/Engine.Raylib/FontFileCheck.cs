@@ -1,0 +1,48 @@
+using System.Buffers.Binary;
+
+namespace CanvasCoin.Engine.Raylib;
+
+/// <summary>
+/// Checks a TrueType or OpenType file's table directory before raylib's rasteriser reads it. The
+/// rasteriser follows every offset in the file without a bound, so a damaged or cut-off font would
+/// take the whole process down instead of failing with a message.
+/// </summary>
+internal static class FontFileCheck
+{
+    private static readonly string[] Required = ["cmap", "head", "hhea", "hmtx"];
+
+    /// <summary>Throws <see cref="InvalidDataException"/> unless every table lies inside the file and the ones the rasteriser needs are there.</summary>
+    public static void Check(ReadOnlySpan<byte> file)
+    {
+        int start = 0;
+        if (file.Length >= 16 && file[..4].SequenceEqual("ttcf"u8))
+            start = (int)Math.Min(BinaryPrimitives.ReadUInt32BigEndian(file[12..]), int.MaxValue);
+        if (start > file.Length - 12)
+            throw Damaged("too short for a font's table directory");
+        var header = file[start..];
+        uint version = BinaryPrimitives.ReadUInt32BigEndian(header);
+        if (version != 0x00010000 && !header[..4].SequenceEqual("OTTO"u8) && !header[..4].SequenceEqual("true"u8))
+            throw Damaged("not a TrueType or OpenType font");
+        int tables = BinaryPrimitives.ReadUInt16BigEndian(header[4..]);
+        if (tables == 0 || 12L + tables * 16L > header.Length)
+            throw Damaged("its table directory is cut off");
+        var found = new HashSet<string>();
+        for (int i = 0; i < tables; i++)
+        {
+            var record = header.Slice(12 + i * 16, 16);
+            long offset = BinaryPrimitives.ReadUInt32BigEndian(record[8..]);
+            long length = BinaryPrimitives.ReadUInt32BigEndian(record[12..]);
+            string tag = System.Text.Encoding.ASCII.GetString(record[..4]);
+            if (offset + length > file.Length)
+                throw Damaged($"its table '{tag}' runs past the end of the file");
+            found.Add(tag);
+        }
+        foreach (var tag in Required)
+            if (!found.Contains(tag))
+                throw Damaged($"its table '{tag}' is missing");
+        if (!found.Contains("CFF ") && !(found.Contains("glyf") && found.Contains("loca")))
+            throw Damaged("it has no glyph outlines");
+    }
+
+    private static InvalidDataException Damaged(string why) => new($"the font file is damaged: {why}");
+}
