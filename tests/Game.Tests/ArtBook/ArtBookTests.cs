@@ -57,12 +57,21 @@ public sealed class ArtBookTests : IDisposable
         { "a record that is not JSON", dir => File.WriteAllText(Path.Combine(dir, Stem(dir, 1) + ".json"), "{ not json") },
         { "a record cut short", dir => Truncate(Path.Combine(dir, Stem(dir, 1) + ".json")) },
         { "a record naming another painting", dir => File.WriteAllText(Path.Combine(dir, Stem(dir, 1) + ".json"), "{\"id\":\"20260101-000000-000\"}") },
+        { "a record with its texts null", dir => NullTexts(Path.Combine(dir, Stem(dir, 1) + ".json")) },
         { "a thumbnail gone", dir => File.Delete(Path.Combine(dir, Stem(dir, 1) + ".thumb.png")) },
         { "a stray file the book never wrote", dir => File.WriteAllText(Path.Combine(dir, "../../evil.json".Replace("/", "_")), "{}") },
     };
 
     private static string Stem(string dir, int n) =>
         Path.GetFileNameWithoutExtension(Directory.GetFiles(dir, "*.json").Order(StringComparer.Ordinal).ElementAt(n));
+
+    private static void NullTexts(string path)
+    {
+        var record = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(path))!;
+        foreach (var key in new[] { "title", "buyer", "level", "date" })
+            record[key] = null;
+        File.WriteAllText(path, record.ToJsonString());
+    }
 
     private static void Truncate(string path)
     {

@@ -174,6 +174,8 @@ public sealed partial class ArtBook
             var entry = JsonSerializer.Deserialize<ArtBookEntry>(File.ReadAllBytes(path), Json);
             if (entry is null || entry.id != id)
                 return Damaged(path, "its record does not name it");
+            if (entry.title is null || entry.buyer is null || entry.level is null || entry.date is null)
+                return Damaged(path, "its record lacks a text");
             if (entry.price < 0 || entry.title.Length > MaxTitleLength || !Enum.IsDefined(entry.orientation))
                 return Damaged(path, "its record holds values out of range");
             if (!File.Exists(PathOf(id, ThumbnailSuffix)))
