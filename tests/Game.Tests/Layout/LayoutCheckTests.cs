@@ -119,6 +119,10 @@ public sealed class LayoutCheckTests
         hud.ShowToolsPanel();
         rig.H.StepSeconds(0.5);
         fit.Check("painting view");
+        // Two buttons of one view under one word would leave the player guessing which does what.
+        var labels = hud.drawingCanvas!.GetComponentsInChildren<Button>()
+            .Select(b => b.GetComponentInChildren<Text>()?.text ?? "").Where(t => t.Length > 0).ToList();
+        Assert.Equal(labels.Distinct().Order(), labels.Order());
         hud.HidePanelDrawing();
 
         var book = GameObject.FindObjectOfType<Sketchbook>(includeInactive: true)!;
