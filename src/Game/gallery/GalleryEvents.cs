@@ -35,6 +35,6 @@ public static class GalleryEvents
     public static void Raise(PaintingEventKind kind, Picture frame, int price, string buyer)
     {
         if (frame.GetTexture() is { } picture)
-            Raise(new PaintingEvent(kind, frame.gameObject.name, price, buyer, picture, frame.orientation, frame.strokes));
+            Raise(new PaintingEvent(kind, frame.gameObject.name, price, buyer, picture, frame.orientation, frame.strokes, frame));
     }
 }

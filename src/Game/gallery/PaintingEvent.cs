@@ -14,6 +14,7 @@ public enum PaintingEventKind
 /// What happened to one painting, as the gallery tells it: its title, the price and the buyer (its
 /// look's name, shown through <see cref="BuyerNames"/>) of a sale (0 and empty for a hanging), its picture and, when known, the strokes that made it.
 /// The picture is the frame's own texture: listeners copy what they keep before the frame changes.
+/// The frame is the one it hangs in (or hung in, for a sale), for a listener that marks the painting there.
 /// </summary>
 public sealed record PaintingEvent(
     PaintingEventKind kind,
@@ -22,4 +23,5 @@ public sealed record PaintingEvent(
     string buyer,
     Texture2D picture,
     Orientation orientation,
-    PaintingStrokes? strokes);
+    PaintingStrokes? strokes,
+    Picture? frame = null);

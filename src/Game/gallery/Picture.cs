@@ -15,6 +15,13 @@ public sealed class Picture : Component
     public GameObject? pictureEmpty;
     public Transform? visitorPoint;
     public readonly List<Notification> notifications = new();
+
+    /// <summary>
+    /// The art book's entry of the painting hanging here, once the book has made one; it goes with the
+    /// painting into the save, so a sale after continuing completes that entry instead of making another.
+    /// </summary>
+    public string? bookEntry;
+
     private Orientation _orientation = Orientation.Vertical;
     private Texture2D? _texture;
     private PaintingStrokes? _strokes;
@@ -93,6 +100,7 @@ public sealed class Picture : Component
     public void SetTexture(Texture2D? t, PaintingStrokes? strokes)
     {
         _storedText = null;
+        bookEntry = null;
         WriteTexture(t);
         _strokes = t is null ? null : strokes;
         if (t is not null)
@@ -110,7 +118,7 @@ public sealed class Picture : Component
     public void SetTexture(Picture source)
     {
         SetTexture(source._texture, source._strokes);
-        (_storedText, _storedVersion) = (source._storedText, source._storedVersion);
+        (_storedText, _storedVersion, bookEntry) = (source._storedText, source._storedVersion, source.bookEntry);
     }
 
     public void ClearPicture() => SetTexture((Texture2D?)null);

@@ -128,11 +128,13 @@ public sealed class ArtBookTests : IDisposable
         book.Add(gone, Png(3), Png(4), StrokeFile.Write(Strokes));
 
         book.Delete(gone.id);
-        Assert.True(book.Update(kept with { sold = true, price = 450, buyer = "Dancer" }));
-        Assert.False(book.Update(gone));
+        Assert.True(book.Update(kept.id, e => e with { sold = true, price = 450, buyer = "Dancer" }));
+        Assert.False(book.Update(gone.id, e => e with { sold = true }));
+        // An id out of a save file names a record in the book's folder or none.
+        Assert.False(book.Update("../" + kept.id, e => e with { sold = true }));
 
         var entry = Assert.Single(book.Entries());
-        Assert.Equal((true, 450, "Dancer"), (entry.sold, entry.price, entry.buyer));
+        Assert.Equal((true, 450, "Dancer", kept.title), (entry.sold, entry.price, entry.buyer, entry.title));
         Assert.DoesNotContain(Directory.GetFiles(_folder), f => Path.GetFileName(f).StartsWith(gone.id, StringComparison.Ordinal));
     }
 

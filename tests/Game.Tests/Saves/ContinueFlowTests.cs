@@ -1,6 +1,6 @@
-using System.Diagnostics;
 using CanvasCoin.Engine;
 using TobrinController;
+using static CanvasCoin.Game.Tests.Saves.GameRun;
 
 namespace CanvasCoin.Game.Tests.Saves;
 
@@ -9,35 +9,7 @@ public sealed class ContinueFlowTests
 {
     private readonly MemoryPreferenceStorage _storage = new();
 
-    private HeadlessHost StartGame()
-    {
-        var h = new HeadlessHost(seed: 5, preferences: _storage);
-        GameScenes.Register(h.Host, new GameOptions { Offline = true, NoAnalytics = true });
-        h.Step(2);
-        return h;
-    }
-
-    private static void Click(HeadlessHost h, string widget) => h.Click(h.Host.Ui.FindWidgetCenter(widget));
-
-    // Work on workers and on the writer thread takes real time, whatever the game's fixed step.
-    private static void StepUntil(HeadlessHost h, Func<bool> condition, string what)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!condition())
-        {
-            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(30), what);
-            h.Step();
-            Thread.Sleep(1);
-        }
-    }
-
-    private static void WaitForLevel(HeadlessHost h)
-    {
-        StepUntil(h, () => EngineObject.IsAliveRef(LevelController.Instance) && !Loading.IsShown, "no level started");
-        h.StepSeconds(0.5);
-    }
-
-    private static Picture Frame(int i) => LevelController.Instance!.pictureLinks[i];
+    private HeadlessHost StartGame() => GameRun.Start(_storage, seed: 5);
 
     [Fact]
     public void A_new_game_saved_before_the_tutorial_continues_in_its_own_level_with_every_picture_as_it_hung()

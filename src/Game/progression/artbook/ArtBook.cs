@@ -99,14 +99,17 @@ public sealed partial class ArtBook
         }
     }
 
-    /// <summary>Rewrites a painting's record (a hung painting that is now sold); false when it is gone.</summary>
-    public bool Update(ArtBookEntry entry)
+    /// <summary>Rewrites a painting's record as <paramref name="change"/> makes it (a hung painting that is now sold); false when it is gone or cannot be read.</summary>
+    public bool Update(string id, Func<ArtBookEntry, ArtBookEntry> change)
     {
+        if (!IsId(id))
+            return false;
         lock (_gate)
         {
-            if (!File.Exists(PathOf(entry.id, RecordExtension)))
+            string path = PathOf(id, RecordExtension);
+            if (!File.Exists(path) || Read(path) is not { } entry)
                 return false;
-            WriteRecord(entry);
+            WriteRecord(change(entry) with { id = id });
             return true;
         }
     }

@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using System.Globalization;
-using System.Runtime.CompilerServices;
 using CanvasCoin.Engine;
 
 namespace CanvasCoin.Game;
@@ -8,8 +7,9 @@ namespace CanvasCoin.Game;
 /// <summary>
 /// Lives for the whole run and writes every painting hung or sold into the art book. The pixels are
 /// copied on the main thread as the news comes; scaling, encoding and writing happen on a worker, one
-/// painting after another, so a sale never waits on the disk. A painting hung and later sold in the same
-/// run stays one entry, which the sale completes. What the book had to let go, or could not write, is
+/// painting after another, so a sale never waits on the disk. A painting hung and later sold stays one
+/// entry, which the sale completes: its frame knows the entry (<see cref="Picture.bookEntry"/>), and the
+/// save keeps it, so this holds across a continue too. What the book had to let go, or could not write, is
 /// told in a toast on the main thread.
 /// </summary>
 public sealed class ArtBookRecorder : Component
@@ -26,7 +26,6 @@ public sealed class ArtBookRecorder : Component
 
     private readonly ConcurrentQueue<string> _toasts = new();
     private readonly ConcurrentQueue<(LogLevel Level, string Message)> _logs = new();
-    private readonly ConditionalWeakTable<Texture2D, ArtBookEntry> _hung = new();
     private Task _tail = Task.CompletedTask;
 
     /// <summary>Done once every painting told so far is written (or has failed).</summary>
@@ -70,11 +69,10 @@ public sealed class ArtBookRecorder : Component
         var scene = LevelController.Instance;
         var level = IsAliveRef(scene) ? scene!.levelName : LevelsManager.currentLevel?.name ?? "";
         string date = DateTime.Now.ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
-        if (e.kind == PaintingEventKind.Sold && _hung.TryGetValue(e.picture, out var hung))
+        if (e.kind == PaintingEventKind.Sold && e.frame?.bookEntry is { } id)
         {
-            _hung.Remove(e.picture);
-            var sold = hung with { sold = true, price = e.price, buyer = e.buyer, date = date, title = e.title };
-            Queue(book => Finish(book.Update(sold), sold));
+            string title = e.title;
+            Queue(book => Finish(book.Update(id, hung => hung with { sold = true, price = e.price, buyer = e.buyer, date = date, title = title }), title), title);
             return;
         }
         var entry = new ArtBookEntry
@@ -88,8 +86,8 @@ public sealed class ArtBookRecorder : Component
             date = date,
             orientation = e.orientation,
         };
-        if (e.kind == PaintingEventKind.Hung)
-            _hung.AddOrUpdate(e.picture, entry);
+        if (e.kind == PaintingEventKind.Hung && e.frame is { } frame)
+            frame.bookEntry = entry.id;
         var image = BookImage.Of(e.picture);
         var strokes = e.strokes;
         Queue(book =>
@@ -103,10 +101,10 @@ public sealed class ArtBookRecorder : Component
         }, entry.title);
     }
 
-    private void Finish(bool updated, ArtBookEntry entry)
+    private void Finish(bool updated, string title)
     {
         if (!updated)
-            _logs.Enqueue((LogLevel.Info, $"art book: '{entry.title}' was sold after its entry was deleted; nothing to complete"));
+            _logs.Enqueue((LogLevel.Info, $"art book: '{title}' was sold after its entry was deleted; nothing to complete"));
     }
 
     private void Queue(Action<ArtBook> write, string? title = null)

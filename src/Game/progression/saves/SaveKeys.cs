@@ -5,7 +5,8 @@ namespace CanvasCoin.Game;
 /// <summary>
 /// The keys of the saved-game slot. Beside the money, the level and the pictures, a save keeps where
 /// it was made (the scene), the level's money target and how each picture hangs (orientation and
-/// title); a save without those keys restores as before, with the frames as the scene has them.
+/// title, and the art book's entry of each painting); a save without those keys restores as before, with
+/// the frames as the scene has them.
 /// </summary>
 public static class SaveKeys
 {
@@ -19,4 +20,7 @@ public static class SaveKeys
     public static string Orientation(int index) => Picture(index) + "Orientation";
 
     public static string Title(int index) => Picture(index) + "Title";
+
+    /// <summary>The art book's entry of the frame's painting; empty when it has none.</summary>
+    public static string BookEntry(int index) => Picture(index) + "BookEntry";
 }

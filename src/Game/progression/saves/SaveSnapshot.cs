@@ -16,7 +16,10 @@ public sealed class SaveSnapshot
     /// One frame: the text to keep as it is, or the JPEG its unchanged picture was decoded from, or the
     /// picture to encode at the version it had at the click; none of them for an empty frame.
     /// </summary>
-    public sealed record Frame(Texture2D? Picture, int Version, string? Text, Orientation Orientation, string Title, ReadOnlyMemory<byte>? Jpeg = null);
+    public sealed record Frame(Texture2D? Picture, int Version, string? Text, Orientation Orientation, string Title, ReadOnlyMemory<byte>? Jpeg = null)
+    {
+        public string? BookEntry { get; init; }
+    }
 
     public required int Money { get; init; }
     public required int? LevelIndex { get; init; }
@@ -29,7 +32,11 @@ public sealed class SaveSnapshot
         if (!EngineObject.IsAliveRef(picture))
             return null;
         var p = picture!;
-        string title = p.gameObject.name;
+        return Content(p, p.gameObject.name) with { BookEntry = p.bookEntry };
+    }
+
+    private static Frame Content(Picture p, string title)
+    {
         if (p.StoredText is { } text)
             return new Frame(null, 0, text, p.orientation, title);
         if (p.texture is not { } t)

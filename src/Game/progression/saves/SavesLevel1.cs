@@ -148,6 +148,7 @@ public sealed class SavesLevel1 : Component, ISavedPictures
             {
                 PlayerPrefs.SetInt(SaveKeys.Orientation(i), (int)frame.Orientation);
                 PlayerPrefs.SetString(SaveKeys.Title(i), frame.Title);
+                PlayerPrefs.SetString(SaveKeys.BookEntry(i), frame.BookEntry ?? "");
             }
         }
         return Host.Prefs.Commit();
@@ -197,6 +198,7 @@ public sealed class SavesLevel1 : Component, ISavedPictures
     {
         if (PlayerPrefs.HasKey(SaveKeys.Title(i)) && PlayerPrefs.GetString(SaveKeys.Title(i)) is { Length: > 0 } title)
             frame.gameObject.name = title;
+        frame.bookEntry = PlayerPrefs.GetString(SaveKeys.BookEntry(i), "") is { Length: > 0 } entry ? entry : null;
         if (!PlayerPrefs.HasKey(SaveKeys.Orientation(i)))
             return;
         frame.SetOrientation(PlayerPrefs.GetInt(SaveKeys.Orientation(i)) == (int)Orientation.Horizontal ? Orientation.Horizontal : Orientation.Vertical);
@@ -229,7 +231,10 @@ public sealed class SavesLevel1 : Component, ISavedPictures
         _lastDecodeFrame = Time.frameCount;
         if (Restore(key, job) is not { } texture || !IsAliveRef(frame))
             yield break;
+        // The picture back is the painting the saved book entry names.
+        string? entry = frame.bookEntry;
         frame.SetTexture(texture);
+        frame.bookEntry = entry;
         frame.KeepStoredText(text);
         frame.SetActive(true);
     }

@@ -1,0 +1,92 @@
+using CanvasCoin.Engine;
+using CanvasCoin.Game.Tests.Saves;
+using TobrinController;
+using static CanvasCoin.Game.Tests.Saves.GameRun;
+
+namespace CanvasCoin.Game.Tests.ArtBook;
+
+/// <summary>A painting hung in one run and sold in a later one, after continuing, keeps one entry in the book.</summary>
+public sealed class ArtBookContinueTests : IDisposable
+{
+    private readonly string _data = Directory.CreateTempSubdirectory("art-book-continue-").FullName;
+    private readonly MemoryPreferenceStorage _storage = new();
+
+    public void Dispose() => Directory.Delete(_data, recursive: true);
+
+    private HeadlessHost StartGame() => GameRun.Start(_storage, seed: 6, _data);
+
+    private static void EnterLevel(HeadlessHost h, string button)
+    {
+        StepUntil(h, () => GameObject.Find(button) is { activeInHierarchy: true }, $"the title never showed {button}");
+        Click(h, button);
+        WaitForLevel(h);
+    }
+
+    private static void Save(HeadlessHost h)
+    {
+        SavesLevel1.Instance!.Saves();
+        StepUntil(h, () => !SavesLevel1.Instance!.IsSaving, "the save did not end");
+    }
+
+    private void WaitForBook(HeadlessHost h)
+    {
+        Assert.True(ArtBookRecorder.Instance!.Pending.Wait(TimeSpan.FromSeconds(20)), "the book was not written");
+        h.Step();
+    }
+
+    private List<ArtBookEntry> Book(HeadlessHost h) =>
+        new Game.ArtBook(Path.Combine(_data, Game.ArtBook.FolderName), h.Host.Log).Entries();
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_painting_hung_saved_and_sold_after_continuing_completes_its_one_entry(int continues)
+    {
+        using (var first = StartGame())
+        {
+            PlayerPrefs.SetInt(MenuController.KeyTutorialOffered, 1);
+            EnterLevel(first, TitleMenuBuilder.NewGameName);
+            var hud = InterfaceController.Instance!;
+            LevelController.Instance!.mainPictureLink!.SetTexture(SavesRig.Painting(seed: 91, width: 320, height: 200));
+            hud.SetPictureConfirmWindow("?", Frame(2));
+            hud.setPictureNameField!.text = "夜港";
+            hud.SetPictureConfirm();
+            // A painting hung beside it and never sold stays an entry of its own.
+            LevelController.Instance!.mainPictureLink!.SetTexture(SavesRig.Painting(seed: 92, width: 320, height: 200));
+            hud.SetPictureConfirmWindow("?", Frame(0));
+            hud.setPictureNameField!.text = "留着";
+            hud.SetPictureConfirm();
+            Save(first);
+            WaitForBook(first);
+            Assert.Equal(2, Book(first).Count);
+        }
+
+        for (int run = 1; run < continues; run++)
+        {
+            // Continued and saved again before the sale: the restored frame keeps its entry through the new save.
+            using var again = StartGame();
+            EnterLevel(again, MenuController.ContinueButtonName);
+            StepUntil(again, () => Frame(2).texture is not null, "the saved picture did not come back");
+            Save(again);
+        }
+
+        using var last = StartGame();
+        EnterLevel(last, MenuController.ContinueButtonName);
+        StepUntil(last, () => Frame(2).texture is not null, "the saved picture did not come back");
+        var buyer = BuyersController.Instance!.buyers[0];
+        buyer.money = 275;
+        InterfaceController.Instance!.ShowDialogWindow(buyer, Frame(2));
+        InterfaceController.Instance!.Accept();
+        WaitForBook(last);
+
+        var entries = Book(last);
+        Assert.Equal(2, entries.Count);
+        var sold = Assert.Single(entries, e => e.title == "夜港");
+        Assert.Equal((true, 275), (sold.sold, sold.price));
+        Assert.Equal(buyer.CurrentSkin?.look ?? "", sold.buyer);
+        Assert.StartsWith("第一关", sold.level);
+        Assert.True(sold.hasFull, "the entry lost its picture");
+        Assert.False(Assert.Single(entries, e => e.title == "留着").sold);
+        Assert.Empty(last.Errors);
+    }
+}
