@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using CanvasCoin.Game;
 
 namespace TobrinController;
 
@@ -20,8 +21,11 @@ public static class PictureFileName
 
     public const string Extension = ".png";
 
-    /// <summary>The name of a title that leaves nothing usable.</summary>
-    public const string Untitled = "画作";
+    /// <summary>The text of the name a painting without a usable title gets.</summary>
+    public const string UntitledKey = "export.untitled";
+
+    /// <summary>The name of a title that leaves nothing usable: the player's language's word for a painting, made safe as a title is.</summary>
+    public static string Untitled => Clean(Texts.Get(UntitledKey)) is { Length: > 0 } word ? word : "_";
 
     private const string Refused = "/\\:*?\"<>|";
 
@@ -35,7 +39,10 @@ public static class PictureFileName
         StringComparer.OrdinalIgnoreCase);
 
     /// <summary>The file name without extension for a title.</summary>
-    public static string Stem(string? title)
+    public static string Stem(string? title) => Clean(title) is { Length: > 0 } name ? name : Untitled;
+
+    // The title made safe; empty when nothing usable is left.
+    private static string Clean(string? title)
     {
         var kept = new StringBuilder();
         string text = title ?? "";
@@ -52,7 +59,7 @@ public static class PictureFileName
         // Windows drops trailing dots and blanks, so "a." and "a" would be one file there.
         string name = Cut(kept.ToString().TrimStart(LeadingAndTrailing)).TrimEnd(LeadingAndTrailing);
         if (name.Length == 0)
-            return Untitled;
+            return "";
         int dot = name.IndexOf('.');
         // Windows also drops blanks before the extension: "AUX .txt" is the device too.
         return DeviceNames.Contains((dot < 0 ? name : name[..dot]).TrimEnd(LeadingAndTrailing)) ? "_" + name : name;

@@ -14,11 +14,12 @@ public class PictureExportTests : IDisposable
     private static SKBitmap Decode(string path) => SKBitmap.Decode(path) ?? throw new InvalidDataException($"{path} is no picture");
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void The_painting_view_exports_what_is_on_the_canvas_and_stays_open(bool toolsOut)
+    [InlineData(false, "zh", "画作.png")]
+    [InlineData(true, "zh", "画作.png")]
+    [InlineData(false, "en", "Painting.png")]
+    public void The_painting_view_exports_what_is_on_the_canvas_and_stays_open(bool toolsOut, string language, string name)
     {
-        using var rig = LevelRig.Open(_folder);
+        using var rig = LevelRig.Open(_folder, language);
         rig.OpenPainting();
         // The tools panel shows the brush as a dab in the captured share of the screen.
         var dab = GameObject.Find("BrushPreview")!.rectTransform.ScreenRect.center;
@@ -32,7 +33,7 @@ public class PictureExportTests : IDisposable
         rig.H.Step(3);
 
         var file = Assert.Single(Directory.GetFiles(_folder));
-        Assert.Equal(PictureFileName.Untitled + ".png", Path.GetFileName(file));
+        Assert.Equal(name, Path.GetFileName(file));
         using var png = Decode(file);
         Assert.Equal(((int)(Screen.width * Draw.CaptureWidthShare), Screen.height), (png.Width, png.Height));
         // Files keep rows from the top: the stroke at sketch y 450 lies near the top.
