@@ -38,6 +38,8 @@ public sealed class BuyersController : Component
     /// <summary>How the buyers of this level judge; read from the preferences when the level starts.</summary>
     public GameMode mode;
 
+    protected override void OnDestroy() => SceneInstance.Release(ref Instance, this);
+
     public void Init()
     {
         Instance = this;

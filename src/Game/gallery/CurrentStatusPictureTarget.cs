@@ -39,4 +39,6 @@ public sealed class CurrentStatusPictureTarget : Component
     public bool ActiveCommentsPanel;
 
     protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy() => SceneInstance.Release(ref Instance, this);
 }

@@ -33,6 +33,8 @@ public sealed class LevelController : Component
         ReportStart();
     }
 
+    protected override void OnDestroy() => SceneInstance.Release(ref Instance, this);
+
     /// <summary>Game time since the level started: pauses do not count.</summary>
     public float PlaySeconds => Time.time - _startTime;
 

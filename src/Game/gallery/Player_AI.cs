@@ -50,6 +50,8 @@ public sealed class Player_AI : Pathfinding
         Instance = this;
     }
 
+    protected override void OnDestroy() => SceneInstance.Release(ref Instance, this);
+
     protected override void Start() => StartCoroutine(StartRoutine());
 
     public void MoveToStart()

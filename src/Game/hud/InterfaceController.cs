@@ -86,6 +86,8 @@ public sealed class InterfaceController : Component
         SetMoney(0);
     }
 
+    protected override void OnDestroy() => SceneInstance.Release(ref Instance, this);
+
     protected override void Start() => StartCoroutine(WaitForCanvas());
 
     // The canvas may be made after this controller; the palette is built the first frame it exists.

@@ -132,6 +132,8 @@ public sealed class Draw : Sketch
 
     protected override void OnSketchDisabled() => _mainCamera?.SetActive(true);
 
+    protected override void OnDestroy() => SceneInstance.Release(ref Instance, this);
+
     protected override void OnMousePressed()
     {
         if (!_toolsHidden || mouseX > _xLimit || CanvasPresses.GoElsewhere)

@@ -46,6 +46,8 @@ public sealed class LevelEndCard : Component
 
     protected override void Awake() => Instance = this;
 
+    protected override void OnDestroy() => SceneInstance.Release(ref Instance, this);
+
     /// <summary>Fills the card and shows it; <paramref name="next"/> loads the next level, none after the last one.</summary>
     public void Show(Level level, Action? next)
     {

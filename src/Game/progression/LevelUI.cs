@@ -32,6 +32,8 @@ public sealed class LevelUI : Component
 
     protected override void Awake() => Instance = this;
 
+    protected override void OnDestroy() => SceneInstance.Release(ref Instance, this);
+
     protected override void Start()
     {
         Loading.Close();

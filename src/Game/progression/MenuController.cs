@@ -63,6 +63,8 @@ public sealed class MenuController : Component
 
     protected override void Awake() => Instance = this;
 
+    protected override void OnDestroy() => SceneInstance.Release(ref Instance, this);
+
     protected override void Start() => StartCoroutine(MenuStartRoutine());
 
     private IEnumerator MenuStartRoutine()

@@ -28,6 +28,12 @@ public sealed class SoundFX : Component
             Instance = this;
     }
 
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+            Instance = null;
+    }
+
     public void PlayClick() => Play(clickSound);
 
     public void PlayError() => Play(errorSound);

@@ -157,6 +157,7 @@ public sealed class SavesLevel1 : Component, ISavedPictures
     // Leaving the level (or quitting) in the middle of a save finishes it, within a bound, rather than losing it.
     protected override void OnDestroy()
     {
+        SceneInstance.Release(ref Instance, this);
         if (_encoding is null || _encoded is null)
             return;
         if (!_encoding.Wait(FinishBound))
