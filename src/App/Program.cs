@@ -45,13 +45,14 @@ public static class Program
         var log = new Logger { MinimumLevel = options.Verbose ? LogLevel.Debug : LogLevel.Info };
         log.AddSink(Logger.ConsoleSink());
         log.AddSink(Logger.FileSink(paths.LogFile));
+        using var reads = new StartupReads(paths, log);
         // Methods compiled during the last start are compiled again on spare cores ahead of use (a small
         // profile beside the log; without one, as on the first start, nothing changes).
         ProfileOptimization.SetProfileRoot(Path.GetDirectoryName(Path.GetFullPath(paths.LogFile))!);
         ProfileOptimization.StartProfile("startup.jitprofile");
         try
         {
-            return Run(options, paths, home, log);
+            return Run(options, paths, home, log, reads);
         }
         catch (NoDisplayException)
         {
@@ -65,14 +66,14 @@ public static class Program
         }
     }
 
-    private static int Run(AppOptions options, AppPaths paths, string home, Logger log)
+    private static int Run(AppOptions options, AppPaths paths, string home, Logger log, StartupReads reads)
     {
         string pictures = PicturesFolder.Resolve(options.DataDir, home);
         log.Info($"settings in {paths.Settings}, saves in {paths.Saves}, log in {paths.LogFile}, paintings exported to {pictures}");
         // The window opens at the size it had last time, so the preferences are read before it.
-        var preferences = new PreloadedPreferences(new SqlitePreferenceStorage(paths.PreferencesDatabase, paths.PreferencesFile), log);
+        var preferences = reads.Preferences;
         var opened = WindowMemory.Read(preferences.Values);
-        var window = options.Headless ? null : RaylibPlatform.Open(WindowOptions(opened, WindowTitle(preferences, log), paths), log);
+        var window = options.Headless ? null : RaylibPlatform.Open(WindowOptions(opened, WindowTitle(preferences, reads.Texts), paths), log);
         IPlatform platform = window is null ? new HeadlessPlatform() : window;
         // The demo works the real window's pointer from a script; headless input is scripted already.
         if (options.Demo && window is not null)
@@ -86,7 +87,7 @@ public static class Program
             DataDirectory = paths.Saves,
         });
         using var stop = new QuitOnSignal(host);
-        GameScenes.Register(host, new GameOptions
+        var gameOptions = new GameOptions
         {
             Demo = options.Demo,
             UntilLevel = options.UntilLevel,
@@ -94,7 +95,8 @@ public static class Program
             Offline = options.Offline,
             TimeServerUrl = options.TimeServer,
             PicturesDirectory = pictures,
-        });
+        };
+        GameScenes.Register(host, new GameContext(gameOptions, reads.Levels, reads.Texts));
         var memory = window is null ? null : new WindowMemory(host.Prefs, opened);
         host.RunFrame();
         using (var self = Process.GetCurrentProcess())
@@ -121,8 +123,8 @@ public static class Program
     }
 
     // Both names of the game, the player's language first.
-    private static string WindowTitle(PreloadedPreferences preferences, Logger log) =>
-        TextContent.Load(TextContent.DefaultDirectory, log).For(LanguageSetting.Read(preferences.Values)).Get("window.title");
+    private static string WindowTitle(PreloadedPreferences preferences, TextContent texts) =>
+        texts.For(LanguageSetting.Read(preferences.Values)).Get("window.title");
 
     private static RaylibWindowOptions WindowOptions(WindowState opened, string title, AppPaths paths)
     {

@@ -64,10 +64,28 @@ public sealed class RaylibPlatform : IPlatform
         // The glyphs need no window: they are rendered while it opens.
         var cache = options.CacheFolder is { } folder ? new FontAtlasCache(folder, log.Warn) : null;
         var font = RaylibText.BeginLoad(options.FontPath, options.CodepointsPath, options.BodyLineSize, options.LargeLineSize, cache);
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The sound device needs no window either: it opens on another core while the window does.
+        var audio = Task.Run(() => RaylibAudioDevice.Open(log));
+        try
+        {
+            return Open(options, log, font, audio);
+        }
+        catch
+        {
+            // The window did not open: the sound device goes with it (one that failed to open has nothing to close).
+            ((IAsyncResult)audio).AsyncWaitHandle.WaitOne();
+            if (audio.IsCompletedSuccessfully)
+                (audio.Result as IDisposable)?.Dispose();
+            throw;
+        }
+    }
+
+    private static RaylibPlatform Open(RaylibWindowOptions options, Logger log, RaylibText.Loading font, Task<IAudioDevice> audio)
+    {
         // Held until the window is up, so the X server cannot reset between our check and raylib's connection.
         using (var display = DisplayProbe.Hold() ?? throw new NoDisplayException())
         {
-            Rl.SetTraceLogLevel(TraceLogLevel.Warning);
             Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
             Rl.InitWindow(options.Width, options.Height, options.Title);
         }
@@ -90,7 +108,7 @@ public sealed class RaylibPlatform : IPlatform
             throw;
         }
         log.Info($"font loaded in {text.LoadMilliseconds:0} ms");
-        var platform = new RaylibPlatform(log, text, RaylibAudioDevice.Open(log));
+        var platform = new RaylibPlatform(log, text, audio.GetAwaiter().GetResult());
         platform._lastFrameAt = platform._clock.Elapsed.TotalSeconds;
         if (options.Fullscreen)
             platform._mode.Toggle();

@@ -17,12 +17,6 @@ public sealed class TextContent
     /// <summary>The languages the game offers, the first being the one its texts were written in.</summary>
     public static readonly IReadOnlyList<string> Languages = [Chinese, English];
 
-    private static readonly JsonSerializerOptions Json = new()
-    {
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
-
     /// <summary>Keys of the texts that also stand in Chinese in the data files, found by their wording.</summary>
     private static readonly string[] DataKeyPrefixes = ["remark.", "frame.", "level."];
 
@@ -79,7 +73,7 @@ public sealed class TextContent
     {
         try
         {
-            var read = JsonSerializer.Deserialize<Dictionary<string, string?>>(File.ReadAllText(path), Json) ?? new();
+            var read = JsonSerializer.Deserialize(File.ReadAllText(path), ContentJson.Default.DictionaryStringString) ?? new();
             var texts = new Dictionary<string, string>(StringComparer.Ordinal);
             foreach (var (key, text) in read)
                 if (text is null)

@@ -9,9 +9,11 @@ public static class GameScenes
 
     public static void Register(EngineHost host) => Register(host, new GameOptions());
 
-    public static void Register(EngineHost host, GameOptions options)
+    public static void Register(EngineHost host, GameOptions options) => Register(host, GameContext.Load(options, host.Log));
+
+    /// <summary>With the level files and language tables already read (the App reads them while the window opens).</summary>
+    public static void Register(EngineHost host, GameContext context)
     {
-        var context = GameContext.Load(options, host.Log);
         host.Scenes.Register(Title, () => TitleSceneBuilder.Build(context));
         host.Scenes.Register(LevelContent.TutorialSceneName, () => LevelSceneBuilder.Build(context, context.Levels.Tutorial));
         foreach (var level in context.Levels.Levels)

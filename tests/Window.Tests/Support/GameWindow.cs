@@ -35,6 +35,9 @@ public sealed class GameWindow
         throw new TimeoutException($"no game window after {timeout}: {game.Stderr}");
     }
 
+    /// <summary>The window's title as the desktop shows it.</summary>
+    public string Name => Tools.RunText(_display, "xdotool", "getwindowname", _id);
+
     public (int Width, int Height) Size
     {
         get

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using CanvasCoin.Engine;
 
 namespace CanvasCoin.Game;
@@ -10,13 +11,6 @@ namespace CanvasCoin.Game;
 public sealed class LevelContent
 {
     public const string TutorialSceneName = "Tutorial";
-
-    private static readonly JsonSerializerOptions Json = new()
-    {
-        PropertyNameCaseInsensitive = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
 
     private LevelContent(IReadOnlyList<LevelData> levels, LevelData tutorial)
     {
@@ -37,7 +31,7 @@ public sealed class LevelContent
 
     public static LevelContent Load(string directory, Logger log)
     {
-        var catalogue = Read<LevelCatalogueData>(Path.Combine(directory, "levels.json"), log);
+        var catalogue = Read(Path.Combine(directory, "levels.json"), ContentJson.Default.LevelCatalogueData, log);
         var levels = new List<LevelData>();
         if (catalogue is null || catalogue.levels.Count == 0)
         {
@@ -48,7 +42,7 @@ public sealed class LevelContent
         {
             foreach (var entry in catalogue.levels)
             {
-                var data = Read<LevelData>(Path.Combine(directory, entry.file), log) ?? BuiltIn(entry.id, entry.name, entry.sceneName);
+                var data = Read(Path.Combine(directory, entry.file), ContentJson.Default.LevelData, log) ?? BuiltIn(entry.id, entry.name, entry.sceneName);
                 data.id = string.IsNullOrWhiteSpace(entry.id) ? data.id : entry.id;
                 data.name = string.IsNullOrWhiteSpace(entry.name) ? data.name : entry.name;
                 data.sceneName = string.IsNullOrWhiteSpace(entry.sceneName) ? data.sceneName : entry.sceneName;
@@ -56,17 +50,17 @@ public sealed class LevelContent
             }
         }
         var tutorialFile = catalogue?.tutorial ?? "tutorial.json";
-        var tutorial = Read<LevelData>(Path.Combine(directory, tutorialFile), log) ?? BuiltIn("tutorial", "教程", TutorialSceneName);
+        var tutorial = Read(Path.Combine(directory, tutorialFile), ContentJson.Default.LevelData, log) ?? BuiltIn("tutorial", "教程", TutorialSceneName);
         tutorial.sceneName = TutorialSceneName;
         return new LevelContent(levels, LevelRules.Sanitize(tutorial, log));
     }
 
-    private static T? Read<T>(string path, Logger log) where T : class
+    private static T? Read<T>(string path, JsonTypeInfo<T> type, Logger log) where T : class
     {
         try
         {
             var text = File.ReadAllText(path);
-            var value = JsonSerializer.Deserialize<T>(text, Json);
+            var value = JsonSerializer.Deserialize(text, type);
             if (value is null)
                 log.Error($"level file {path} is empty");
             return value;
