@@ -104,14 +104,17 @@ public sealed class ArtBookPlayTests : IDisposable
     }
 
     [Fact]
-    public void A_kept_painting_without_strokes_shows_no_replay_and_a_deleted_one_is_gone_after_a_restart()
+    public void A_kept_painting_without_readable_strokes_shows_no_replay_and_a_deleted_one_is_gone_after_a_restart()
     {
         using (var h = new HeadlessHost(dataDirectory: _data))
         {
             var book = new Game.ArtBook(Path.Combine(_data, Game.ArtBook.FolderName), h.Host.Log);
             var png = PngCodec.EncodePngRgba(new byte[16 * 10 * 4], 16, 10);
+            var strokes = StrokeFile.Write(new PaintingStrokes([new SketchStep(SketchStepKind.Shapes, "stroke",
+                [new SketchShape(SketchShapeKind.Ellipse, new Vector2(4, 4), new Vector2(6, 6), Color.black, null, 1f, 0f)])]))!;
             book.Add(new ArtBookEntry { id = book.NewId(new DateTime(2026, 1, 1)), title = "旧作" }, png, png, null);
-            book.Add(new ArtBookEntry { id = book.NewId(new DateTime(2026, 1, 2)), title = "不要了" }, png, png, null);
+            book.Add(new ArtBookEntry { id = book.NewId(new DateTime(2026, 1, 2)), title = "坏了" }, png, png, [.. strokes, 1]);
+            book.Add(new ArtBookEntry { id = book.NewId(new DateTime(2026, 1, 3)), title = "不要了" }, png, png, null);
         }
 
         using (var h = Title(_data))
@@ -119,8 +122,12 @@ public sealed class ArtBookPlayTests : IDisposable
             Click(h, TitleMenuBuilder.ArtBookName);
             h.Step(2);
             var panel = GameObject.FindObjectOfType<ArtBookPanel>()!;
-            Assert.Equal(["不要了", "旧作"], panel.entries.Select(e => e.title));
+            Assert.Equal(["不要了", "坏了", "旧作"], panel.entries.Select(e => e.title));
+            // Strokes that cannot be read cost the replay: no button that does nothing.
             Click(h, ArtBookPanelBuilder.TileName(1));
+            Assert.False(panel.replayButton!.gameObject.activeSelf);
+            Click(h, ArtBookPanelBuilder.BackName);
+            Click(h, ArtBookPanelBuilder.TileName(2));
             Assert.False(panel.replayButton!.gameObject.activeSelf);
             Click(h, ArtBookPanelBuilder.OpenImageName);
             Assert.True(panel.fullView!.activeSelf);
@@ -133,14 +140,14 @@ public sealed class ArtBookPlayTests : IDisposable
             h.Step(2);
             Click(h, DialogBuilder.ConfirmName);
             h.Step(2);
-            Assert.Equal(["旧作"], panel.entries.Select(e => e.title));
+            Assert.Equal(["坏了", "旧作"], panel.entries.Select(e => e.title));
         }
 
         using (var h = Title(_data))
         {
             Click(h, TitleMenuBuilder.ArtBookName);
             h.Step(2);
-            Assert.Equal(["旧作"], GameObject.FindObjectOfType<ArtBookPanel>()!.entries.Select(e => e.title));
+            Assert.Equal(["坏了", "旧作"], GameObject.FindObjectOfType<ArtBookPanel>()!.entries.Select(e => e.title));
         }
     }
 }

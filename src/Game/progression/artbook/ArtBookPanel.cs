@@ -1,4 +1,5 @@
 using CanvasCoin.Engine;
+using TobrinController;
 
 namespace CanvasCoin.Game;
 
@@ -36,6 +37,7 @@ public sealed class ArtBookPanel : Component
     private int _page;
     private ArtBookEntry? _open;
     private Texture2D? _openTexture;
+    private PaintingStrokes? _openStrokes;
 
     public int page => _page;
 
@@ -88,7 +90,9 @@ public sealed class ArtBookPanel : Component
         if (openWhere is not null)
             openWhere.text = Texts.Format("artbook.where", entry.level, entry.date)
                 + (entry.hasFull ? "" : "\n" + Texts.Get("artbook.thumbnail_only"));
-        replayButton?.gameObject.SetActive(entry.hasStrokes);
+        // Strokes that cannot be read cost the replay (logged once by the book): no button that does nothing.
+        _openStrokes = book?.Strokes(entry);
+        replayButton?.gameObject.SetActive(_openStrokes is not null);
     }
 
     /// <summary>The open painting pixel for pixel (made smaller only where the screen is smaller).</summary>
@@ -115,6 +119,7 @@ public sealed class ArtBookPanel : Component
         HideFullSize();
         _open = null;
         _openTexture = null;
+        _openStrokes = null;
         if (openImage is not null)
             openImage.texture = null;
         openView?.SetActive(false);
@@ -152,7 +157,7 @@ public sealed class ArtBookPanel : Component
 
     public void ReplayOpen()
     {
-        if (_open is null || Book?.Strokes(_open) is not { } strokes || !IsAliveRef(timeLapse))
+        if (_openStrokes is not { } strokes || !IsAliveRef(timeLapse))
             return;
         timeLapse!.Play(strokes);
     }
