@@ -155,6 +155,21 @@ internal sealed class TextureCache : IDisposable
         }
         var raw = texture.ReadOnlyData;
         int width = texture.width, bpp = texture.BytesPerPixel;
+        if (texture.format == TextureFormat.RGBA32 && RowLength.Available)
+        {
+            // Straight from the texture's rows: the driver steps over the columns outside the rectangle.
+            RowLength.Set(width);
+            try
+            {
+                fixed (byte* data = raw.Slice((area.y * width + area.x) * bpp))
+                    Rl.UpdateTextureRec(gpu, new Rectangle(area.x, area.y, area.width, area.height), data);
+            }
+            finally
+            {
+                RowLength.Set(0);
+            }
+            return;
+        }
         int bandRows = Math.Clamp(BandBytes / (area.width * 4), 1, area.height);
         if (_band.Length < bandRows * area.width * 4)
             _band = new byte[bandRows * area.width * 4];

@@ -155,30 +155,34 @@ public class PainterTests
         texture.Apply();
         var frame = new DrawList();
         frame.Texture(texture, new Rect(100, 100, 64, 64), Color.white);
+        // Columns 4 and 6, each row's colour from the bottom up.
         string Rows() => _window.Run(p =>
         {
             p.Present(frame);
-            var column = new char[8];
-            for (int r = 0; r < 8; r++)
-            {
-                Assert.True(p.TryCapture(new RectInt(132, 104 + 8 * r, 1, 1), out var px));
-                // Smoothing lends a row a little of its neighbours: the strongest channel names the colour.
-                column[r] = px[1] > 200 ? 'g' : px[2] > 200 ? 'b' : px[0] > 200 ? 'r' : '?';
-            }
+            var column = new char[17];
+            column[8] = ' ';
+            for (int c = 0; c < 2; c++)
+                for (int r = 0; r < 8; r++)
+                {
+                    Assert.True(p.TryCapture(new RectInt(136 + 16 * c, 104 + 8 * r, 1, 1), out var px));
+                    // Smoothing lends a row a little of its neighbours: the strongest channel names the colour.
+                    column[9 * c + r] = px[1] > 200 ? 'g' : px[2] > 200 ? 'b' : px[0] > 200 ? 'r' : '?';
+                }
             return new string(column);
         });
-        Assert.Equal("rrrrrrrr", Rows());
+        Assert.Equal("rrrrrrrr rrrrrrrr", Rows());
 
         Paint(texture, 2, 3, Color.green);
         texture.Apply();
-        Assert.Equal("rrgggrrr", Rows());
+        Assert.Equal("rrgggrrr rrgggrrr", Rows());
 
-        // Two versions between frames, each a few columns round the one looked at: both arrive, in place.
+        // Two versions between frames, each a few columns round column 4 and short of column 6: both
+        // arrive, in place, and the pixels beside them stay.
         Paint(texture, 0, 1, Color.blue, columns: (3, 3));
         texture.Apply();
         Paint(texture, 7, 1, Color.blue, columns: (3, 2));
         texture.Apply();
-        Assert.Equal("brgggrrb", Rows());
+        Assert.Equal("brgggrrb rrgggrrr", Rows());
     }
 
     private static void Paint(Texture2D t, int firstRow, int rows, Color c, (int Left, int Count)? columns = null)
