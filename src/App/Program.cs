@@ -70,10 +70,10 @@ public static class Program
     {
         string pictures = PicturesFolder.Resolve(options.DataDir, home);
         log.Info($"settings in {paths.Settings}, saves in {paths.Saves}, log in {paths.LogFile}, paintings exported to {pictures}");
-        // The window opens at the size it had last time, so the preferences are read before it.
+        // The window opens hidden while the preferences are read, and shows at the size it had last time.
+        var window = options.Headless ? null : RaylibPlatform.Open(WindowOptions(paths, () => Look(reads)), log);
         var preferences = reads.Preferences;
         var opened = WindowMemory.Read(preferences.Values);
-        var window = options.Headless ? null : RaylibPlatform.Open(WindowOptions(opened, WindowTitle(preferences, reads.Texts), paths), log);
         IPlatform platform = window is null ? new HeadlessPlatform() : window;
         // The demo works the real window's pointer from a script; headless input is scripted already.
         if (options.Demo && window is not null)
@@ -122,19 +122,21 @@ public static class Program
         return new WindowState(width, height, window.IsFullscreen);
     }
 
-    // Both names of the game, the player's language first.
-    private static string WindowTitle(PreloadedPreferences preferences, TextContent texts) =>
-        texts.For(LanguageSetting.Read(preferences.Values)).Get("window.title");
+    private static WindowLook Look(StartupReads reads)
+    {
+        var stored = reads.Preferences.Values;
+        var opened = WindowMemory.Read(stored);
+        // Both names of the game, the player's language first.
+        string title = reads.Texts.For(LanguageSetting.Read(stored)).Get("window.title");
+        return new WindowLook(title, opened.Width, opened.Height, opened.Fullscreen);
+    }
 
-    private static RaylibWindowOptions WindowOptions(WindowState opened, string title, AppPaths paths)
+    private static RaylibWindowOptions WindowOptions(AppPaths paths, Func<WindowLook> look)
     {
         string fonts = Path.Combine(AppContext.BaseDirectory, "content", "fonts");
         return new RaylibWindowOptions
         {
-            Title = title,
-            Width = opened.Width,
-            Height = opened.Height,
-            Fullscreen = opened.Fullscreen,
+            LookOnceOpen = look,
             FontPath = Path.Combine(fonts, "NotoSansSC-Subset.otf"),
             IconPath = Path.Combine(AppContext.BaseDirectory, "content", "icon", "canvas-and-coin.png"),
             CodepointsPath = Path.Combine(fonts, "NotoSansSC-Subset.chars.txt"),

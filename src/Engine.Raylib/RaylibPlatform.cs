@@ -83,23 +83,28 @@ public sealed class RaylibPlatform : IPlatform
 
     private static RaylibPlatform Open(RaylibWindowOptions options, Logger log, RaylibText.Loading font, Task<IAudioDevice> audio)
     {
+        var later = options.LookOnceOpen;
         // Held until the window is up, so the X server cannot reset between our check and raylib's connection.
         using (var display = DisplayProbe.Hold() ?? throw new NoDisplayException())
         {
-            Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+            Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | (later is null ? 0 : ConfigFlags.HiddenWindow));
             Rl.InitWindow(options.Width, options.Height, options.Title);
         }
         if (!Rl.IsWindowReady())
             throw new NoDisplayException();
-        FitToMonitor();
-        Rl.SetWindowMinSize(320, 180);
-        SetIcon(options.IconPath, log);
-        // Escape belongs to the game (menus, cancelling); only the window's close button closes it.
-        Rl.SetExitKey(KeyboardKey.Null);
-        Rl.SetTargetFPS(60);
         RaylibText text;
+        WindowLook look;
         try
         {
+            look = later is null ? new WindowLook(options.Title, options.Width, options.Height, options.Fullscreen) : Take(later());
+            FitToMonitor();
+            Rl.SetWindowMinSize(320, 180);
+            SetIcon(options.IconPath, log);
+            // Escape belongs to the game (menus, cancelling); only the window's close button closes it.
+            Rl.SetExitKey(KeyboardKey.Null);
+            Rl.SetTargetFPS(60);
+            if (later is not null)
+                Rl.ClearWindowState(ConfigFlags.HiddenWindow);
             text = font.Finish();
         }
         catch
@@ -110,9 +115,27 @@ public sealed class RaylibPlatform : IPlatform
         log.Info($"font loaded in {text.LoadMilliseconds:0} ms");
         var platform = new RaylibPlatform(log, text, audio.GetAwaiter().GetResult());
         platform._lastFrameAt = platform._clock.Elapsed.TotalSeconds;
-        if (options.Fullscreen)
+        if (look.Fullscreen)
             platform._mode.Toggle();
         return platform;
+    }
+
+    /// <summary>The hidden window takes its title and size, centred on the monitor as it was when it opened.</summary>
+    private static WindowLook Take(WindowLook look)
+    {
+        Rl.SetWindowTitle(look.Title);
+        if (look.Width == Rl.GetScreenWidth() && look.Height == Rl.GetScreenHeight())
+            return look;
+        Rl.SetWindowSize(look.Width, look.Height);
+        int monitor = Rl.GetCurrentMonitor();
+        var origin = Rl.GetMonitorPosition(monitor);
+        Rl.SetWindowPosition((int)origin.X + (Rl.GetMonitorWidth(monitor) - look.Width) / 2,
+            (int)origin.Y + (Rl.GetMonitorHeight(monitor) - look.Height) / 2);
+        // raylib draws at the new size once the desktop has answered; the first frame waits for that, briefly.
+        var clock = Stopwatch.StartNew();
+        while ((Rl.GetRenderWidth() != look.Width || Rl.GetRenderHeight() != look.Height) && clock.ElapsedMilliseconds < 100)
+            Rl.PollInputEvents();
+        return look;
     }
 
     /// <summary>A size remembered from a bigger monitor would open the window past the screen's edges.</summary>

@@ -16,6 +16,13 @@ public sealed class RaylibWindowOptions
     /// <summary>Open in full screen; leaving it goes back to <see cref="Width"/> × <see cref="Height"/>.</summary>
     public bool Fullscreen { get; init; }
 
+    /// <summary>
+    /// Asked once the window is open and still hidden, for the title, size and mode it then shows with
+    /// (instead of <see cref="Title"/>, <see cref="Width"/>, <see cref="Height"/> and <see cref="Fullscreen"/>),
+    /// so what they are read from is read while the window opens. What it throws closes the window again.
+    /// </summary>
+    public Func<WindowLook>? LookOnceOpen { get; init; }
+
     public required string FontPath { get; init; }
 
     /// <summary>A text file whose characters are the code points to load from the font.</summary>

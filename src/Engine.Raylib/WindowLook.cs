@@ -1,0 +1,4 @@
+namespace CanvasCoin.Engine.Raylib;
+
+/// <summary>What the window shows itself as when it first appears: its title, its size out of full screen, and whether it is full screen.</summary>
+public sealed record WindowLook(string Title, int Width, int Height, bool Fullscreen);
