@@ -6,7 +6,8 @@ namespace CanvasCoin.Bench.Simulation;
 /// <summary>
 /// Bytes allocated on the main thread by each frame of the busy level, over many frames. Frames in which
 /// something comes or goes (a visit starts or ends, a card is made or closed, objects or tasks are made or
-/// end) are counted apart: those make objects by design. Every other frame is the steady state. The
+/// end; a task started counts even when another ended in the same frame) are counted apart: those make
+/// objects by design. Every other frame is the steady state. The
 /// warm-up lasts until every buyer has worn every look once, since a look's first showing starts its
 /// components. Steady frames that allocate anyway are listed by size.
 /// </summary>
@@ -66,6 +67,7 @@ public static class FrameAllocations
             $"{steadyBytes} B in {steadyFrames} steady frames, {allocating.Values.Sum()} of them allocating", "0 B", steadyBytes == 0);
     }
 
-    private static (int Buyers, int Cards, int Objects, int Components, int Tasks) Snapshot(EngineHost host, BusyLevel level) =>
-        (level.WalkingOrStanding, level.Cards, host.Objects.LiveObjectCount, host.Objects.LiveComponentCount, host.RunningTaskCount);
+    private static (int Buyers, int Cards, int Objects, int Components, int Tasks, long TasksStarted) Snapshot(EngineHost host, BusyLevel level) =>
+        (level.WalkingOrStanding, level.Cards, host.Objects.LiveObjectCount, host.Objects.LiveComponentCount, host.RunningTaskCount,
+            host.StartedTaskCount);
 }

@@ -98,13 +98,21 @@ public abstract class Component : EngineObject
 
     internal void Attach(GameObject go) => _gameObject = go;
 
+    // One delegate for each step, made once: a method group would make a new one on every call, and
+    // objects are woken and put to sleep in steady frames.
+    private static readonly Action<Component> AwakeStep = static c => c.Awake();
+    private static readonly Action<Component> OnEnableStep = static c => c.OnEnable();
+    private static readonly Action<Component> OnDisableStep = static c => c.OnDisable();
+    private static readonly Action<Component> StartStep = static c => c.Start();
+    private static readonly Action<Component> OnDestroyStep = static c => c.OnDestroy();
+
     internal void AwakeOnce()
     {
         if (awoken || destroyed)
             return;
         awoken = true;
         gameObject.world.QueueStart(this);
-        gameObject.world.Host.Guard(this, "Awake", Awake);
+        gameObject.world.Host.Guard(this, "Awake", AwakeStep);
     }
 
     internal void NotifyEnabled()
@@ -112,7 +120,7 @@ public abstract class Component : EngineObject
         if (enabledNotified || destroyed)
             return;
         enabledNotified = true;
-        gameObject.world.Host.Guard(this, "OnEnable", OnEnable);
+        gameObject.world.Host.Guard(this, "OnEnable", OnEnableStep);
     }
 
     internal void NotifyDisabled()
@@ -120,13 +128,13 @@ public abstract class Component : EngineObject
         if (!enabledNotified)
             return;
         enabledNotified = false;
-        gameObject.world.Host.Guard(this, "OnDisable", OnDisable);
+        gameObject.world.Host.Guard(this, "OnDisable", OnDisableStep);
     }
 
     internal void RunStart()
     {
         started = true;
-        gameObject.world.Host.Guard(this, "Start", Start);
+        gameObject.world.Host.Guard(this, "Start", StartStep);
     }
 
     internal void DestroyNow()
@@ -148,6 +156,6 @@ public abstract class Component : EngineObject
         gameObject.world.Tasks.StopAllOf(this);
         gameObject.world.Host.DelayedCalls.CancelAll(this);
         if (awoken)
-            gameObject.world.Host.Guard(this, "OnDestroy", OnDestroy);
+            gameObject.world.Host.Guard(this, "OnDestroy", OnDestroyStep);
     }
 }

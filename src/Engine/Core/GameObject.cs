@@ -201,8 +201,8 @@ public sealed class GameObject : EngineObject
             if (c.enabled && activeInHierarchy)
                 c.NotifyEnabled();
         }
-        var kids = transform.children.ToArray();
-        foreach (var child in kids)
+        using var kids = new ListCopy<Transform>(transform.children);
+        foreach (var child in kids.Items)
         {
             if (!activeInHierarchy)
                 return;
@@ -214,14 +214,18 @@ public sealed class GameObject : EngineObject
     /// <summary>The object left the active hierarchy: disable its components and end their tasks, depth first.</summary>
     internal void Deactivate()
     {
-        foreach (var c in components.ToArray())
+        using (var copy = new ListCopy<Component>(components))
         {
-            if (c.destroyed)
-                continue;
-            c.NotifyDisabled();
-            world.Tasks.StopAllOf(c);
+            foreach (var c in copy.Items)
+            {
+                if (c.destroyed)
+                    continue;
+                c.NotifyDisabled();
+                world.Tasks.StopAllOf(c);
+            }
         }
-        foreach (var child in transform.children.ToArray())
+        using var kids = new ListCopy<Transform>(transform.children);
+        foreach (var child in kids.Items)
             if (child.gameObject._activeSelf && !child.gameObject.destroyed)
                 child.gameObject.Deactivate();
     }

@@ -82,6 +82,9 @@ public sealed class EngineHost : IDisposable
 
     public int RunningTaskCount => Objects.Tasks.RunningCount;
 
+    /// <summary>Tasks started so far: a frame that started one and ended another leaves <see cref="RunningTaskCount"/> as it was.</summary>
+    public long StartedTaskCount => Objects.Tasks.StartedCount;
+
     /// <summary>Set by <see cref="Quit"/> or by the window closing; the loop stops after the frame.</summary>
     public bool QuitRequested { get; private set; }
 
@@ -137,11 +140,16 @@ public sealed class EngineHost : IDisposable
     }
 
     /// <summary>Runs a piece of game code; a fault is logged with its source and the frame goes on.</summary>
-    internal void Guard(Component source, string step, Action action)
+    internal void Guard(Component source, string step, Action action) => Guard(source, step, static (_, call) => call(), action);
+
+    /// <summary>As <see cref="Guard(Component, string, Action)"/>, for a step that takes the component: one delegate serves them all.</summary>
+    internal void Guard(Component source, string step, Action<Component> action) => Guard(source, step, static (c, call) => call(c), action);
+
+    private void Guard<T>(Component source, string step, Action<Component, T> action, T state)
     {
         try
         {
-            action();
+            action(source, state);
         }
         catch (Exception e)
         {

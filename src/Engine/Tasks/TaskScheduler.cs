@@ -33,6 +33,9 @@ internal sealed class TaskScheduler
         }
     }
 
+    /// <summary>Tasks started since the host began, for counting what a frame did.</summary>
+    public long StartedCount { get; private set; }
+
     public Coroutine Start(Component owner, IEnumerator routine)
     {
         var task = new Coroutine(owner, routine);
@@ -43,6 +46,7 @@ internal sealed class TaskScheduler
             return task;
         }
         _running.Add(task);
+        StartedCount++;
         task.Advance(_host, inEndOfFramePass: false);
         return task;
     }

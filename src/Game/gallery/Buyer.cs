@@ -135,7 +135,9 @@ public sealed class Buyer : Pathfinding
 
     protected override void OnArrived(Transform target)
     {
-        Log("Arrived " + target.name);
+        // Built only when it is written: every arrival would leave the text behind otherwise.
+        if (debug)
+            Log("Arrived " + target.name);
         if (target.gameObject.CompareTag(GalleryTags.StartPoint))
         {
             gameObject.SetActive(false);

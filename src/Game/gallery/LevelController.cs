@@ -75,8 +75,18 @@ public sealed class LevelController : Component
     /// <summary>A frame on sale, each with the same chance.</summary>
     public Picture? GetRandomPictureLink()
     {
-        var onSale = pictureLinks.FindAll(OnSale);
-        return onSale.Count == 0 ? null : onSale[GameRandom.Range(0, onSale.Count)];
+        // Counted, then walked to: every visit picks one, and a list of them each time would be garbage.
+        int count = 0;
+        foreach (var p in pictureLinks)
+            if (OnSale(p))
+                count++;
+        if (count == 0)
+            return null;
+        int pick = GameRandom.Range(0, count);
+        foreach (var p in pictureLinks)
+            if (OnSale(p) && pick-- == 0)
+                return p;
+        return null;
     }
 
     private static bool OnSale(Picture p) => IsAliveRef(p) && p.texture is not null;

@@ -136,4 +136,44 @@ public class InactiveCostTests
         h.Step();
         Assert.Equal(new[] { "before.Update", "woken.OnEnable", "slept.OnDisable", "woken.Update" }, journal);
     }
+
+    private sealed class Quiet : Component
+    {
+    }
+
+    [Fact]
+    public void Waking_a_pooled_object_putting_it_to_sleep_and_a_first_start_allocate_nothing()
+    {
+        using var h = new HeadlessHost();
+        var pooled = new GameObject("pooled");
+        new GameObject("child", pooled.transform).AddComponent<Quiet>();
+        for (int i = 0; i < 4; i++)
+            pooled.AddComponent<Quiet>();
+        // Awake once as many as will be: the frame's lists keep their size.
+        var spare = new GameObject("spare");
+        spare.AddComponent<Quiet>();
+        spare.AddComponent<Quiet>();
+        GameObject later = null!;
+        h.Host.Objects.RunBatch(() =>
+        {
+            later = new GameObject("later");
+            later.AddComponent<Quiet>();
+            later.SetActive(false);
+        });
+        h.Step(2);
+        pooled.SetActive(false);
+        spare.SetActive(false);
+        h.Step();
+        pooled.SetActive(true);
+        h.Step();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        pooled.SetActive(false);
+        h.Step();
+        pooled.SetActive(true);
+        later.SetActive(true);
+        h.Step();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(later.GetComponent<Quiet>()!.started);
+    }
 }

@@ -52,13 +52,22 @@ public class LevelSessionTests
         using var h = new HeadlessHost(seed: 8);
         var level = Make(h, 4, onSale);
         var counts = new int[4];
-
-        for (int i = 0; i < 2000; i++)
+        void Pick(int times)
         {
-            var p = level.GetRandomPictureLink();
-            if (p is not null)
-                counts[level.pictureLinks.IndexOf(p)]++;
+            for (int i = 0; i < times; i++)
+            {
+                var p = level.GetRandomPictureLink();
+                if (p is not null)
+                    counts[level.pictureLinks.IndexOf(p)]++;
+            }
         }
+
+        // Every visit picks a frame: once the code is warm, the pick leaves no garbage.
+        Pick(200);
+        Array.Clear(counts);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Pick(2000);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
 
         Assert.Equal(first is not null, level.PicturesOnSale());
         Assert.Equal(first is null ? null : level.pictureLinks[first.Value], level.GetPictureLink());
