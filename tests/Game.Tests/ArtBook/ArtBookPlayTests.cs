@@ -49,9 +49,11 @@ public sealed class ArtBookPlayTests : IDisposable
         return painting;
     }
 
-    private static HeadlessHost Title(string data)
+    private static HeadlessHost Title(string data, string? language = null)
     {
         var h = new HeadlessHost(seed: 2, dataDirectory: data);
+        if (language is not null)
+            PlayerPrefs.SetString(LanguageSetting.Key, language);
         var context = GameContext.Load(new GameOptions { Offline = true, NoAnalytics = true }, h.Host.Log);
         h.Build(() => TitleSceneBuilder.Build(context));
         h.Step(3);
@@ -149,5 +151,30 @@ public sealed class ArtBookPlayTests : IDisposable
             h.Step(2);
             Assert.Equal(["坏了", "旧作"], GameObject.FindObjectOfType<ArtBookPanel>()!.entries.Select(e => e.title));
         }
+    }
+
+    [Theory]
+    [InlineData("en", 1, "1 painting,", "Level 1: Opening Day, 2026-01-01 09:30")]
+    [InlineData("en", 2, "2 paintings,", "Level 1: Opening Day, 2026-01-01 09:30")]
+    [InlineData("zh", 1, "共 1 幅", "第一关 · 画廊初开 · 2026-01-01 09:30")]
+    public void The_book_counts_and_names_the_level_in_the_language_in_use(string language, int paintings, string count, string where)
+    {
+        using (var h = new HeadlessHost(dataDirectory: _data))
+        {
+            var book = new Game.ArtBook(Path.Combine(_data, Game.ArtBook.FolderName), h.Host.Log);
+            var png = PngCodec.EncodePngRgba(new byte[16 * 10 * 4], 16, 10);
+            // The book keeps the level as the game's data names it, whatever the language was.
+            for (int i = 0; i < paintings; i++)
+                book.Add(new ArtBookEntry { id = book.NewId(new DateTime(2026, 1, 1, 9, 30, i)), title = "画" + i, level = Texts.Source.Get("level.lev_1"), date = "2026-01-01 09:30" },
+                    png, png, null);
+        }
+
+        using var title = Title(_data, language);
+        Click(title, TitleMenuBuilder.ArtBookName);
+        title.Step(2);
+        var panel = GameObject.FindObjectOfType<ArtBookPanel>()!;
+        Assert.StartsWith(count, panel.countText!.text);
+        Click(title, ArtBookPanelBuilder.TileName(0));
+        Assert.Equal(where, panel.openWhere!.text);
     }
 }

@@ -88,7 +88,8 @@ public sealed class ArtBookPanel : Component
         if (openSale is not null)
             openSale.text = Sale(entry);
         if (openWhere is not null)
-            openWhere.text = Texts.Format("artbook.where", entry.level, entry.date)
+            // The level is kept as the game's data names it: shown in the language in use.
+            openWhere.text = Texts.Format("artbook.where", Texts.Current.FromData(entry.level), entry.date)
                 + (entry.hasFull ? "" : "\n" + Texts.Get("artbook.thumbnail_only"));
         // Strokes that cannot be read cost the replay (logged once by the book): no button that does nothing.
         _openStrokes = book?.Strokes(entry);
@@ -183,7 +184,7 @@ public sealed class ArtBookPanel : Component
                 tiles[i].Hide();
         }
         if (countText is not null)
-            countText.text = Texts.Format("artbook.count", _entries.Count, _entries.Count(e => e.hasFull), ArtBook.FullImageLimit);
+            countText.text = Texts.Format(_entries.Count == 1 ? "artbook.count_one" : "artbook.count", _entries.Count, _entries.Count(e => e.hasFull), ArtBook.FullImageLimit);
         emptyText?.gameObject.SetActive(_entries.Count == 0);
         if (pageText is not null)
             pageText.text = Texts.Format("artbook.page", _page + 1, pageCount);
