@@ -40,6 +40,8 @@ public static class PaintingToolsBuilder
             var tool = (PaintTool)i;
             var offset = new Vector2(i % 2 == 0 ? -58 : 58, i < 2 ? 352 : 268);
             buttons[i] = HudLook.Secondary(ToolButtonNames[i], strip, Texts.Get("tools." + ToolTexts[i]), ToolButton, HudLook.Centre, offset);
+            // Two buttons share the strip's width: their words are a size smaller, to clear the rounded ends.
+            buttons[i].GetComponentInChildren<Text>(includeInactive: true)!.fontSize = GalleryStyle.SmallSize;
             buttons[i].onClick.AddPersistentListener(() => draw.SetTool(tool));
             Hint(buttons[i].gameObject, Texts.Get("tools.hint_" + ToolTexts[i]), draw);
         }

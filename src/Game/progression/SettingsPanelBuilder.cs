@@ -65,12 +65,13 @@ public static class SettingsPanelBuilder
     // cannot read the other one still finds theirs.
     private static void LanguageRow(Transform card, float y, MenuController menu)
     {
-        // The name starts where the volume rows' names do, the buttons span the sliders' width.
+        // The name starts where the volume rows' names do; the buttons start a little right of the
+        // sliders, clear of the longest name, and end about where they do.
         var name = MenuStyle.Line("LanguageLabel", card, Texts.Get("settings.language"), GalleryStyle.TitleSize, GalleryPalette.Ink,
             Top, new Vector2(-185, y), new Vector2(200, 70));
         name.alignment = TextAnchor.MiddleLeft;
-        var size = new Vector2(240, 84);
-        float x = 35f;
+        var size = new Vector2(230, 84);
+        float x = 55f;
         foreach (var language in TextContent.Languages)
         {
             var look = language == Texts.Current.Language ? ButtonLook.Primary : ButtonLook.Secondary;

@@ -4,13 +4,17 @@ namespace CanvasCoin.Game.Tests.Layout;
 
 /// <summary>
 /// Measures the texts on screen with the bundled font's own metrics and notes every one that does not
-/// fit: a line wider than its box (unwrapped text, or a word longer than a wrapped box is wide), more
-/// lines than the box is high, or a character the font has no glyph for.
+/// fit: a line wider than its box (unwrapped text, or a word longer than a wrapped box is wide), a
+/// button's word running into the button's rounded ends, more lines than the box is high, or a
+/// character the font has no glyph for.
 /// </summary>
 internal sealed class TextFit
 {
     /// <summary>Room for rounding in the font's metrics, in virtual pixels.</summary>
     private const float Slack = 1f;
+
+    /// <summary>What a button's label keeps clear at each end, in virtual pixels.</summary>
+    private const float ButtonMargin = 6f;
 
     private static readonly string FontFolder = Path.Combine(AppContext.BaseDirectory, "content", "fonts");
 
@@ -59,10 +63,36 @@ internal sealed class TextFit
             : text.preferredWidth;
         if (widest > box.X + Slack)
             Problems.Add($"{where}: {widest:0} wide in a box {box.X:0} wide");
+        // A button's rounded ends take the corners of its box: its word keeps clear of them.
+        else if (text.transform.parent?.gameObject.GetComponent<Button>() is not null && widest > box.X - 2 * ButtonMargin)
+            Problems.Add($"{where}: {widest:0} wide in a button {box.X:0} wide, into its rounded ends");
+        else
+            Beside(where, text, widest);
         // The font's line box has room above and below the letters; the last line needs only its letters.
         float ink = text.preferredHeight - font.LineHeight(text.fontSize) + text.fontSize;
         if (ink > box.Y + Slack)
             Problems.Add($"{where}: {ink:0} high in a box {box.Y:0} high");
+    }
+
+    // A label that starts left of a button in its row ends before it: words that run on would sit on the button.
+    private void Beside(string where, Text text, float widest)
+    {
+        if (text.wrap || text.alignment is not (TextAnchor.UpperLeft or TextAnchor.MiddleLeft or TextAnchor.LowerLeft)
+            || text.transform.parent is not { } parent)
+            return;
+        var own = text.rectTransform.ScreenRect;
+        float scale = own.width / MathF.Max(1f, text.rectTransform.rectSize.X);
+        float end = own.xMin + widest * scale;
+        for (int i = 0; i < parent.childCount; i++)
+        {
+            var other = parent.GetChild(i).gameObject;
+            if (other == text.gameObject || !other.activeInHierarchy || other.GetComponent<Button>() is null)
+                continue;
+            var button = other.rectTransform.ScreenRect;
+            bool sameRow = button.yMin < own.yMax && button.yMax > own.yMin;
+            if (sameRow && button.xMin >= own.xMin && end > button.xMin - ButtonMargin * scale)
+                Problems.Add($"{where}: runs up against the button {other.name}");
+        }
     }
 
     // What a wrapping text cannot break: Latin words, and each CJK character on its own.
