@@ -10,6 +10,9 @@ public sealed class GameModeSwitch : Component
 {
     public readonly List<(GameMode Mode, Button Button)> buttons = new();
 
+    /// <summary>How a mode that is not chosen looks: light on the title's dark band, sand on a cream card.</summary>
+    public ButtonLook unlit = ButtonLook.Light;
+
     protected override void OnEnable() => Light();
 
     public void Choose(GameMode mode)
@@ -24,7 +27,7 @@ public sealed class GameModeSwitch : Component
         var current = GameModes.Current;
         foreach (var (mode, button) in buttons)
         {
-            var (fill, ink) = GalleryStyle.Colors(mode == current ? ButtonLook.Primary : ButtonLook.Light);
+            var (fill, ink) = GalleryStyle.Colors(mode == current ? ButtonLook.Primary : unlit);
             if (button.GetComponent<Image>() is { } face)
                 face.color = fill;
             if (button.GetComponentInChildren<Text>(includeInactive: true) is { } label)

@@ -38,7 +38,7 @@ public static class SettingsPanelBuilder
         (menu._sliderSound, menu._imageSoundCrossOut) = VolumeRow(card.transform, -365, Texts.Get("settings.sounds"), IconShape.Speaker,
             SoundSliderName, SoundMuteName, SoundCrossOutName, menu.SoundOnOff, menu.ChangeSoundVolume);
         LanguageRow(card.transform, -500, menu);
-        GameModeSwitchBuilder.Build(card.transform, Top, new Vector2(0, -630), GalleryPalette.Ink);
+        GameModeSwitchBuilder.Build(card.transform, Top, new Vector2(0, -630), GalleryPalette.Ink, ButtonLook.Secondary);
 
         var size = new Vector2(340, 92);
         MenuStyle.Button(ClearSavesName, card.transform, Texts.Get("settings.clear_saves"), ButtonLook.Secondary, size, () => AskToClear(menu))

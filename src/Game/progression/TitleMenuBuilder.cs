@@ -61,7 +61,7 @@ public static class TitleMenuBuilder
         MenuStyle.Button(QuitName, col, Texts.Get("title.quit"), ButtonLook.Light, ColumnButton, menu.QuitGame);
 
         // The mode a new game is played in, on the floor under the main actions; kept for the next game.
-        GameModeSwitchBuilder.Build(c, top, new Vector2(0, -905), GalleryPalette.Cream);
+        GameModeSwitchBuilder.Build(c, top, new Vector2(0, -905), GalleryPalette.Cream, ButtonLook.Light);
 
         var row = GameObject.CreateUI("BottomRow", c);
         row.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), new Vector2(0, 105), new Vector2(SmallButton.X * 3 + 28 * 2, SmallButton.Y));

@@ -140,6 +140,12 @@ public class TastesModeTests
         Assert.Equal(2, rows.Count);
         foreach (var row in rows)
             AssertLit(row, GameMode.Tastes);
+        // On the settings card an unlit mode is a pill like an unlit language, not bare text on the card's own colour.
+        var settingsPanel = GameObject.Find(SettingsPanelBuilder.PanelName)!;
+        var settingsRow = rows.Single(r => settingsPanel.GetComponentsInChildren<GameModeSwitch>().Contains(r));
+        var classic = settingsRow.buttons.Single(b => b.Mode == GameMode.Classic).Button.GetComponent<Image>()!.color;
+        var otherLanguage = GameObject.Find(SettingsPanelBuilder.LanguageButtonPrefix + "en")!.GetComponent<Image>()!.color;
+        Assert.Equal(otherLanguage, classic);
 
         // And back on the title: the button that was lit when the title came up gets its dark label again.
         MenuController.Instance.HidePanelSettings();
@@ -155,7 +161,7 @@ public class TastesModeTests
     {
         foreach (var (mode, button) in row.buttons)
         {
-            var (fill, ink) = GalleryStyle.Colors(mode == chosen ? ButtonLook.Primary : ButtonLook.Light);
+            var (fill, ink) = GalleryStyle.Colors(mode == chosen ? ButtonLook.Primary : row.unlit);
             Assert.Equal(fill, button.GetComponent<Image>()!.color);
             Assert.Equal(ink, button.GetComponentInChildren<Text>(includeInactive: true)!.color);
         }
