@@ -18,15 +18,20 @@ internal sealed class DrawListPainter
     private readonly RaylibText _text;
     private readonly Stack<Rectangle> _clips = new();
     private Letterbox _view = Letterbox.Identity;
-
-    /// <summary>Whether the last range painted left out a texture whose first upload was still under way.</summary>
-    public bool LeftOutTexture { get; private set; }
+    private Rectangle? _within;
+    private Rect? _cull;
 
     public DrawListPainter(TextureCache textures, RaylibText text)
     {
         _textures = textures;
         _text = text;
     }
+
+    /// <summary>The font the commands' texts are drawn in.</summary>
+    public ITextMeasurer Text => _text;
+
+    /// <summary>Whether painting the texture now would show it whole and current.</summary>
+    public bool Shows(Texture2D texture) => _textures.IsShown(texture);
 
     /// <summary>The whole frame into a 1920 × 1080 target.</summary>
     public void Paint(DrawList frame)
@@ -57,11 +62,33 @@ internal sealed class DrawListPainter
     /// Commands [start, end) onto the target, the virtual screen placed on it as <paramref name="view"/>
     /// places it in a window; clips opened in the range end with it.
     /// </summary>
-    public void PaintRange(DrawList frame, int start, int end, Letterbox view)
+    public void PaintRange(DrawList frame, int start, int end, Letterbox view) => PaintRange(frame, start, end, view, null);
+
+    /// <summary>
+    /// Commands [0, <paramref name="end"/>) again, inside <paramref name="area"/> (virtual pixels, y up)
+    /// only: the target there is cleared to the frame's background first, nothing outside is touched,
+    /// and commands that cannot reach the area are passed over.
+    /// </summary>
+    public void Repaint(DrawList frame, int end, Letterbox view, Rect area)
+    {
+        _cull = area;
+        try
+        {
+            PaintRange(frame, 0, end, view, Intersect(Screenwide, Flip(area)));
+        }
+        finally
+        {
+            _cull = null;
+        }
+    }
+
+    private static Rectangle Screenwide => new(0, 0, Screen.VirtualWidth, H);
+
+    private void PaintRange(DrawList frame, int start, int end, Letterbox view, Rectangle? within)
     {
         _clips.Clear();
         _view = view;
-        LeftOutTexture = false;
+        _within = within;
         bool moved = view != Letterbox.Identity;
         if (moved)
         {
@@ -70,10 +97,20 @@ internal sealed class DrawListPainter
             Rlgl.Translatef(view.OffsetX, view.OffsetY, 0);
             Rlgl.Scalef(view.Scale, view.Scale, 1);
         }
+        if (within is { } w)
+        {
+            Scissor(w);
+            Rl.ClearBackground(frame.Background.ToRaylib());
+        }
         foreach (ref readonly var c in frame.Items[start..end])
+        {
+            if (_cull is { } area && PrefixMend.Bounds(c, _text) is { } bounds && !PrefixMend.Overlap(bounds, area))
+                continue;
             PaintOne(c);
-        if (_clips.Count > 0)
+        }
+        if (_clips.Count > 0 || within is not null)
             Rl.EndScissorMode();
+        _within = null;
         if (moved)
         {
             Rlgl.DrawRenderBatchActive();
@@ -147,11 +184,9 @@ internal sealed class DrawListPainter
 
     private void DrawTexture(in DrawCommand c, RlColor tint)
     {
+        // A texture whose first upload is still under way is left out until it is whole.
         if (!_textures.TryGet(c.Texture!, out var gpu))
-        {
-            LeftOutTexture = true;
             return;
-        }
         var s = c.Source;
         // Texture rows are stored bottom first, so a negative height reads the source rectangle upwards.
         var source = new Rectangle(s.x * gpu.Width, s.y * gpu.Height, s.width * gpu.Width, -s.height * gpu.Height);
@@ -163,7 +198,7 @@ internal sealed class DrawListPainter
 
     private void PushClip(Rectangle area)
     {
-        var clip = _clips.Count > 0 ? Intersect(_clips.Peek(), area) : Intersect(new Rectangle(0, 0, Screen.VirtualWidth, H), area);
+        var clip = Intersect(_clips.Count > 0 ? _clips.Peek() : _within ?? Screenwide, area);
         _clips.Push(clip);
         Scissor(clip);
     }
@@ -175,6 +210,8 @@ internal sealed class DrawListPainter
         _clips.Pop();
         if (_clips.Count > 0)
             Scissor(_clips.Peek());
+        else if (_within is { } w)
+            Scissor(w);
         else
             Rl.EndScissorMode();
     }

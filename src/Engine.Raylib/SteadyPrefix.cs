@@ -7,8 +7,10 @@ namespace CanvasCoin.Engine.Raylib;
 /// A picture of the leading commands that frame after frame come out the same (the room, its walls and
 /// the pictures on them, drawn before anyone walking in front), so a frame starts from one copy of it
 /// instead of painting them all again. The picture is taken once those commands have stayed the same for
-/// <see cref="SteadyFrames"/> frames, grows while more stay the same, and is dropped as soon as a frame
-/// differs inside it (a texture that was applied again counts as different). The picture is the size of
+/// <see cref="SteadyFrames"/> frames and grows while more stay the same. A frame that differs inside it
+/// in a few places only (a picture hung or taken down, a texture applied again, a texture whose first
+/// upload was still under way when it was painted) has it painted again over the area those places
+/// cover, up to <see cref="MostMended"/> of the screen; beyond, it is dropped. The picture is the size of
 /// the window and painted under the window's letterbox, bars and all, so copied one to one it holds
 /// the pixels painting those commands into the window would leave: the frame looks the same either
 /// way. A window of another size drops it.
@@ -20,9 +22,16 @@ internal sealed class SteadyPrefix : IDisposable
     /// <summary>Fewer leading commands than this are not worth a copy of the whole screen.</summary>
     private const int Least = 32;
 
+    /// <summary>
+    /// The largest share of the screen painted again to keep the picture: a frame that paints more than
+    /// this over it costs more than one painted afresh.
+    /// </summary>
+    internal const float MostMended = 0.4f;
+
     private readonly DrawListPainter _painter;
     private readonly Commands _kept = new();
     private readonly Commands _previous = new();
+    private readonly PrefixMend _mend = new();
     private RenderTexture2D _layer;
     private int _steadyLeast = int.MaxValue;
     private int _age;
@@ -44,7 +53,7 @@ internal sealed class SteadyPrefix : IDisposable
         var items = frame.Items;
         if (_layer.Id != 0 && (_layer.Texture.Width != windowWidth || _layer.Texture.Height != windowHeight))
             Dispose();
-        if (_kept.Count > 0 && _kept.MatchingLead(frame) < _kept.Count)
+        if (_kept.Count > 0 && _kept.MatchingLead(frame) < _kept.Count && !Mend(frame, windowWidth, windowHeight))
             _kept.Clear();
         _steadyLeast = Math.Min(_steadyLeast, _previous.MatchingLead(frame));
         if (++_age >= SteadyFrames)
@@ -72,11 +81,30 @@ internal sealed class SteadyPrefix : IDisposable
             DrawListPainter.Backdrop(frame.Background, view, windowWidth, windowHeight);
         _painter.PaintRange(frame, _kept.Count, count, view);
         Rl.EndTextureMode();
-        // A picture still on its way up would stay missing from the copy: start again once it is there.
-        if (_painter.LeftOutTexture)
-            _kept.Clear();
-        else
-            _kept.CopyFrom(frame, count);
+        _kept.CopyFrom(frame, count, _painter);
+    }
+
+    /// <summary>Paints the picture again where the frame differs from it; false when that is too much to do.</summary>
+    private bool Mend(DrawList frame, int windowWidth, int windowHeight)
+    {
+        if (!frame.Background.Equals(_kept.Background)
+            || !_mend.TryLineUp(_kept.Items, _kept.Versions, frame.Items, _painter.Text, out int count))
+            return false;
+        float mended = 0;
+        foreach (var area in _mend.Areas)
+            mended += area.width * area.height;
+        if (mended > MostMended * Screen.VirtualWidth * Screen.VirtualHeight)
+            return false;
+        if (_mend.Areas.Count > 0)
+        {
+            var view = Letterbox.Fit(windowWidth, windowHeight);
+            Rl.BeginTextureMode(_layer);
+            foreach (var area in _mend.Areas)
+                _painter.Repaint(frame, count, view, area);
+            Rl.EndTextureMode();
+        }
+        _kept.CopyFrom(frame, count, _painter);
+        return true;
     }
 
     public void Dispose()
@@ -90,13 +118,34 @@ internal sealed class SteadyPrefix : IDisposable
     /// <summary>A copy of leading commands of a frame, with the background and each texture's version at the time.</summary>
     private sealed class Commands
     {
+        private const int NotShown = -1;
+
         private DrawCommand[] _items = [];
         private int[] _versions = [];
         private Color _background;
 
         public int Count { get; private set; }
 
+        public Color Background => _background;
+
+        public ReadOnlySpan<DrawCommand> Items => _items.AsSpan(0, Count);
+
+        public ReadOnlySpan<int> Versions => _versions.AsSpan(0, Count);
+
         public void Clear() => Count = 0;
+
+        /// <summary>
+        /// The leading commands of a frame as the picture now holds them. A texture the painter could not
+        /// show yet (its first upload still under way) is kept at a version no texture has, so the next
+        /// frame finds it changed and paints its place again.
+        /// </summary>
+        public void CopyFrom(DrawList frame, int count, DrawListPainter painter)
+        {
+            CopyFrom(frame, count);
+            for (int i = 0; i < count; i++)
+                if (_items[i].Texture is { } texture && !painter.Shows(texture))
+                    _versions[i] = NotShown;
+        }
 
         public void CopyFrom(DrawList frame, int count)
         {
@@ -123,7 +172,7 @@ internal sealed class SteadyPrefix : IDisposable
                 return 0;
             var items = frame.Items;
             int n = Math.Min(Count, items.Length), depth = 0, closed = 0;
-            for (int i = 0; i < n && Same(items[i], _items[i], _versions[i]); i++)
+            for (int i = 0; i < n && PrefixMend.Same(items[i], _items[i], _versions[i]); i++)
             {
                 depth = items[i].Kind switch
                 {
@@ -136,11 +185,5 @@ internal sealed class SteadyPrefix : IDisposable
             }
             return closed;
         }
-
-        private static bool Same(in DrawCommand a, in DrawCommand b, int bVersion) =>
-            a.Kind == b.Kind && a.Color.Equals(b.Color) && a.Area.Equals(b.Area) && a.Source.Equals(b.Source)
-            && a.A == b.A && a.B == b.B && a.C == b.C && a.Thickness == b.Thickness && a.Radius == b.Radius
-            && a.Rotation == b.Rotation && a.Size == b.Size && string.Equals(a.Text, b.Text, StringComparison.Ordinal)
-            && ReferenceEquals(a.Texture, b.Texture) && (a.Texture is null || a.Texture.Version == bVersion);
     }
 }

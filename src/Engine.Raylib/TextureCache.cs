@@ -65,6 +65,11 @@ internal sealed class TextureCache : IDisposable
         return true;
     }
 
+    /// <summary>Whether the texture's GPU copy is whole and current, so a painting of it shows it as it is.</summary>
+    public bool IsShown(Texture2D texture) =>
+        _byTexture.TryGetValue(texture, out var entry) && entry.Gpu.Id != 0 && entry.Version == texture.Version
+        && entry.Gpu.Width == texture.width && entry.Gpu.Height == texture.height && entry.Filled >= texture.height;
+
     /// <summary>Frees GPU copies of textures nobody holds any more; cheap, so called every frame.</summary>
     public void Tick(double seconds)
     {

@@ -48,7 +48,15 @@ public class SteadyPrefixTests
         ["the walker stops, so the kept part grows over it"] = (t, f) => Room(t, Color.red, walker: Math.Min(f, 40)),
         ["a colour in the kept part changes"] = (t, f) => Room(t, f < 70 ? Color.red : Color.blue, walker: f),
         ["the background changes"] = (t, f) => Room(t, Color.red, walker: f, background: f < 70 ? Paper : Color.white),
+        ["a picture is hung, changed and taken down in the kept part"] = (t, f) =>
+            Room(t, Color.red, walker: f, picture: f is >= 50 and < 60 ? Small : f is >= 60 and < 70 ? t : null),
+        ["a big picture goes up over frames in the kept part"] = (t, f) => Room(t, Color.red, walker: f, picture: f >= 50 ? Big : null),
     };
+
+    private static readonly Texture2D Small = Plain(48, 32, Color.green);
+
+    /// <summary>Too big for one frame's first uploads: it shows only once all its rows are up.</summary>
+    private static readonly Texture2D Big = Plain(1024, 1024, Color.blue);
 
     [WindowTheory]
     [MemberData(nameof(Changes))]
@@ -116,11 +124,37 @@ public class SteadyPrefixTests
         });
     }
 
+    [WindowFact]
+    public void APictureHungOrTakenDownInTheKeptPartIsPaintedIntoItInsteadOfDroppingIt()
+    {
+        var texture = Checker();
+        _window.Run(p =>
+        {
+            Reset(p);
+            for (int f = 0; f < 2 * SteadyPrefix.SteadyFrames + 2; f++)
+                p.Present(Room(texture, Color.red, walker: f));
+            foreach (var picture in new[] { Small, texture, null })
+            {
+                var frame = Room(texture, Color.red, walker: 5, picture: picture);
+                p.Present(frame);
+                Assert.True(p.Steady.Count > 0, $"the kept picture was dropped for {picture?.width ?? 0} × {picture?.height ?? 0}");
+                var shown = Shot();
+                p.Present(new DrawList { Background = Color.black });
+                p.Present(frame);
+                Assert.Equal(0, p.Steady.Count);
+                Assert.Equal(0, Shot().CountDifferent(shown, 0, 0, shown.Width, shown.Height, Rounding));
+                for (int f = 0; f < 2 * SteadyPrefix.SteadyFrames + 2; f++)
+                    p.Present(Room(texture, Color.red, walker: f, picture: picture));
+            }
+            return 0;
+        });
+    }
+
     /// <summary>
     /// A steady room: shapes of every kind, translucent ones, a clip, a texture and text, then a walker
     /// that moves with the frame number, then a label over everything.
     /// </summary>
-    private static DrawList Room(Texture2D texture, Color wall, int walker, Color? background = null)
+    private static DrawList Room(Texture2D texture, Color wall, int walker, Color? background = null, Texture2D? picture = null)
     {
         var d = new DrawList { Background = background ?? Paper };
         d.Rect(new Rect(0, 540, 1800, 540), wall);
@@ -136,6 +170,11 @@ public class SteadyPrefixTests
         d.Texture(texture, new Rect(400, 400, 128, 128), Color.white);
         d.PopClip();
         d.RectOutline(new Rect(900, 300, 300, 200), 6, 10, Color.black);
+        if (picture is not null)
+        {
+            d.Rect(new Rect(1290, 590, 340, 220), Color.black);
+            d.Texture(picture, new Rect(1300, 600, 320, 200), Color.white);
+        }
         d.Text("画廊 Gallery", new Vector2(1000, 1000), 40, Color.black);
         d.Ellipse(new Vector2(100 + walker * 15, 300), new Vector2(30, 60), new Color(0.9f, 0.6f, 0.4f));
         d.Rect(new Rect(100 + walker * 15, 180, 40, 60), new Color(0.2f, 0.4f, 0.7f, 0.8f));
@@ -143,12 +182,16 @@ public class SteadyPrefixTests
         return d;
     }
 
-    private static Texture2D Checker()
+    private static Texture2D Plain(int width, int height, Color color) => Painted(width, height, (_, _) => color);
+
+    private static Texture2D Checker() => Painted(32, 32, (x, y) => ((x / 8) + (y / 8)) % 2 == 0 ? Color.red : Color.white);
+
+    private static Texture2D Painted(int width, int height, Func<int, int, Color> colour)
     {
-        var t = new Texture2D(32, 32, TextureFormat.RGB24);
-        for (int y = 0; y < 32; y++)
-            for (int x = 0; x < 32; x++)
-                t.SetPixel(x, y, ((x / 8) + (y / 8)) % 2 == 0 ? Color.red : Color.white);
+        var t = new Texture2D(width, height, TextureFormat.RGB24);
+        for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++)
+                t.SetPixel(x, y, colour(x, y));
         t.Apply();
         return t;
     }
