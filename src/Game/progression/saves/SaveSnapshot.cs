@@ -54,7 +54,8 @@ public sealed class SaveSnapshot
     public string[] EncodePictures()
     {
         var texts = new string[Frames.Count];
-        Parallel.For(0, Frames.Count, i => texts[i] = Frames[i] switch
+        var workers = new ParallelOptions { MaxDegreeOfParallelism = PictureWorkers.Count };
+        Parallel.For(0, Frames.Count, workers, i => texts[i] = Frames[i] switch
         {
             { Text: { } text } => text,
             { Jpeg: { } jpeg } => Convert.ToBase64String(jpeg.Span),

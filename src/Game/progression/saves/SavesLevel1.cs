@@ -224,7 +224,7 @@ public sealed class SavesLevel1 : Component, ISavedPictures
     private IEnumerator LoadTextureRoutine(string key, string text, Picture frame)
     {
         // The Base64 and the JPEG are both decoded on a worker; only the upload is left to this thread.
-        var job = Task.Run(() => PictureCodec.FromText(text, _restoreBudget, PictureWidth, PictureHeight));
+        var job = PictureWorkers.Run(() => PictureCodec.FromText(text, _restoreBudget, PictureWidth, PictureHeight));
         // One picture is shown a frame: when every frame is full, their decodes tend to end together,
         // and uploading them all at once would hold one frame up for all of them.
         while (!job.IsCompleted || _lastDecodeFrame == Time.frameCount)
