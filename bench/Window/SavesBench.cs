@@ -50,6 +50,9 @@ internal static class SavesBench
                 restoreStall = Math.Max(restoreStall, clock.Longest(10));
                 foreach (var frame in frames)
                     frame.SetTexture(Paintings.Texture(frames.IndexOf(frame)));
+                // Ten new paintings at once are the bench's own garbage, made in a moment as no player
+                // makes them: collected here, so that the next round's save and continue pay for their own.
+                GC.Collect();
                 // The new pictures' first upload is not the preference change's.
                 clock.Longest(10);
                 var (cost, frameMs) = PreferenceChange(host, clock, r);
