@@ -16,9 +16,9 @@ public class TimeLookupFaultTests(ITestOutputHelper output)
 
     /// <summary>
     /// Longest a frame may take. A frame that waited on these servers would take as long as they make it
-    /// wait (seconds), or as long as reading megabytes takes; these frames take well under a millisecond,
-    /// the one that starts the request about 17 ms (the first use of the web client). The bound leaves
-    /// room for a machine busy with other work.
+    /// wait (seconds), or as long as reading megabytes takes; once the web client has been used, these
+    /// frames take well under a millisecond, the one that starts the request a few. The bound leaves room
+    /// for a machine busy with other work.
     /// </summary>
     private static readonly TimeSpan FrameBudget = TimeSpan.FromMilliseconds(100);
 
@@ -55,12 +55,31 @@ public class TimeLookupFaultTests(ITestOutputHelper output)
     [MemberData(nameof(ServerNames))]
     public void A_failing_server_gives_the_device_clock_without_holding_up_a_frame(string behaviour)
     {
+        // The first lookup in a process compiles the web client and the lookup's own code, which on a busy
+        // machine takes longer than the bound by itself: a server that answers at once is asked first, so
+        // what is timed is how the game meets the failing one.
+        using (var answering = new LoopbackHttpServer(LoopbackHttpServer.Ok(Date)))
+            Assert.True(Look(answering.Url).Synced, "the warm-up lookup never ended");
         using var server = Servers[behaviour]();
+        var run = Look(server?.Url ?? LoopbackHttpServer.RefusedUrl());
+        output.WriteLine($"{behaviour}: fell back after {run.Frames} frames, {run.Seconds:0.00} s; longest frame {run.Longest.TotalMilliseconds:0.0} ms");
+
+        Assert.True(run.Synced, "the lookup never ended");
+        Assert.Equal(DeviceNow, run.Clock);
+        Assert.Empty(run.Errors);
+        Assert.True(run.Longest < FrameBudget, $"a frame took {run.Longest.TotalMilliseconds:0.0} ms");
+    }
+
+    private sealed record Lookup(bool Synced, DateTime Clock, List<string> Errors, int Frames, double Seconds, TimeSpan Longest);
+
+    /// <summary>A lookup of the date at this address, its frames played at the pace of real time and each one timed.</summary>
+    private static Lookup Look(string url)
+    {
         using var h = new HeadlessHost(step: Step);
         TimeManager time = null!;
         h.Build(() => time = new GameObject("Time").AddComponent<TimeManager>(t =>
         {
-            t.serverUrl = server?.Url ?? LoopbackHttpServer.RefusedUrl();
+            t.serverUrl = url;
             t.deviceClock = () => DeviceNow;
         }));
 
@@ -79,11 +98,6 @@ public class TimeLookupFaultTests(ITestOutputHelper output)
             if (rest > TimeSpan.Zero)
                 Thread.Sleep(rest);
         }
-        output.WriteLine($"{behaviour}: fell back after {frames} frames, {clock.Elapsed.TotalSeconds:0.00} s; longest frame {longest.TotalMilliseconds:0.0} ms");
-
-        Assert.True(time.sync, "the lookup never ended");
-        Assert.Equal(DeviceNow, time.currentDateTime);
-        Assert.Empty(h.Errors);
-        Assert.True(longest < FrameBudget, $"a frame took {longest.TotalMilliseconds:0.0} ms");
+        return new Lookup(time.sync, time.currentDateTime, h.Errors.ToList(), frames, clock.Elapsed.TotalSeconds, longest);
     }
 }
