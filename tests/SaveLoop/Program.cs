@@ -46,9 +46,9 @@ public static class Program
             if (h.Host.Prefs.WriteProblem is { } problem)
                 Console.Error.WriteLine($"save {n} was not written: {problem}");
             Console.WriteLine($"saved {n}");
-            foreach (var error in h.Errors)
-                Console.Error.WriteLine(error);
-            h.Logs.Clear();
+            foreach (var line in h.TakeLogs())
+                if (line.Level == LogLevel.Error)
+                    Console.Error.WriteLine(line.Message);
         }
     }
 }

@@ -80,11 +80,7 @@ public sealed class PlaySoak : IDisposable
             var minute = new SoakMinute(m, Round, _scene, looks.Mean());
             Minutes.Add(minute);
             each?.Invoke(minute);
-            lock (_h.Logs)
-            {
-                Errors.AddRange(_h.Errors);
-                _h.Logs.Clear();
-            }
+            Errors.AddRange(_h.TakeLogs().Where(l => l.Level == LogLevel.Error).Select(l => l.Message));
             if (Errors.Count > 0)
                 return;
         }

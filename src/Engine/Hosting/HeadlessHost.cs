@@ -9,15 +9,16 @@ namespace CanvasCoin.Engine;
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
+    private readonly List<(LogLevel Level, string Message)> _logs = new();
+
     public HeadlessHost(int seed = 1, double step = 1.0 / 60.0, IPreferenceStorage? preferences = null, string? dataDirectory = null)
     {
         Platform = new HeadlessPlatform(step);
-        Logs = new List<(LogLevel Level, string Message)>();
         var log = new Logger();
         log.AddSink((level, message) =>
         {
-            lock (Logs)
-                Logs.Add((level, message));
+            lock (_logs)
+                _logs.Add((level, message));
         });
         Host = new EngineHost(new HostOptions
         {
@@ -33,10 +34,39 @@ public sealed class HeadlessHost : IDisposable
 
     public HeadlessPlatform Platform { get; }
 
-    /// <summary>Every line the host logged, for tests that expect (or forbid) a message.</summary>
-    public List<(LogLevel Level, string Message)> Logs { get; }
+    /// <summary>
+    /// Every line the host logged so far, for tests that expect (or forbid) a message. A copy: the
+    /// preference writer logs from its own thread, also while a test looks through these.
+    /// </summary>
+    public IReadOnlyList<(LogLevel Level, string Message)> Logs
+    {
+        get
+        {
+            lock (_logs)
+                return _logs.ToArray();
+        }
+    }
 
-    public IEnumerable<string> Errors => Logs.Where(l => l.Level == LogLevel.Error).Select(l => l.Message);
+    /// <summary>The error lines so far, copied as <see cref="Logs"/> is; long runs look at them every frame, so only they are copied.</summary>
+    public IReadOnlyList<string> Errors
+    {
+        get
+        {
+            lock (_logs)
+                return _logs.Where(l => l.Level == LogLevel.Error).Select(l => l.Message).ToArray();
+        }
+    }
+
+    /// <summary>The lines so far, which are then forgotten, as one step: a line logged meanwhile is in these or kept for the next.</summary>
+    public IReadOnlyList<(LogLevel Level, string Message)> TakeLogs()
+    {
+        lock (_logs)
+        {
+            var lines = _logs.ToArray();
+            _logs.Clear();
+            return lines;
+        }
+    }
 
     public void Step(int frames = 1)
     {
