@@ -9,19 +9,31 @@ public class DemoPlayTests
     private static void RunToQuit(HeadlessHost h, double maxSeconds) =>
         Assert.True(h.StepUntil(() => h.Host.QuitRequested, maxSeconds), $"the run did not end within {maxSeconds} s of play");
 
+    /// <summary>Processor time the whole test process has used: what a run costs, however busy the machine is with other work.</summary>
+    private static TimeSpan ProcessorTime()
+    {
+        using var self = Process.GetCurrentProcess();
+        return self.TotalProcessorTime;
+    }
+
     [Fact]
     public void The_demo_plays_from_the_title_through_the_first_level_into_the_second()
     {
         using var h = new HeadlessHost(seed: 11);
         var clock = Stopwatch.StartNew();
+        var processor = ProcessorTime();
         GameScenes.Register(h.Host, new GameOptions { Offline = true, Demo = true, UntilLevel = 2 });
 
         RunToQuit(h, 2 * LevelGoal.SecondsPerLevel);
+        processor = ProcessorTime() - processor;
 
         Assert.Equal(0, h.Host.ExitCode);
         Assert.Equal("Lev_2", h.Host.Scenes.GetActiveScene().name);
         Assert.Contains(h.Logs, l => l.Message.StartsWith("level 2 (Lev_2) loaded", StringComparison.Ordinal));
-        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(60), $"the demo took {clock.Elapsed.TotalSeconds:0} s of wall time");
+        // About a minute of play, held to the processor time it costs (some 8 s) rather than to the wall
+        // time, which on a shared machine is mostly the others' work: 7 s idle, 38 s beside 30 busy processes.
+        Assert.True(processor < TimeSpan.FromSeconds(60),
+            $"the demo took {processor.TotalSeconds:0} s of processor time ({clock.Elapsed.TotalSeconds:0} s of wall time)");
         Assert.Empty(h.Errors);
     }
 
