@@ -238,6 +238,8 @@ public sealed class RaylibPlatform : IPlatform
 
     public bool OpenUrl(string url) => UrlOpener.Open(url, _log);
 
+    public bool FreesUploadedPixels => true;
+
     public void Dispose()
     {
         if (_disposed)

@@ -11,7 +11,9 @@ public sealed class HeadlessHost : IDisposable
 {
     private readonly List<(LogLevel Level, string Message)> _logs = new();
 
-    public HeadlessHost(int seed = 1, double step = 1.0 / 60.0, IPreferenceStorage? preferences = null, string? dataDirectory = null)
+    /// <param name="backend">A backend built on the headless one to run on instead of it (a stand-in for a GPU, say); input still goes through <see cref="Platform"/>.</param>
+    public HeadlessHost(int seed = 1, double step = 1.0 / 60.0, IPreferenceStorage? preferences = null, string? dataDirectory = null,
+        Func<HeadlessPlatform, IPlatform>? backend = null)
     {
         Platform = new HeadlessPlatform(step);
         var log = new Logger();
@@ -22,7 +24,7 @@ public sealed class HeadlessHost : IDisposable
         });
         Host = new EngineHost(new HostOptions
         {
-            Platform = Platform,
+            Platform = backend?.Invoke(Platform) ?? Platform,
             Preferences = preferences ?? new MemoryPreferenceStorage(),
             Seed = seed,
             Log = log,

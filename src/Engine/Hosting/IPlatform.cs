@@ -30,4 +30,10 @@ public interface IPlatform : IDisposable
 
     /// <summary>Opens a link with the desktop's opener; false when it could not be started.</summary>
     bool OpenUrl(string url);
+
+    /// <summary>
+    /// True when a texture that <see cref="Texture2D.DropsPixelsOnceUploaded"/> gives its CPU pixels up once
+    /// it has been drawn whole (a GPU keeps them); false where pixels stay on the CPU, as without a GPU.
+    /// </summary>
+    bool FreesUploadedPixels => false;
 }

@@ -43,5 +43,7 @@ public sealed class ScriptedInputPlatform : IPlatform, IInputScript
 
     public bool OpenUrl(string url) => _inner.OpenUrl(url);
 
+    public bool FreesUploadedPixels => _inner.FreesUploadedPixels;
+
     public void Dispose() => _inner.Dispose();
 }

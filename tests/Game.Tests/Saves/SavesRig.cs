@@ -13,9 +13,9 @@ internal sealed class SavesRig : IDisposable
     public SavesLevel1 saves = null!;
     public NotificationsService toasts = null!;
 
-    public SavesRig(int frames = 3, IPreferenceStorage? storage = null, Action? preferences = null)
+    public SavesRig(int frames = 3, IPreferenceStorage? storage = null, Action? preferences = null, Func<HeadlessPlatform, IPlatform>? backend = null)
     {
-        h = new HeadlessHost(preferences: storage);
+        h = new HeadlessHost(preferences: storage, backend: backend);
         preferences?.Invoke();
         h.Build(() =>
         {

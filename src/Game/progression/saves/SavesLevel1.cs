@@ -34,7 +34,14 @@ public sealed class SavesLevel1 : Component, ISavedPictures
 
     public Player_AI? player;
     public LevelUI? levelUI;
+    /// <summary>Restored pictures decoded at once whose pixels are not yet on the GPU.</summary>
+    private const int DecodedAhead = 2;
+
+    /// <summary>Longest a restore waits for a picture to reach the GPU (one out of sight never does) before decoding the next.</summary>
+    private const float SettleSeconds = 1f;
+
     private long _lastDecodeFrame = -1;
+    private int _unsettled;
     private readonly PixelBudget _restoreBudget = new(RestorePixels);
     private Task<string[]>? _encoding;
     private SaveSnapshot? _encoded;
@@ -223,21 +230,37 @@ public sealed class SavesLevel1 : Component, ISavedPictures
 
     private IEnumerator LoadTextureRoutine(string key, string text, Picture frame)
     {
-        // The Base64 and the JPEG are both decoded on a worker; only the upload is left to this thread.
-        var job = PictureWorkers.Run(() => PictureCodec.FromText(text, _restoreBudget, PictureWidth, PictureHeight));
-        // One picture is shown a frame: when every frame is full, their decodes tend to end together,
-        // and uploading them all at once would hold one frame up for all of them.
-        while (!job.IsCompleted || _lastDecodeFrame == Time.frameCount)
+        // Where the GPU takes the pixels, decoding waits while pictures decoded before still hold theirs on
+        // the CPU: each takes the array of a picture already up, instead of all ten holding theirs at once.
+        bool paced = Host.Platform.FreesUploadedPixels;
+        while (paced && _unsettled >= DecodedAhead)
             yield return null;
-        _lastDecodeFrame = Time.frameCount;
-        if (Restore(key, job) is not { } texture || !IsAliveRef(frame))
-            yield break;
-        // The picture back is the painting the saved book entry names.
-        string? entry = frame.bookEntry;
-        frame.SetTexture(texture);
-        frame.bookEntry = entry;
-        frame.KeepStoredText(text);
-        frame.SetActive(true);
+        _unsettled++;
+        try
+        {
+            // The Base64 and the JPEG are both decoded on a worker; only the upload is left to this thread.
+            var job = PictureWorkers.Run(() => PictureCodec.FromText(text, _restoreBudget, PictureWidth, PictureHeight));
+            // One picture is shown a frame: when every frame is full, their decodes tend to end together,
+            // and uploading them all at once would hold one frame up for all of them.
+            while (!job.IsCompleted || _lastDecodeFrame == Time.frameCount)
+                yield return null;
+            _lastDecodeFrame = Time.frameCount;
+            if (Restore(key, job) is not { } texture || !IsAliveRef(frame))
+                yield break;
+            // The picture back is the painting the saved book entry names.
+            string? entry = frame.bookEntry;
+            frame.SetTexture(texture);
+            frame.bookEntry = entry;
+            frame.KeepStoredText(text);
+            frame.SetActive(true);
+            float since = Time.realtimeSinceStartup;
+            while (paced && texture.HasPixelsInMemory && Time.realtimeSinceStartup - since < SettleSeconds)
+                yield return null;
+        }
+        finally
+        {
+            _unsettled--;
+        }
     }
 
     // A picture that cannot be read leaves its frame as it was and keeps its text; the reason is logged once.
