@@ -5,14 +5,15 @@ namespace CanvasCoin.Engine.Raylib;
 
 /// <summary>
 /// Reads the last presented virtual screen back from the GPU, once per frame however many areas are
-/// asked for. OpenGL hands the rows bottom first, which is the engine's y-up order already.
+/// asked for. OpenGL hands the rows bottom first, which is the engine's y-up order already. The 8 MB
+/// copy of the screen is made at the first capture: a game that never captures (the title) never holds it.
 /// </summary>
 internal sealed class FrameCapture
 {
     private const int W = Screen.VirtualWidth;
     private const int H = Screen.VirtualHeight;
 
-    private readonly byte[] _screen = new byte[W * H * 4];
+    private byte[] _screen = [];
     private bool _valid;
 
     /// <summary>The frame changed; the next capture reads it again.</summary>
@@ -25,6 +26,8 @@ internal sealed class FrameCapture
             var image = Rl.LoadImageFromTexture(frame);
             try
             {
+                if (_screen.Length == 0)
+                    _screen = GC.AllocateUninitializedArray<byte>(W * H * 4);
                 new ReadOnlySpan<byte>(image.Data, _screen.Length).CopyTo(_screen);
                 // What is on screen is opaque, whatever translucent drawing left in the frame's alpha.
                 for (int i = 3; i < _screen.Length; i += 4)

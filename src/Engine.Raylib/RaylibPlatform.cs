@@ -218,7 +218,7 @@ public sealed class RaylibPlatform : IPlatform
         if (!_frameHoldsLast)
         {
             if (_frame.Id == 0)
-                _frame = Rl.LoadRenderTexture(Screen.VirtualWidth, Screen.VirtualHeight);
+                _frame = ColourTarget.Load(Screen.VirtualWidth, Screen.VirtualHeight);
             Rl.BeginTextureMode(_frame);
             _textures.Finishing = true;
             try

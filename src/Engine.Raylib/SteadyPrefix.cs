@@ -74,7 +74,7 @@ internal sealed class SteadyPrefix : IDisposable
     private void Grow(DrawList frame, int count, int windowWidth, int windowHeight)
     {
         if (_layer.Id == 0)
-            _layer = Rl.LoadRenderTexture(windowWidth, windowHeight);
+            _layer = ColourTarget.Load(windowWidth, windowHeight);
         var view = Letterbox.Fit(windowWidth, windowHeight);
         Rl.BeginTextureMode(_layer);
         if (_kept.Count == 0)
