@@ -31,6 +31,9 @@ internal sealed class FontAtlas : IDisposable
     /// <summary>The line height the atlas was rendered at; raylib calls it the font size.</summary>
     public int LineSize => _font.BaseSize;
 
+    /// <summary>How the atlas's texture keeps its pixels: one channel (its alpha) or grey and alpha.</summary>
+    internal PixelFormat TextureFormat => _font.Texture.Format;
+
     public static FontAtlas Load(byte[] file, int[] codepoints, int lineSize) => Upload(Rasterize(file, codepoints, lineSize));
 
     /// <summary>
@@ -67,17 +70,25 @@ internal sealed class FontAtlas : IDisposable
         return new Rasterized(font, atlas);
     }
 
-    /// <summary>The half that needs the window's thread: the atlas image becomes the font's texture.</summary>
-    public static unsafe FontAtlas Upload(Rasterized rasterized)
+    /// <summary>
+    /// The half that needs the window's thread: the atlas image becomes the font's texture, one channel
+    /// drawn as white with it as alpha where the driver allows (<see cref="AlphaTexture"/>), else grey and alpha.
+    /// </summary>
+    public static FontAtlas Upload(Rasterized rasterized) => Upload(rasterized, AlphaTexture.Available);
+
+    internal static unsafe FontAtlas Upload(Rasterized rasterized, bool oneChannel)
     {
         var font = rasterized.Font;
-        font.Texture = Rl.LoadTextureFromImage(rasterized.Atlas);
-        Rl.UnloadImage(rasterized.Atlas);
+        var atlas = ForUpload(rasterized.Atlas, oneChannel);
+        font.Texture = Rl.LoadTextureFromImage(atlas);
+        Rl.UnloadImage(atlas);
         if (font.Texture.Id == 0)
         {
             Rl.UnloadFont(font);
             throw new InvalidDataException($"the font's atlas at size {font.BaseSize} could not be uploaded");
         }
+        if (font.Texture.Format == PixelFormat.UncompressedGrayscale)
+            AlphaTexture.UseRedAsAlpha(font.Texture.Id);
         Rl.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         var glyphs = new Dictionary<int, Glyph>(font.GlyphCount);
         float pad = font.GlyphPadding;
@@ -93,6 +104,38 @@ internal sealed class FontAtlas : IDisposable
                 rec.Width > 0 && rec.Height > 0);
         }
         return new FontAtlas(font, glyphs);
+    }
+
+    /// <summary>
+    /// The atlas in the layout it goes up in, the image given in freed if another is made: its alpha alone
+    /// when <paramref name="oneChannel"/> (and the grey is all white, as raylib renders it), else grey and alpha.
+    /// </summary>
+    private static unsafe RlImage ForUpload(RlImage atlas, bool oneChannel)
+    {
+        int pixels = atlas.Width * atlas.Height;
+        if (oneChannel && atlas.Format == PixelFormat.UncompressedGrayAlpha)
+        {
+            var greyAlpha = new ReadOnlySpan<byte>(atlas.Data, pixels * 2);
+            if (!AtlasPixels.AllWhite(greyAlpha))
+                return atlas;
+            var alpha = (byte*)Rl.MemAlloc((uint)pixels);
+            AtlasPixels.AlphaOf(greyAlpha, new Span<byte>(alpha, pixels));
+            return Replaced(atlas, alpha, PixelFormat.UncompressedGrayscale);
+        }
+        if (!oneChannel && atlas.Format == PixelFormat.UncompressedGrayscale)
+        {
+            var widened = (byte*)Rl.MemAlloc((uint)(pixels * 2));
+            AtlasPixels.WhiteWithAlpha(new ReadOnlySpan<byte>(atlas.Data, pixels), new Span<ushort>(widened, pixels));
+            return Replaced(atlas, widened, PixelFormat.UncompressedGrayAlpha);
+        }
+        return atlas;
+    }
+
+    private static unsafe RlImage Replaced(RlImage atlas, byte* data, PixelFormat format)
+    {
+        var replaced = new RlImage { Data = data, Width = atlas.Width, Height = atlas.Height, Mipmaps = 1, Format = format };
+        Rl.UnloadImage(atlas);
+        return replaced;
     }
 
     /// <summary>Advance of one code point at the atlas size, or null when the atlas lacks it.</summary>

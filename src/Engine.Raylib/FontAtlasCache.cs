@@ -1,6 +1,5 @@
 using System.Buffers.Binary;
 using System.Runtime.InteropServices;
-using System.Runtime.Intrinsics;
 using System.Security.Cryptography;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
@@ -74,7 +73,7 @@ public sealed class FontAtlasCache
         if (atlas.Format != PixelFormat.UncompressedGrayAlpha)
             return;
         var data = new ReadOnlySpan<byte>(atlas.Data, pixels * 2);
-        bool alphaOnly = AllWhite(data);
+        bool alphaOnly = AtlasPixels.AllWhite(data);
         int glyphs = font.GlyphCount;
         var payload = new byte[Magic.Length + HashBytes + HeaderInts * 4 + glyphs * GlyphBytes + (alphaOnly ? pixels : pixels * 2)];
         var w = new Writer(payload);
@@ -119,14 +118,6 @@ public sealed class FontAtlasCache
         }
     }
 
-    private static bool AllWhite(ReadOnlySpan<byte> greyAlpha)
-    {
-        for (int i = 0; i < greyAlpha.Length; i += 2)
-            if (greyAlpha[i] != 255)
-                return false;
-        return true;
-    }
-
     private static unsafe FontAtlas.Rasterized? TryRead(string path, byte[] key, int lineSize, int glyphCount)
     {
         byte[] bytes;
@@ -164,34 +155,16 @@ public sealed class FontAtlasCache
             font.Glyphs[i] = new GlyphInfo { Value = r.Int(), OffsetX = r.Int(), OffsetY = r.Int(), AdvanceX = r.Int() };
             font.Recs[i] = new Rectangle(r.Float(), r.Float(), r.Float(), r.Float());
         }
-        var data = (byte*)Rl.MemAlloc((uint)(pixels * 2));
-        var into = new Span<byte>(data, (int)(pixels * 2));
-        if (layout == AlphaOnly)
-            WhiteWithAlpha(r.Bytes((int)pixels), MemoryMarshal.Cast<byte, ushort>(into));
-        else
+        // Kept as read: the alpha alone stays one channel, as the atlas goes to the GPU where it can.
+        int bytesPerPixel = layout == AlphaOnly ? 1 : 2;
+        var data = (byte*)Rl.MemAlloc((uint)(pixels * bytesPerPixel));
+        r.Bytes((int)pixels * bytesPerPixel).CopyTo(new Span<byte>(data, (int)pixels * bytesPerPixel));
+        var atlas = new RlImage
         {
-            r.Bytes(into.Length).CopyTo(into);
-        }
-        var atlas = new RlImage { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+            Data = data, Width = width, Height = height, Mipmaps = 1,
+            Format = layout == AlphaOnly ? PixelFormat.UncompressedGrayscale : PixelFormat.UncompressedGrayAlpha,
+        };
         return new FontAtlas.Rasterized(font, atlas);
-    }
-
-    // Each pixel a little-endian pair: white, then its alpha; sixteen at a time where vectors allow.
-    private static void WhiteWithAlpha(ReadOnlySpan<byte> alpha, Span<ushort> into)
-    {
-        int i = 0;
-        if (Vector128.IsHardwareAccelerated)
-        {
-            var white = Vector128.Create((ushort)0x00FF);
-            for (; i + Vector128<byte>.Count <= alpha.Length; i += Vector128<byte>.Count)
-            {
-                var (low, high) = Vector128.Widen(Vector128.Create(alpha.Slice(i, Vector128<byte>.Count)));
-                (Vector128.ShiftLeft(low, 8) | white).CopyTo(into[i..]);
-                (Vector128.ShiftLeft(high, 8) | white).CopyTo(into[(i + Vector128<ushort>.Count)..]);
-            }
-        }
-        for (; i < alpha.Length; i++)
-            into[i] = (ushort)(alpha[i] << 8 | 0xFF);
     }
 
     private ref struct Writer(Span<byte> into)

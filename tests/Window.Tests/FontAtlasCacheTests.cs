@@ -1,4 +1,5 @@
 using CanvasCoin.Engine.Raylib;
+using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
 namespace CanvasCoin.Window.Tests;
@@ -86,17 +87,35 @@ public sealed class FontAtlasCacheTests : IDisposable
         return copy;
     }
 
-    /// <summary>Everything drawing reads: each glyph's numbers and box, the atlas's size and pixels.</summary>
+    /// <summary>
+    /// Everything drawing reads: each glyph's numbers and box, the atlas's size and its alpha (the grey of
+    /// raylib's grey and alpha is all white; the cache keeps the alpha alone, one channel).
+    /// </summary>
     private static unsafe string Describe(FontAtlas.Rasterized r)
     {
-        var text = new System.Text.StringBuilder($"{r.Font.BaseSize} {r.Font.GlyphCount} {r.Font.GlyphPadding} {r.Atlas.Width}×{r.Atlas.Height} {r.Atlas.Format}\n");
+        int pixels = r.Atlas.Width * r.Atlas.Height;
+        var alpha = new byte[pixels];
+        if (r.Atlas.Format == PixelFormat.UncompressedGrayAlpha)
+        {
+            var greyAlpha = new ReadOnlySpan<byte>(r.Atlas.Data, pixels * 2);
+            for (int i = 0; i < pixels; i++)
+            {
+                Assert.Equal(255, greyAlpha[2 * i]);
+                alpha[i] = greyAlpha[2 * i + 1];
+            }
+        }
+        else
+        {
+            Assert.Equal(PixelFormat.UncompressedGrayscale, r.Atlas.Format);
+            new ReadOnlySpan<byte>(r.Atlas.Data, pixels).CopyTo(alpha);
+        }
+        var text = new System.Text.StringBuilder($"{r.Font.BaseSize} {r.Font.GlyphCount} {r.Font.GlyphPadding} {r.Atlas.Width}×{r.Atlas.Height}\n");
         for (int i = 0; i < r.Font.GlyphCount; i++)
         {
             var (g, rec) = (r.Font.Glyphs[i], r.Font.Recs[i]);
             text.AppendLine($"{g.Value} {g.OffsetX} {g.OffsetY} {g.AdvanceX} {rec.X} {rec.Y} {rec.Width} {rec.Height}");
         }
-        text.Append(Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(
-            new ReadOnlySpan<byte>(r.Atlas.Data, r.Atlas.Width * r.Atlas.Height * 2))));
+        text.Append(Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(alpha)));
         return text.ToString();
     }
 

@@ -1,0 +1,43 @@
+using System.Runtime.Intrinsics;
+
+namespace CanvasCoin.Engine.Raylib;
+
+/// <summary>
+/// The font atlas's two pixel layouts: raylib renders grey and alpha, with the grey all white; the cache
+/// and a one-channel texture keep the alpha alone.
+/// </summary>
+internal static class AtlasPixels
+{
+    public static bool AllWhite(ReadOnlySpan<byte> greyAlpha)
+    {
+        for (int i = 0; i < greyAlpha.Length; i += 2)
+            if (greyAlpha[i] != 255)
+                return false;
+        return true;
+    }
+
+    /// <summary>Every second byte: the alpha of each grey-and-alpha pixel.</summary>
+    public static void AlphaOf(ReadOnlySpan<byte> greyAlpha, Span<byte> into)
+    {
+        for (int i = 0; i < into.Length; i++)
+            into[i] = greyAlpha[2 * i + 1];
+    }
+
+    // Each pixel a little-endian pair: white, then its alpha; sixteen at a time where vectors allow.
+    public static void WhiteWithAlpha(ReadOnlySpan<byte> alpha, Span<ushort> into)
+    {
+        int i = 0;
+        if (Vector128.IsHardwareAccelerated)
+        {
+            var white = Vector128.Create((ushort)0x00FF);
+            for (; i + Vector128<byte>.Count <= alpha.Length; i += Vector128<byte>.Count)
+            {
+                var (low, high) = Vector128.Widen(Vector128.Create(alpha.Slice(i, Vector128<byte>.Count)));
+                (Vector128.ShiftLeft(low, 8) | white).CopyTo(into[i..]);
+                (Vector128.ShiftLeft(high, 8) | white).CopyTo(into[(i + Vector128<ushort>.Count)..]);
+            }
+        }
+        for (; i < alpha.Length; i++)
+            into[i] = (ushort)(alpha[i] << 8 | 0xFF);
+    }
+}
