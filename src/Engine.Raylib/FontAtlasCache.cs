@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 using System.Runtime.InteropServices;
-using System.Security.Cryptography;
+using System.IO.Hashing;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 using RlImage = Raylib_cs.Image;
@@ -12,11 +12,13 @@ namespace CanvasCoin.Engine.Raylib;
 /// them again. A file is named by the line size and a hash of the font file and its code points, and
 /// carries a checksum of what it holds: a file that is cut short, damaged or for another font is
 /// rendered again and written anew, with one line in the log. Files for an older font are removed.
+/// The hash is XXH128: it only has to tell files apart and catch damage, and a cryptographic one would
+/// load the system's TLS library into every start for nothing else.
 /// </summary>
 public sealed class FontAtlasCache
 {
-    private const int Version = 1;
-    private const int HashBytes = 32;
+    private const int Version = 2;
+    private const int HashBytes = 16;
     private const int GlyphBytes = 4 * 4 + 4 * 4;
     private const int HeaderInts = 8;
 
@@ -56,12 +58,12 @@ public sealed class FontAtlasCache
 
     internal static byte[] Key(byte[] file, int[] codepoints, int lineSize)
     {
-        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-        hash.AppendData(file);
-        hash.AppendData(MemoryMarshal.AsBytes(codepoints.AsSpan()));
+        var hash = new XxHash128();
+        hash.Append(file);
+        hash.Append(MemoryMarshal.AsBytes(codepoints.AsSpan()));
         Span<byte> size = stackalloc byte[4];
         BinaryPrimitives.WriteInt32LittleEndian(size, lineSize);
-        hash.AppendData(size);
+        hash.Append(size);
         return hash.GetHashAndReset();
     }
 
@@ -108,7 +110,7 @@ public sealed class FontAtlasCache
             using (var stream = File.Create(temporary))
             {
                 stream.Write(payload);
-                stream.Write(SHA256.HashData(payload));
+                stream.Write(XxHash128.Hash(payload));
             }
             File.Move(temporary, path, overwrite: true);
         }
@@ -132,7 +134,7 @@ public sealed class FontAtlasCache
         if (bytes.Length < Magic.Length + HashBytes + HeaderInts * 4 + HashBytes)
             return null;
         var payload = bytes.AsSpan(0, bytes.Length - HashBytes);
-        if (!SHA256.HashData(payload).AsSpan().SequenceEqual(bytes.AsSpan(payload.Length)))
+        if (!XxHash128.Hash(payload).AsSpan().SequenceEqual(bytes.AsSpan(payload.Length)))
             return null;
         var r = new Reader(bytes);
         if (!r.Bytes(Magic.Length).SequenceEqual(Magic) || !r.Bytes(HashBytes).SequenceEqual(key))
