@@ -60,6 +60,15 @@ public sealed class Picture : Component
         return _look;
     }
 
+    /// <summary>What a buyer sees in the current texture, measured elsewhere (as a restore does while the pixels are there).</summary>
+    internal void KnowLook(PictureLook look)
+    {
+        if (_texture is null)
+            return;
+        _look = look;
+        _lookVersion = _texture.Version;
+    }
+
     /// <summary>
     /// The saved text this frame's picture came from, while the picture is still the one restored from it
     /// (or could not be restored at all): the next save keeps it as it is instead of encoding again or,

@@ -5,7 +5,8 @@ namespace CanvasCoin.Game.Tests.Saves;
 /// <summary>
 /// A continue with every frame full decodes one picture a frame, so no frame is held up by all of them;
 /// every picture still comes back, each the one saved for its frame. Where a GPU takes the pixels, a
-/// picture is decoded only once those decoded before it are nearly all there, so their arrays are reused.
+/// picture is decoded only once those decoded before it are nearly all there, so their arrays are reused,
+/// and what buyers see in it is measured while its pixels are there, so looking never decodes it again.
 /// </summary>
 public class RestorePacingTests
 {
@@ -55,6 +56,12 @@ public class RestorePacingTests
         });
 
         Assert.InRange(most, 1, 2);
+        // What buyers see in a picture was measured while its pixels were there: looking does not decode it again.
+        for (int i = 0; i < frames; i++)
+        {
+            Assert.NotNull(rig.Frame(i).Look());
+            Assert.False(rig.Frame(i).texture!.HasPixelsInMemory, $"frame {i} was decoded again for its look");
+        }
         for (int i = 0; i < frames; i++)
             Assert.True(SavesRig.LooksAlike(paintings[i], rig.Frame(i).texture!), $"frame {i} got another picture");
         Assert.Empty(rig.h.Errors);

@@ -42,7 +42,7 @@ public sealed class PictureLook
 
     public static PictureLook Measure(Texture2D texture, int strokes)
     {
-        var pixels = texture.RawData;
+        var pixels = texture.ReadOnlyData;
         int bpp = texture.BytesPerPixel;
         int samples = 0, painted = 0;
         var counts = new Dictionary<ColourFamily, int>();

@@ -238,18 +238,24 @@ public sealed class SavesLevel1 : Component, ISavedPictures
         _unsettled++;
         try
         {
-            // The Base64 and the JPEG are both decoded on a worker; only the upload is left to this thread.
-            var job = PictureWorkers.Run(() => PictureCodec.FromText(text, _restoreBudget, PictureWidth, PictureHeight));
+            // The Base64 and the JPEG are both decoded on a worker, and what buyers will see in the picture is
+            // measured there while its pixels are at hand; only the upload is left to this thread.
+            var job = PictureWorkers.Run(() =>
+            {
+                var decoded = PictureCodec.FromText(text, _restoreBudget, PictureWidth, PictureHeight);
+                return (Texture: decoded, Look: PictureLook.Measure(decoded, strokes: -1));
+            });
             // One picture is shown a frame: when every frame is full, their decodes tend to end together,
             // and uploading them all at once would hold one frame up for all of them.
             while (!job.IsCompleted || _lastDecodeFrame == Time.frameCount)
                 yield return null;
             _lastDecodeFrame = Time.frameCount;
-            if (Restore(key, job) is not { } texture || !IsAliveRef(frame))
+            if (Restore(key, job) is not var (texture, look) || !IsAliveRef(frame))
                 yield break;
             // The picture back is the painting the saved book entry names.
             string? entry = frame.bookEntry;
             frame.SetTexture(texture);
+            frame.KnowLook(look);
             frame.bookEntry = entry;
             frame.KeepStoredText(text);
             frame.SetActive(true);
@@ -264,7 +270,7 @@ public sealed class SavesLevel1 : Component, ISavedPictures
     }
 
     // A picture that cannot be read leaves its frame as it was and keeps its text; the reason is logged once.
-    private static Texture2D? Restore(string key, Task<Texture2D> job)
+    private static (Texture2D Texture, PictureLook Look)? Restore(string key, Task<(Texture2D Texture, PictureLook Look)> job)
     {
         try
         {
