@@ -28,6 +28,23 @@ internal static class PixelPool
         return GC.AllocateUninitializedArray<byte>(length);
     }
 
+    /// <summary>Arrays kept now.</summary>
+    internal static int Count
+    {
+        get
+        {
+            lock (Gate)
+                return Arrays.Count;
+        }
+    }
+
+    /// <summary>Lets every kept array go, once no decode is expected for a while.</summary>
+    public static void Clear()
+    {
+        lock (Gate)
+            Arrays.Clear();
+    }
+
     /// <summary>Keeps an array nobody reads any more; the oldest goes when the pool is full.</summary>
     public static void Give(byte[] array)
     {

@@ -6,7 +6,8 @@ namespace CanvasCoin.Game.Tests.Saves;
 /// A continue with every frame full decodes one picture a frame, so no frame is held up by all of them;
 /// every picture still comes back, each the one saved for its frame. Where a GPU takes the pixels, a
 /// picture is decoded only once those decoded before it are nearly all there, so their arrays are reused,
-/// and what buyers see in it is measured while its pixels are there, so looking never decodes it again.
+/// and what buyers see in it is measured while its pixels are there, so looking never decodes it again;
+/// once all are up, the arrays kept for decoding are let go.
 /// </summary>
 public class RestorePacingTests
 {
@@ -56,6 +57,8 @@ public class RestorePacingTests
         });
 
         Assert.InRange(most, 1, 2);
+        // Once every picture is up, the arrays kept for the next decode are let go.
+        rig.StepUntilReally(() => PixelPool.Count == 0, seconds: 5);
         // What buyers see in a picture was measured while its pixels were there: looking does not decode it again.
         for (int i = 0; i < frames; i++)
         {

@@ -42,6 +42,9 @@ public sealed class SavesLevel1 : Component, ISavedPictures
 
     private long _lastDecodeFrame = -1;
     private int _unsettled;
+
+    /// <summary>Pictures of a continue not yet restored (or given up).</summary>
+    private int _restoring;
     private readonly PixelBudget _restoreBudget = new(RestorePixels);
     private Task<string[]>? _encoding;
     private SaveSnapshot? _encoded;
@@ -224,6 +227,7 @@ public sealed class SavesLevel1 : Component, ISavedPictures
         {
             // Until it is restored (and should it never be), the frame keeps the text for the next save.
             frame.KeepStoredText(text);
+            _restoring++;
             StartCoroutine(LoadTextureRoutine(key, text, frame));
         }
     }
@@ -266,6 +270,9 @@ public sealed class SavesLevel1 : Component, ISavedPictures
         finally
         {
             _unsettled--;
+            // The last picture of a continue is up: the decode arrays and the restore's garbage go back.
+            if (--_restoring == 0 && paced)
+                MemoryTrim.AfterPictures();
         }
     }
 
