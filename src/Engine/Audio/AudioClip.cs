@@ -7,6 +7,9 @@ namespace CanvasCoin.Engine;
 /// </summary>
 public sealed class AudioClip
 {
+    /// <summary>A clip rendered on a worker longer than this is followed by a full collection.</summary>
+    private const float TrimAfterSeconds = 10f;
+
     private readonly object _gate = new();
     private Func<float[]>? _render;
     private Task<short[]>? _rendering;
@@ -89,6 +92,10 @@ public sealed class AudioClip
                     _pcm = pcm;
                     _rendering = null;
                 }
+                // A piece of music leaves several buffers of its whole length behind: given back at once,
+                // not left to add to what the game allocates next (a level's pictures, say).
+                if (length > TrimAfterSeconds)
+                    GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
                 return pcm;
             });
         }
