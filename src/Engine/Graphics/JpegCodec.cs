@@ -64,7 +64,7 @@ public static class JpegCodec
     internal static byte[] Encode(IJpegBackend backend, Texture2D texture, int quality)
     {
         CheckQuality(quality);
-        return backend.Encode(texture.RawData, texture.width, texture.height, texture.BytesPerPixel, bottomUp: true, quality);
+        return backend.Encode(texture.ReadOnlyData, texture.width, texture.height, texture.BytesPerPixel, bottomUp: true, quality);
     }
 
     internal static bool TryDecode(IJpegBackend backend, ReadOnlySpan<byte> jpeg, int maxWidth, int maxHeight,

@@ -13,7 +13,7 @@ public static class PixelScale
         int height = Math.Clamp((int)Math.Round(source.height * scale), 1, maxHeight);
         var target = new Texture2D(width, height, source.format);
         int bpp = source.BytesPerPixel;
-        ReadOnlySpan<byte> from = source.RawData;
+        ReadOnlySpan<byte> from = source.ReadOnlyData;
         var to = target.RawData;
         Span<long> sum = stackalloc long[4];
         for (int y = 0; y < height; y++)

@@ -20,6 +20,8 @@ public class TextureChangedAreaTests
         { "every pixel replaced", 1, new RectInt(0, 0, Width, Height) },
         { "a version with nothing said", 1, new RectInt(0, 0, Width, Height) },
         { "two versions of bands", 2, new RectInt(0, 10, Width, 31) },
+        { "read for a JPEG, then rows written", 1, new RectInt(0, 10, Width, 4) },
+        { "read for a smaller copy, then rows written", 1, new RectInt(0, 10, Width, 4) },
         { "nothing since", 0, default },
     };
 
@@ -34,6 +36,8 @@ public class TextureChangedAreaTests
         ["a version with nothing said"] = t => t.Apply(),
         ["two versions of bands"] = t => { t.RawRows(10, 2).Fill(9); t.Apply(); t.RawRows(40, 1).Fill(9); t.Apply(); },
         ["nothing since"] = _ => { },
+        ["read for a JPEG, then rows written"] = t => { JpegCodec.Encode(t, 75); t.RawRows(10, 4).Fill(9); t.Apply(); },
+        ["read for a smaller copy, then rows written"] = t => { PixelScale.Fit(t, 10, 10); t.RawRows(10, 4).Fill(9); t.Apply(); },
     };
 
     [Theory]

@@ -26,7 +26,7 @@ public sealed class BookImage
     public static BookImage Of(Texture2D texture)
     {
         var rgba = new byte[texture.width * texture.height * 4];
-        PixelRows.Copy(texture.RawData, texture.BytesPerPixel, rgba, 4, texture.width, texture.height, flip: true);
+        PixelRows.Copy(texture.ReadOnlyData, texture.BytesPerPixel, rgba, 4, texture.width, texture.height, flip: true);
         return new BookImage(texture.width, texture.height, rgba);
     }
 

@@ -124,7 +124,7 @@ public static class StrokeFile
     {
         w.Write((byte)mask.format);
         var rgba = new byte[mask.width * mask.height * 4];
-        PixelRows.Copy(mask.RawData, mask.BytesPerPixel, rgba, 4, mask.width, mask.height, flip: true);
+        PixelRows.Copy(mask.ReadOnlyData, mask.BytesPerPixel, rgba, 4, mask.width, mask.height, flip: true);
         var png = PngCodec.EncodePngRgba(rgba, mask.width, mask.height);
         w.Write(png.Length);
         w.Write(png);
