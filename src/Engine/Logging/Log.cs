@@ -14,6 +14,9 @@ public static class Log
 
     public static void Debug(string message) => Write(LogLevel.Debug, message);
 
+    /// <summary>See <see cref="Logger.WritesDebugOf"/>; off the main thread only the switch counts.</summary>
+    public static bool WritesDebugOf(bool debugSwitch) => EngineHost.CurrentOrNull?.Log.WritesDebugOf(debugSwitch) ?? debugSwitch;
+
     /// <summary>A debug line a component's debug switch asked for; shown whatever the log's minimum level.</summary>
     public static void DebugOn(string message)
     {

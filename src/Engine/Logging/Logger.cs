@@ -37,6 +37,12 @@ public sealed class Logger
 
     public void Debug(string message) => Write(LogLevel.Debug, message);
 
+    /// <summary>
+    /// Whether a component's debug lines go to the log: its own debug switch is on, or the log takes every
+    /// debug line (the game's --verbose). Asked before the line is built, so a quiet log costs no text.
+    /// </summary>
+    public bool WritesDebugOf(bool debugSwitch) => debugSwitch || MinimumLevel <= LogLevel.Debug;
+
     /// <summary>A debug line that a component's own debug switch asked for: written whatever the minimum level.</summary>
     public void DebugOn(string message)
     {

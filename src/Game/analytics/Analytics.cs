@@ -105,7 +105,7 @@ public sealed class Analytics : Component
 
     public void LogEvent(string name, IReadOnlyDictionary<string, object> parameters)
     {
-        if (debug)
+        if (Log.WritesDebugOf(debug))
             Log.DebugOn(DebugText(name, parameters));
         // The wrapper holds events until its SDK is ready; without one there is no one to hold them.
         if (IsAliveRef(FacebookManager.instance))

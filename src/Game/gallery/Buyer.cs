@@ -136,7 +136,7 @@ public sealed class Buyer : Pathfinding
     protected override void OnArrived(Transform target)
     {
         // Built only when it is written: every arrival would leave the text behind otherwise.
-        if (debug)
+        if (Engine.Log.WritesDebugOf(debug))
             Log("Arrived " + target.name);
         if (target.gameObject.CompareTag(GalleryTags.StartPoint))
         {

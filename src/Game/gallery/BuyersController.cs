@@ -71,7 +71,7 @@ public sealed class BuyersController : Component
 
     public void Log(object message)
     {
-        if (debug)
+        if (Engine.Log.WritesDebugOf(debug))
             Engine.Log.DebugOn(message.ToString() ?? "");
     }
 

@@ -36,7 +36,7 @@ public class Pathfinding : Component
 
     public void Log(object message)
     {
-        if (debug)
+        if (Engine.Log.WritesDebugOf(debug))
             Engine.Log.DebugOn(message.ToString() ?? "");
     }
 

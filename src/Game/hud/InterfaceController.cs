@@ -112,7 +112,7 @@ public sealed class InterfaceController : Component
 
     public void Log(object message)
     {
-        if (debug)
+        if (Host.Log.WritesDebugOf(debug))
             Host.Log.DebugOn(message?.ToString() ?? "");
     }
 

@@ -211,7 +211,7 @@ public sealed class Drawing : Component
     {
         int fromX = _pointerX, fromY = _pointerY;
         ReadPointer();
-        if (debug && _pointerX >= 0 && _pointerX < _width && _pointerY >= 0 && _pointerY < _height)
+        if (Log.WritesDebugOf(debug) && _pointerX >= 0 && _pointerX < _width && _pointerY >= 0 && _pointerY < _height)
             Log.DebugOn(_pointerX + ", " + _pointerY);
         // Discs that change nothing (a still pointer, the same colour) need no upload.
         if (_texture is not null && DiscBrush.StampSegment(_texture, fromX, fromY, _pointerX, _pointerY, _brushSize, _color, _width, _height))

@@ -94,18 +94,19 @@ public class AnalyticsEventTests
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void With_debug_on_an_event_is_written_to_the_debug_log(bool debug)
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    public void With_debug_on_or_a_verbose_log_an_event_is_written_to_the_debug_log(bool debug, bool verbose)
     {
         using var rig = new AnalyticsRig(Noon, lookupRunning: false);
-        rig.H.Host.Log.MinimumLevel = LogLevel.Debug;
+        rig.H.Host.Log.MinimumLevel = verbose ? LogLevel.Debug : LogLevel.Info;
         rig.Component.debug = debug;
 
         rig.Component.Tutorial("调色板");
 
         var written = rig.H.Logs.Where(l => l.Message.StartsWith(Analytics.DebugHeader, StringComparison.Ordinal)).ToList();
-        var expected = debug ? new[] { (LogLevel.Debug, "Analytics - Screen --> tutorial\nstep_name 调色板\n") } : [];
+        var expected = debug || verbose ? new[] { (LogLevel.Debug, "Analytics - Screen --> tutorial\nstep_name 调色板\n") } : [];
         Assert.Equal(expected, written);
     }
 

@@ -75,18 +75,20 @@ public class NotificationTests
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void With_its_debug_switch_on_the_hud_writes_each_new_card_to_the_log(bool debug)
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    public void With_its_debug_switch_on_or_a_verbose_log_the_hud_writes_each_new_card_to_the_log(bool debug, bool verbose)
     {
         using var h = new HeadlessHost(step: Step);
         var rig = GalleryRig.Build(h);
+        h.Host.Log.MinimumLevel = verbose ? LogLevel.Debug : LogLevel.Info;
         rig.hud.debug = debug;
         rig.Frame(0).SetTexture(GalleryRig.Painting());
 
         GalleryRig.Send(rig.Buyer(0), rig.Frame(0).transform.position);
 
-        Assert.Equal(debug, h.Logs.Any(l => l.Level == LogLevel.Debug && l.Message.StartsWith("Add notification for", StringComparison.Ordinal)));
+        Assert.Equal(debug || verbose, h.Logs.Any(l => l.Level == LogLevel.Debug && l.Message.StartsWith("Add notification for", StringComparison.Ordinal)));
     }
 
     [Fact]

@@ -169,13 +169,15 @@ public class WalkingTests
     }
 
     [Theory]
-    [InlineData(false, 0)]
-    [InlineData(true, 1)]
-    public void Log_writes_to_the_debug_log_only_when_asked(bool debug, int lines)
+    [InlineData(false, false, 0)]
+    [InlineData(true, false, 1)]
+    [InlineData(false, true, 1)]
+    [InlineData(true, true, 1)]
+    public void Log_writes_to_the_debug_log_when_the_switch_is_on_or_the_log_is_verbose(bool debug, bool verbose, int lines)
     {
         using var h = new HeadlessHost(step: Step);
         var room = Make(h, withAgent: false);
-        h.Host.Log.MinimumLevel = LogLevel.Debug;
+        h.Host.Log.MinimumLevel = verbose ? LogLevel.Debug : LogLevel.Info;
         room.walker.debug = debug;
 
         room.walker.Log("walking now");

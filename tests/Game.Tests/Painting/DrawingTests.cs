@@ -248,17 +248,19 @@ public class DrawingTests
         Assert.Equal(SketchbookBuilder.Palette[7], fresh.GetPixel(205, 200));
     }
 
-    [Fact]
-    public void The_debug_switch_logs_each_painted_position()
+    [Theory]
+    [InlineData(false, new[] { "56, 78" })]
+    [InlineData(true, new[] { "12, 34", "56, 78" })]
+    public void The_debug_switch_or_a_verbose_log_logs_each_painted_position(bool verbose, string[] logged)
     {
         using var rig = Ready(1, Red);
-        rig.H.Host.Log.MinimumLevel = LogLevel.Debug;
+        rig.H.Host.Log.MinimumLevel = verbose ? LogLevel.Debug : LogLevel.Info;
         rig.H.Click(SketchbookRig.At(12, 34));
         rig.Drawing.debug = true;
         rig.H.Click(SketchbookRig.At(56, 78));
         rig.H.Click(new Vector2(1700, 78));
 
-        Assert.Equal(["56, 78"], rig.H.Logs.Where(l => l.Level == LogLevel.Debug).Select(l => l.Message));
+        Assert.Equal(logged, rig.H.Logs.Where(l => l.Level == LogLevel.Debug && l.Message.Contains(", ")).Select(l => l.Message));
     }
 
     // ---- brush size ----
