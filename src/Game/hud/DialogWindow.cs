@@ -59,6 +59,9 @@ public sealed class DialogWindow : Component
         Rebind(cancelButton, ref _boundCancel, onCancel);
     }
 
+    /// <summary>Puts the dialog away unanswered (Escape): neither button's action runs.</summary>
+    public void Dismiss() => fade?.Close();
+
     private static void Rebind(Button? button, ref Action? bound, Action? action)
     {
         if (button is null)

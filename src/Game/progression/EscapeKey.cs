@@ -4,7 +4,7 @@ namespace CanvasCoin.Game;
 
 /// <summary>
 /// The Escape key, one per scene. It closes the top-most open thing: the confirm dialog first (it is
-/// drawn over every scene), then the open <see cref="EscapeClosable"/> panel with the highest order.
+/// drawn over every scene; put away unanswered), then the open <see cref="EscapeClosable"/> panel with the highest order.
 /// With nothing open it runs <see cref="whenNothingOpen"/> (a level opens its pause menu there).
 /// While the loading panel covers a change of scene it does nothing.
 /// </summary>
@@ -23,13 +23,10 @@ public sealed class EscapeKey : Component
         if (Loading.IsShown)
             return;
         var dialog = DialogWindow.Instance;
-        if (IsAliveRef(dialog) && dialog!.fade is { active: true } dialogFade)
+        if (IsAliveRef(dialog) && dialog!.IsOpen)
         {
-            // Escape answers the question as the cancel button does.
-            if (IsAliveRef(dialog.cancelButton))
-                dialog.cancelButton!.onClick.Invoke();
-            else
-                dialogFade.Close();
+            // A player backing out of a question has not answered it: nothing either button does happens.
+            dialog.Dismiss();
             return;
         }
         if (TopPanel() is { } panel)

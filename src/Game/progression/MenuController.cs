@@ -23,7 +23,7 @@ public sealed class MenuController : Component
     public const string MenuPlayKey = "MenuPlaySounds";
     public const string MenuSettingsKey = "MenuSettingsSounds";
 
-    /// <summary>Set once the first new game has offered the tutorial, so the question comes only once.</summary>
+    /// <summary>Set once the tutorial question has been answered, so it comes only once; backing out of it leaves it unset.</summary>
     public const string KeyTutorialOffered = "TutorialOffered";
     public const string TutorialQuestionKey = "title.tutorial_question";
     public const string NoBrowserKey = "toast.no_browser";
@@ -108,7 +108,8 @@ public sealed class MenuController : Component
 
     /// <summary>
     /// Starts the first level. The first time while the tutorial has never been completed, it asks
-    /// first whether to play the tutorial; confirming plays it, cancelling starts the first level.
+    /// first whether to play the tutorial; confirming plays it, cancelling starts the first level, and
+    /// Escape leaves the player on the title, to be asked again.
     /// </summary>
     public void NewGame()
     {
@@ -116,11 +117,16 @@ public sealed class MenuController : Component
         bool offer = PlayerPrefs.GetInt(LevelsManager.KeyTutorial, 0) == 0 && PlayerPrefs.GetInt(KeyTutorialOffered, 0) == 0;
         if (offer && IsAliveRef(DialogWindow.Instance))
         {
-            PlayerPrefs.SetInt(KeyTutorialOffered, 1);
-            DialogWindow.Instance!.Open(Texts.Get(TutorialQuestionKey), PlayTutorial, StartFirstLevel);
+            DialogWindow.Instance!.Open(Texts.Get(TutorialQuestionKey), () => Answered(PlayTutorial), () => Answered(StartFirstLevel));
             return;
         }
         StartFirstLevel();
+    }
+
+    private static void Answered(Action start)
+    {
+        PlayerPrefs.SetInt(KeyTutorialOffered, 1);
+        start();
     }
 
     private void StartFirstLevel()

@@ -40,7 +40,7 @@ public class EscapeKeyTests
     }
 
     [Fact]
-    public void The_confirm_dialog_closes_first_as_if_cancelled_then_the_panel_under_it()
+    public void The_confirm_dialog_closes_first_unanswered_then_the_panel_under_it()
     {
         using var rig = new ProgressionRig(preferences: () => PlayerPrefs.SetInt(LevelsManager.KeyAvailableLevel, 2));
         var settings = ProgressionRig.Menu._panelSettings!;

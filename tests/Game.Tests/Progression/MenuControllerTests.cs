@@ -149,6 +149,30 @@ public class MenuControllerTests
     }
 
     [Fact]
+    public void Escape_on_the_tutorial_question_backs_out_to_the_title_and_the_next_new_game_asks_again()
+    {
+        using var rig = new ProgressionRig();
+
+        rig.Click(TitleMenuBuilder.NewGameName);
+        rig.h.Step(12);
+        Assert.True(DialogWindow.Instance!.IsOpen);
+        rig.h.PressKey(KeyCode.Escape);
+        rig.h.StepSeconds(2);
+
+        Assert.False(DialogWindow.Instance!.IsOpen);
+        Assert.False(Loading.IsShown);
+        Assert.Equal(GameScenes.Title, rig.ActiveScene);
+        Assert.Equal(new[] { GameScenes.Title }, rig.Loaded);
+
+        rig.Click(TitleMenuBuilder.NewGameName);
+        rig.h.Step(12);
+        Assert.True(DialogWindow.Instance!.IsOpen);
+        rig.Click(DialogBuilder.CancelName);
+        rig.WaitFor("Lev_1");
+        Assert.Empty(rig.h.Errors);
+    }
+
+    [Fact]
     public void A_completed_tutorial_is_not_offered()
     {
         using var rig = new ProgressionRig(preferences: () => PlayerPrefs.SetInt(LevelsManager.KeyTutorial, 1));
