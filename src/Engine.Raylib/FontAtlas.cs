@@ -90,20 +90,36 @@ internal sealed class FontAtlas : IDisposable
         if (font.Texture.Format == PixelFormat.UncompressedGrayscale)
             AlphaTexture.UseRedAsAlpha(font.Texture.Id);
         Rl.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        return new FontAtlas(font, GlyphTable(font, 0));
+    }
+
+    /// <summary>
+    /// raylib's own small pixel font, which lives as long as the window (disposing it does nothing):
+    /// for when the bundled font cannot be read. It has Latin letters only. Like raylib, a pixel of
+    /// room is left between its letters, which the font itself does not leave.
+    /// </summary>
+    public static FontAtlas BuiltIn()
+    {
+        var font = Rl.GetFontDefault();
+        return new FontAtlas(font, GlyphTable(font, 1));
+    }
+
+    private static unsafe Dictionary<int, Glyph> GlyphTable(Font font, float spacing)
+    {
         var glyphs = new Dictionary<int, Glyph>(font.GlyphCount);
         float pad = font.GlyphPadding;
         for (int i = 0; i < font.GlyphCount; i++)
         {
             var info = font.Glyphs[i];
             var rec = font.Recs[i];
-            float advance = info.AdvanceX != 0 ? info.AdvanceX : rec.Width;
+            float advance = (info.AdvanceX != 0 ? info.AdvanceX : rec.Width) + spacing;
             glyphs[info.Value] = new Glyph(
                 new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad),
                 new Vector2(info.OffsetX - pad, info.OffsetY - pad),
                 advance,
                 rec.Width > 0 && rec.Height > 0);
         }
-        return new FontAtlas(font, glyphs);
+        return glyphs;
     }
 
     /// <summary>

@@ -105,7 +105,7 @@ public sealed class RaylibPlatform : IPlatform
             Rl.SetTargetFPS(60);
             if (later is not null)
                 Rl.ClearWindowState(ConfigFlags.HiddenWindow);
-            text = font.Finish();
+            text = font.Finish(log);
         }
         catch
         {

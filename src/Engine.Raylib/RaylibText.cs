@@ -47,6 +47,20 @@ public sealed class RaylibText : ITextMeasurer, IDisposable
         _linePerEm = rendered.BodyLineSize / em;
     }
 
+    /// <summary>raylib's built-in font for every size: nothing is ever rebuilt, as no code point is known to a file.</summary>
+    private RaylibText(FontAtlas builtIn)
+    {
+        _file = [];
+        _known = [];
+        _largeCodepoints = [];
+        _body = _large = builtIn;
+        _linePerEm = 1f;
+        UsesBuiltInFont = true;
+    }
+
+    /// <summary>The bundled font could not be read and raylib's own stands in (Latin letters only).</summary>
+    public bool UsesBuiltInFont { get; }
+
     /// <summary>Milliseconds from the start of loading until the atlases were on the GPU.</summary>
     public double LoadMilliseconds { get; private init; }
 
@@ -62,7 +76,7 @@ public sealed class RaylibText : ITextMeasurer, IDisposable
     public static Loading BeginLoad(string fontPath, string codepointsPath, int bodyLineSize, int largeLineSize, FontAtlasCache? cache = null)
     {
         var clock = Stopwatch.StartNew();
-        return new Loading(clock, Task.Run(() => Render(fontPath, codepointsPath, bodyLineSize, largeLineSize, cache)));
+        return new Loading(fontPath, clock, Task.Run(() => Render(fontPath, codepointsPath, bodyLineSize, largeLineSize, cache)));
     }
 
     private static Rendered Render(string fontPath, string codepointsPath, int bodyLineSize, int largeLineSize, FontAtlasCache? cache)
@@ -128,17 +142,46 @@ public sealed class RaylibText : ITextMeasurer, IDisposable
     /// <summary>A font whose glyphs are being rendered on a worker thread.</summary>
     public sealed class Loading
     {
+        private readonly string _fontPath;
         private readonly Stopwatch _clock;
         private readonly Task<Rendered> _job;
 
-        internal Loading(Stopwatch clock, Task<Rendered> job)
+        internal Loading(string fontPath, Stopwatch clock, Task<Rendered> job)
         {
+            _fontPath = fontPath;
             _clock = clock;
             _job = job;
         }
 
-        /// <summary>On the window's thread, once it is open: waits for the glyphs and uploads the atlases; throws what rendering threw.</summary>
-        public RaylibText Finish() => new(_job.GetAwaiter().GetResult()) { LoadMilliseconds = _clock.Elapsed.TotalMilliseconds };
+        /// <summary>
+        /// On the window's thread, once it is open: waits for the glyphs and uploads the atlases. A font
+        /// (or its list of characters) that is missing, cannot be read or is damaged is said in one error
+        /// line, and raylib's built-in font takes its place, so the game still runs without its own letters.
+        /// </summary>
+        public RaylibText Finish(Logger log)
+        {
+            try
+            {
+                return new(_job.GetAwaiter().GetResult()) { LoadMilliseconds = _clock.Elapsed.TotalMilliseconds };
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+            {
+                log.Error(FallbackLine(e));
+                return new(FontAtlas.BuiltIn()) { LoadMilliseconds = _clock.Elapsed.TotalMilliseconds };
+            }
+        }
+
+        private string FallbackLine(Exception e)
+        {
+            var (file, state) = e switch
+            {
+                FileNotFoundException missing => (missing.FileName ?? _fontPath, "is missing"),
+                DirectoryNotFoundException => (_fontPath, "is missing"),
+                InvalidDataException => (_fontPath, "is damaged"),
+                _ => (_fontPath, "cannot be read"),
+            };
+            return $"the font file {file} {state}, using the built-in font ({e.Message})";
+        }
     }
 
     internal sealed record Rendered(byte[] File, int[] Codepoints, int BodyLineSize, FontAtlas.Rasterized Body,
