@@ -88,8 +88,9 @@ internal sealed class DrawListPainter
     {
         _clips.Clear();
         _view = view;
-        _within = within;
         bool moved = view != Letterbox.Identity;
+        // In a window the virtual screen has bars round it, and a room drawn wider than the screen stays out of them.
+        _within = within ?? (moved ? Screenwide : null);
         if (moved)
         {
             Rlgl.DrawRenderBatchActive();
@@ -97,18 +98,17 @@ internal sealed class DrawListPainter
             Rlgl.Translatef(view.OffsetX, view.OffsetY, 0);
             Rlgl.Scalef(view.Scale, view.Scale, 1);
         }
-        if (within is { } w)
-        {
+        if (_within is { } w)
             Scissor(w);
+        if (within is not null)
             Rl.ClearBackground(frame.Background.ToRaylib());
-        }
         foreach (ref readonly var c in frame.Items[start..end])
         {
             if (_cull is { } area && PrefixMend.Bounds(c, _text) is { } bounds && !PrefixMend.Overlap(bounds, area))
                 continue;
             PaintOne(c);
         }
-        if (_clips.Count > 0 || within is not null)
+        if (_clips.Count > 0 || _within is not null)
             Rl.EndScissorMode();
         _within = null;
         if (moved)

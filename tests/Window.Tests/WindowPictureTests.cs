@@ -72,14 +72,22 @@ public class WindowPictureTests
                 probes++;
             }
         Assert.True(probes > 500, $"only {probes} flat places to compare");
+        // What a frame draws beyond the virtual screen stays out of the bars.
         if (box.OffsetY >= 2)
-            Assert.Equal(((byte)0, (byte)0, (byte)0), shot[origin.Item1 + width / 2, origin.Item2 + (int)box.OffsetY / 2]);
+            foreach (int x in new[] { 2, width / 2, width - 3 })
+            {
+                Assert.Equal(((byte)0, (byte)0, (byte)0), shot[origin.Item1 + x, origin.Item2 + (int)box.OffsetY / 2]);
+                Assert.Equal(((byte)0, (byte)0, (byte)0), shot[origin.Item1 + x, origin.Item2 + height - 1 - (int)box.OffsetY / 2]);
+            }
     }
 
     /// <summary>Clips inside clips, translucent shapes over the paper, a rounded card: what the window path transforms by hand; enough of it to be kept.</summary>
     private static DrawList Scene()
     {
         var d = new DrawList { Background = Paper };
+        // A room wider and taller than the screen, as the gallery's floor and walls are.
+        d.Rect(new Rect(-600, -400, 3120, 400), new Color(0.4f, 0.3f, 0.2f));
+        d.Rect(new Rect(-600, 1080, 3120, 400), Color.red);
         d.Rect(new Rect(0, 0, 1920, 300), new Color(0.4f, 0.3f, 0.2f));
         for (int i = 0; i < 40; i++)
             d.Rect(new Rect(20 + i * 47, 960, 30, 60), new Color(0.1f * (i % 10), 0.5f, 0.3f, 0.6f));
