@@ -26,6 +26,9 @@ public sealed class FilePreferenceStorage : IPreferenceStorage
     // What the file holds, so that a batch of changes can be written as a whole file.
     private readonly Dictionary<string, PrefValue> _values = new();
 
+    /// <summary>Whether the last load found a file it could not read at all (and moved it aside, if it could).</summary>
+    public bool Unreadable { get; private set; }
+
     private string TemporaryPath => $"{Path}.tmp-{Environment.ProcessId}";
 
     public IReadOnlyDictionary<string, PrefValue> Load(Logger log)
@@ -125,6 +128,7 @@ public sealed class FilePreferenceStorage : IPreferenceStorage
 
     private void MoveAside(Logger log, string reason)
     {
+        Unreadable = true;
         string aside = AsideName();
         try
         {

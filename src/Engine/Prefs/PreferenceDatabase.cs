@@ -39,7 +39,8 @@ internal static class PreferenceDatabase
         {
             Execute(db, "PRAGMA journal_mode=WAL; PRAGMA synchronous=FULL; PRAGMA busy_timeout=2000;" +
                         "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, type INTEGER NOT NULL, value);" +
-                        "CREATE TABLE IF NOT EXISTS long_prefs (key TEXT PRIMARY KEY NOT NULL, type INTEGER NOT NULL, value)");
+                        "CREATE TABLE IF NOT EXISTS long_prefs (key TEXT PRIMARY KEY NOT NULL, type INTEGER NOT NULL, value);" +
+                        "CREATE TABLE IF NOT EXISTS marks (name TEXT PRIMARY KEY NOT NULL)");
             if (created && !OperatingSystem.IsWindows())
                 File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
             return db;
@@ -58,10 +59,17 @@ internal static class PreferenceDatabase
         command.ExecuteNonQuery();
     }
 
-    /// <summary>Applies a batch in one transaction.</summary>
-    public static void Apply(SqliteConnection db, PreferenceChanges changes)
+    /// <summary>Applies a batch in one transaction; with <paramref name="mark"/>, that mark is set in the same transaction.</summary>
+    public static void Apply(SqliteConnection db, PreferenceChanges changes, string? mark = null)
     {
         using var transaction = db.BeginTransaction();
+        if (mark is not null)
+        {
+            using var setMark = db.CreateCommand();
+            setMark.CommandText = "INSERT OR IGNORE INTO marks (name) VALUES ($n)";
+            setMark.Parameters.AddWithValue("$n", mark);
+            setMark.ExecuteNonQuery();
+        }
         if (changes.ClearedFirst)
             Execute(db, "DELETE FROM prefs; DELETE FROM long_prefs");
         using var upsertShort = Upsert(db, "prefs");
@@ -97,6 +105,18 @@ internal static class PreferenceDatabase
             upsert.ExecuteNonQuery();
         }
         transaction.Commit();
+    }
+
+    /// <summary>Whether a batch with this mark was committed; false where the database has no marks at all.</summary>
+    public static bool HasMark(SqliteConnection db, string mark)
+    {
+        using var select = db.CreateCommand();
+        select.CommandText = "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'marks'";
+        if ((long)select.ExecuteScalar()! == 0)
+            return false;
+        select.CommandText = "SELECT count(*) FROM marks WHERE name = $n";
+        select.Parameters.AddWithValue("$n", mark);
+        return (long)select.ExecuteScalar()! > 0;
     }
 
     private static SqliteCommand Upsert(SqliteConnection db, string table)

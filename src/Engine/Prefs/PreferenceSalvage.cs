@@ -39,10 +39,11 @@ internal static class PreferenceSalvage
         return Salvage(path, log, reason);
     }
 
-    /// <summary>What can be read without writing, for a database that cannot be opened to write.</summary>
-    public static Dictionary<string, PrefValue> ReadOnly(string path)
+    /// <summary>What can be read without writing, for a database that cannot be opened to write, and whether it holds <paramref name="mark"/>.</summary>
+    public static Dictionary<string, PrefValue> ReadOnly(string path, string mark, out bool marked)
     {
         var values = new Dictionary<string, PrefValue>();
+        marked = false;
         try
         {
             if (File.Exists(path))
@@ -50,6 +51,7 @@ internal static class PreferenceSalvage
                 // Immutable: a database in WAL mode is otherwise not read where its journal cannot be made.
                 using var db = PreferenceDatabase.Connect($"file:{Uri.EscapeDataString(path).Replace("%2F", "/")}?immutable=1", SqliteOpenMode.ReadOnly);
                 ReadAll(db, values, log: null);
+                marked = PreferenceDatabase.HasMark(db, mark);
             }
         }
         catch (SqliteException)

@@ -77,6 +77,71 @@ public sealed class SqliteStoreTests : IDisposable
         Assert.Contains(_lines, l => l.Contains("imported"));
     }
 
+    private string Json => Path.Combine(_dir, "preferences.json");
+
+    /// <summary>
+    /// How a start before this one left an import of the older file: the database made but its rows never
+    /// committed (a kill, a full disk); the same, then a run that wrote a key of its own; or the rows
+    /// committed but the older file not yet renamed, and a key deleted by the player since.
+    /// </summary>
+    public static TheoryData<string> ImportsCutShort => new() { "rows never committed", "a key written since", "committed but not renamed" };
+
+    [Theory]
+    [MemberData(nameof(ImportsCutShort))]
+    public void An_import_cut_short_is_finished_by_the_next_start_without_undoing_what_was_written_since(string how)
+    {
+        var values = Saved();
+        new FilePreferenceStorage(Json).Write(values);
+        byte[] older = File.ReadAllBytes(Json);
+        var expected = new Dictionary<string, PrefValue>(values);
+        switch (how)
+        {
+            case "rows never committed":
+                PreferenceDatabase.Open(Db).Dispose();
+                break;
+            case "a key written since":
+                PreferenceDatabase.Open(Db).Dispose();
+                WriteStore(Db, new Dictionary<string, PrefValue> { ["Money"] = PrefValue.Of(7) });
+                expected["Money"] = PrefValue.Of(7);
+                break;
+            case "committed but not renamed":
+                Open(Db, Json);
+                File.Copy(Json + SqlitePreferenceStorage.ImportedSuffix, Json);
+                using (var store = new PreferenceStore(new SqlitePreferenceStorage(Db), _log))
+                    store.DeleteKey("Money");
+                expected.Remove("Money");
+                break;
+        }
+        _lines.Clear();
+
+        Same(expected, Open(Db, Json));
+        Same(expected, Open(Db));
+        Assert.False(File.Exists(Json));
+        Assert.Equal(older, File.ReadAllBytes(Json + SqlitePreferenceStorage.ImportedSuffix));
+        Assert.Single(_lines, l => l.Contains("imported"));
+    }
+
+    // Key by key: pictures are too long to show whole when they differ.
+    private static void Same(IReadOnlyDictionary<string, PrefValue> expected, IReadOnlyDictionary<string, PrefValue> actual)
+    {
+        Assert.Equal(expected.Keys.Order(), actual.Keys.Order());
+        foreach (var (k, v) in expected)
+            Assert.True(v == actual[k], $"{k} is not the value written");
+    }
+
+    [Fact]
+    public void An_older_file_that_cannot_be_read_is_said_to_be_kept_aside_and_never_said_to_be_imported()
+    {
+        File.WriteAllText(Json, "{ not json");
+
+        Assert.Empty(Open(Db, Json));
+
+        var aside = Assert.Single(Directory.GetFiles(_dir, "preferences.json.unreadable-*"));
+        Assert.Contains(_lines, l => l.Contains($"kept as {aside}"));
+        Assert.DoesNotContain(_lines, l => l.Contains("imported"));
+        Assert.False(File.Exists(Json + SqlitePreferenceStorage.ImportedSuffix));
+    }
+
     /// <summary>Each damage and how many of the three pictures must come back at least.</summary>
     public static TheoryData<string, int> Damages => new()
     {
@@ -190,6 +255,24 @@ public sealed class SqliteStoreTests : IDisposable
         Assert.True(store.WaitUntilWritten(Patience));
         store.Dispose();
         Assert.Equal(Saved(), Open(db));
+    }
+
+    [SmallDiskFact]
+    public void An_import_on_a_full_disk_uses_the_older_file_and_the_next_start_with_room_imports_it()
+    {
+        using var disk = SmallDisk.TryMount(2048, out string whyNot) ?? throw new InvalidOperationException(whyNot);
+        string db = Path.Combine(disk.Path, "preferences.db"), json = Path.Combine(disk.Path, "preferences.json");
+        var values = Saved();
+        new FilePreferenceStorage(json).Write(values);
+        disk.Fill();
+
+        Same(values, Open(db, json));
+        Assert.True(File.Exists(json));
+
+        disk.Free();
+        Same(values, Open(db, json));
+        Same(values, Open(db));
+        Assert.True(File.Exists(json + SqlitePreferenceStorage.ImportedSuffix));
     }
 
     [SmallDiskFact]
