@@ -38,9 +38,12 @@ public static class HudBuilder
 
     private static readonly Vector2 EaselSpotSize = new(190, 300);
 
-    /// <summary>Where the easel's hot spot and label stand above its foot, in world units.</summary>
+    /// <summary>
+    /// Where the easel's hot spot and label stand above its foot, in world units: the label over the
+    /// easel's top, below the plate of a portrait hung in the frame above it.
+    /// </summary>
     private const float EaselSpotRise = 3.2f;
-    private const float EaselLabelRise = 7.0f;
+    private const float EaselLabelRise = 5.1f;
 
     public static string FrameButtonName(int index) => "FrameButton" + index;
 

@@ -38,15 +38,16 @@ internal sealed class LevelRig : IDisposable
     /// <param name="language">The stored language setting; none leaves the default.</param>
     /// <param name="dataDirectory">The run's data folder, with an art book recording into it; none keeps none.</param>
     /// <param name="mode">The stored game mode.</param>
+    /// <param name="level">Which level of the catalogue, from 0.</param>
     public static LevelRig Open(string? picturesDirectory = null, string? language = null, string? dataDirectory = null,
-        GameMode mode = GameMode.Classic)
+        GameMode mode = GameMode.Classic, int level = 0)
     {
         var h = new HeadlessHost(seed: 4, dataDirectory: dataDirectory);
         if (language is not null)
             PlayerPrefs.SetString(LanguageSetting.Key, language);
         GameModes.Set(mode);
         var context = GameContext.Load(new GameOptions { Offline = true, PicturesDirectory = picturesDirectory }, h.Host.Log);
-        var data = context.Levels.Levels[0];
+        var data = context.Levels.Levels[level];
         data.scheduler.intervalMin = data.scheduler.intervalMax = 100000f;
         AudioSource errors = null!;
         h.Build(() =>

@@ -7,7 +7,8 @@ namespace CanvasCoin.Game;
 /// The brass plate on the wall under a hung painting, with the painting's title engraved on it. It
 /// sits on the frame's own object, so it shows only while that frame holds a painting in its
 /// orientation, and it reads the title each frame, so a renamed painting is relabelled at once. A
-/// long title makes the plate wider, up to the frame's width, and then the letters smaller.
+/// long title makes the plate wider, up to a landscape frame's width, then goes onto a second line,
+/// with the letters shrunk no smaller than still reads.
 /// </summary>
 public sealed class NamePlaqueRenderer : Renderer
 {
@@ -25,8 +26,16 @@ public sealed class NamePlaqueRenderer : Renderer
     private const float TextShare = 0.62f;
     private const float Margin = 0.3f;
 
+    /// <summary>Letters are shrunk no smaller than this, world units: about 9 pixels high in a 1280 × 720 window.</summary>
+    private const float SmallestLetters = 0.34f;
+
     /// <summary>The plate's area on the screen in virtual pixels, as last drawn; empty before.</summary>
     public Rect LastPlate { get; private set; }
+
+    /// <summary>The title's lines on the plate and their letter size in virtual pixels, as last drawn.</summary>
+    public IReadOnlyList<string> LastLines { get; private set; } = [];
+
+    public float LastSize { get; private set; }
 
     public string Title => IsAliveRef(picture) ? picture!.gameObject.name : "";
 
@@ -37,24 +46,28 @@ public sealed class NamePlaqueRenderer : Renderer
             return;
         float k = camera.PixelsPerUnit;
         var measurer = Host.Platform.Text;
-        float size = PlateHeight * TextShare * k;
-        float maxText = (frameSize.X + 2 * border - 2 * Margin) * k;
-        float width = measurer.Measure(title, size);
-        if (width > maxText)
-        {
-            size *= maxText / width;
-            width = maxText;
-        }
+        // As wide as a landscape frame in either orientation, so a portrait's title gets as much room.
+        float maxText = (MathF.Max(frameSize.X, frameSize.Y) + 2 * border - 2 * Margin) * k;
+        var (lines, size) = TitleLines.Fit(measurer, title, maxText, PlateHeight * TextShare * k, SmallestLetters * k);
+        float width = lines.Max(l => measurer.Measure(l, size));
+        float lineHeight = measurer.LineHeight(size);
         var centre = camera.WorldToScreen(transform.position);
-        float plateW = width + 2 * Margin * k, plateH = PlateHeight * k;
+        float plateW = width + 2 * Margin * k, plateH = PlateHeight * k + (lines.Count - 1) * lineHeight;
         float top = centre.Y - (frameSize.Y / 2 + border + Gap) * k;
         var plate = new Rect(centre.X - plateW / 2, top - plateH, plateW, plateH);
         LastPlate = plate;
+        LastLines = lines;
+        LastSize = size;
         float lift = 0.05f * k;
         list.RoundedRect(new Rect(plate.x + lift, plate.y - lift, plate.width, plate.height), lift * 2, Light.Lit(light, GalleryPalette.Shadow));
         list.RoundedRect(plate, lift * 2, Light.Lit(light, GalleryPalette.Brass));
         list.RectOutline(plate, MathF.Max(1f, 0.03f * k), lift * 2, Light.Lit(light, GalleryPalette.GiltDark));
-        float lineTop = plate.center.Y + measurer.LineHeight(size) / 2;
-        list.Text(title, new Vector2(plate.center.X - width / 2, lineTop), size, Light.Lit(light, GalleryPalette.Ink));
+        float lineTop = plate.center.Y + lineHeight * lines.Count / 2;
+        var ink = Light.Lit(light, GalleryPalette.Ink);
+        foreach (var line in lines)
+        {
+            list.Text(line, new Vector2(plate.center.X - measurer.Measure(line, size) / 2, lineTop), size, ink);
+            lineTop -= lineHeight;
+        }
     }
 }
