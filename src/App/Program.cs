@@ -98,6 +98,7 @@ public static class Program
         };
         GameScenes.Register(host, new GameContext(gameOptions, reads.Levels, reads.Texts));
         var memory = window is null ? null : new WindowMemory(host.Prefs, opened);
+        var report = WidgetReport.FromEnvironment();
         host.RunFrame();
         using (var self = Process.GetCurrentProcess())
             log.Info($"first frame shown {(DateTime.Now - self.StartTime).TotalMilliseconds:0} ms after start");
@@ -109,6 +110,7 @@ public static class Program
         {
             host.RunFrame();
             memory?.Notice(StateOf(window!), host.Time.realtimeSinceStartup);
+            report?.Notice(host);
         }
         // Before the host closes the window and writes the preferences a last time.
         memory?.Keep(StateOf(window!));

@@ -61,6 +61,25 @@ internal static class PreferenceSalvage
         return values;
     }
 
+    /// <summary>What a database holds now, its journal included, read without writing while its owner may be writing.</summary>
+    public static Dictionary<string, PrefValue> ReadShared(string path)
+    {
+        var values = new Dictionary<string, PrefValue>();
+        try
+        {
+            if (File.Exists(path))
+            {
+                using var db = PreferenceDatabase.Connect(path, SqliteOpenMode.ReadOnly);
+                ReadAll(db, values, log: null);
+            }
+        }
+        catch (SqliteException)
+        {
+            values.Clear();
+        }
+        return values;
+    }
+
     private static void ReadAll(SqliteConnection db, Dictionary<string, PrefValue> values, Logger? log)
     {
         using var select = db.CreateCommand();

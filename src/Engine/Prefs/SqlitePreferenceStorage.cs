@@ -146,6 +146,9 @@ public sealed class SqlitePreferenceStorage : IPreferenceStorage, IDisposable
         }
     }
 
+    /// <summary>Every value the file holds now, read without writing, while the game that owns it may run; empty when it cannot be read.</summary>
+    public static IReadOnlyDictionary<string, PrefValue> Peek(string path) => PreferenceSalvage.ReadShared(System.IO.Path.GetFullPath(path));
+
     public void Save(PreferenceChanges changes)
     {
         try

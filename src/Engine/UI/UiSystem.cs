@@ -112,6 +112,32 @@ public sealed class UiSystem
         return false;
     }
 
+    /// <summary>
+    /// Every interface object drawn now (active, not faded out), in drawing order, into the list, which
+    /// is cleared first. For scripted input from outside the game, which must find what a player sees.
+    /// </summary>
+    public void VisibleWidgets(List<WidgetView> into)
+    {
+        into.Clear();
+        _tree.Collect(Selected);
+        foreach (ref readonly var n in _tree.Nodes)
+        {
+            if (n.Kind != UiNodeKind.Object || n.Alpha <= 0)
+                continue;
+            var hit = _tree.Raycast(n.ScreenRect.center);
+            bool reachable = hit is not null && (hit == n.Object || Within(hit.transform, n.Object.transform));
+            into.Add(new WidgetView(n.Object.name, n.ScreenRect, n.Alpha, (n.Graphic as Text)?.text, reachable));
+        }
+    }
+
+    private static bool Within(Transform t, Transform ancestor)
+    {
+        for (var p = t.parent; p is not null; p = p.parent)
+            if (p == ancestor)
+                return true;
+        return false;
+    }
+
     /// <summary>A field takes the keyboard: the one that had it ends its edit first.</summary>
     internal void Focus(InputField field)
     {

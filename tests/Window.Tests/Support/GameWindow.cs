@@ -90,6 +90,29 @@ public sealed class GameWindow
         Tools.Run(_display, "xdotool", "click", "1");
     }
 
+    /// <summary>
+    /// The button pressed at the first point, moved through the others a step at a time, released at the
+    /// last: one xdotool run, so the pace is the step's and not that of starting a tool per point.
+    /// </summary>
+    public void Drag(IReadOnlyList<Vector2> path, TimeSpan step)
+    {
+        var args = new List<string>();
+        string pause = step.TotalSeconds.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture);
+        for (int i = 0; i < path.Count; i++)
+        {
+            var at = Box.ToWindow(path[i]);
+            args.AddRange(["mousemove", "--window", _id, ((int)at.X).ToString(), ((int)at.Y).ToString(), "sleep", pause]);
+            if (i == 0)
+                args.AddRange(["mousedown", "1", "sleep", pause]);
+        }
+        args.AddRange(["mouseup", "1"]);
+        Tools.Run(_display, "xdotool", [.. args]);
+    }
+
+    /// <summary>Text typed key by key, a pause between characters as a person's typing has.</summary>
+    public void Type(string text, TimeSpan perCharacter) =>
+        Tools.Run(_display, "xdotool", "type", "--window", _id, "--delay", ((int)perCharacter.TotalMilliseconds).ToString(), text);
+
     private void MoveTo(Vector2 virtualPoint)
     {
         var at = Box.ToWindow(virtualPoint);

@@ -1,0 +1,149 @@
+using System.Diagnostics;
+using System.Numerics;
+using CanvasCoin.App;
+using CanvasCoin.Engine;
+
+namespace CanvasCoin.Window.Tests;
+
+/// <summary>
+/// Plays the real game as a person does: the App started on an X server of its own with a data folder
+/// of its own, at a chosen window size and language; widgets found by name from the report the game
+/// writes when asked (<see cref="WidgetReport"/>) and clicked, dragged over and typed into through X
+/// input; keys sent as instant bursts or held; waits for a text or a picture; the store and files read.
+/// One player can quit and start the game again on the same folder, as a player continuing does.
+/// </summary>
+public sealed class Player : IDisposable
+{
+    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
+    private readonly XvfbServer _x = new();
+    private readonly TempFolder _folder = new();
+    private readonly string _report;
+    private GameProcess? _game;
+    private GameWindow? _window;
+
+    public Player(PlayStart start)
+    {
+        Start = start;
+        _report = Path.Combine(_folder.Path, "widgets.txt");
+        start.Seed(Path.Combine(_folder.Path, "preferences.db"));
+        Launch();
+    }
+
+    public PlayStart Start { get; }
+
+    public string DataFolder => _folder.Path;
+
+    public GameWindow Window => _window ?? throw new InvalidOperationException("the game is not running");
+
+    /// <summary>What the game reported last.</summary>
+    public Seen Now => File.Exists(_report) ? Seen.Parse(ReadShared(_report)) : Seen.Nothing;
+
+    /// <summary>The store as the game has written it so far.</summary>
+    public IReadOnlyDictionary<string, PrefValue> Store => SqlitePreferenceStorage.Peek(Path.Combine(_folder.Path, "preferences.db"));
+
+    public string Log => ReadShared(Path.Combine(_folder.Path, "canvas-and-coin.log"));
+
+    private void Launch()
+    {
+        File.Delete(_report);
+        var launch = new GameLaunch { Environment = new Dictionary<string, string?> { [WidgetReport.Variable] = _report } };
+        _game = new GameProcess(_x.Display, launch, [.. new[] { "--data-dir", _folder.Path }.Concat(Start.Arguments)]);
+        _window = GameWindow.WaitFor(_x.Display, _game, Patience);
+        _window.WaitForSize((Start.Width, Start.Height), Patience);
+        WaitUntil(s => s.Scene.Length > 0, "the game's first report");
+    }
+
+    /// <summary>Quits as the desktop asks a program to at log-out, and waits for a clean exit.</summary>
+    public void Quit()
+    {
+        _game!.Terminate();
+        Assert.True(_game.WaitForExit(Patience) == 0, $"the game did not quit cleanly: {_game.Stderr}");
+        _game.Dispose();
+        _game = null;
+        _window = null;
+    }
+
+    /// <summary>Quits and starts the game again on the same data folder.</summary>
+    public void Restart()
+    {
+        Quit();
+        Launch();
+    }
+
+    /// <summary>Waits until the report passes the test, and hands back that report.</summary>
+    public Seen WaitUntil(Func<Seen, bool> test, string what, TimeSpan? timeout = null)
+    {
+        var clock = Stopwatch.StartNew();
+        while (true)
+        {
+            var seen = Now;
+            if (test(seen))
+                return seen;
+            if (_game?.WaitForExit(TimeSpan.Zero) is { } code)
+                throw new InvalidOperationException($"the game exited with {code} while waiting for {what}: {_game.Stderr}");
+            if (clock.Elapsed > (timeout ?? Patience))
+                throw new TimeoutException($"the game never showed {what} ({Start}); scene {seen.Scene}, texts:\n{seen.Texts}");
+            Thread.Sleep(50);
+        }
+    }
+
+    public Seen WaitForText(string words, TimeSpan? timeout = null) => WaitUntil(s => s.Shows(words), $"the text '{words}'", timeout);
+
+    public Seen WaitForScene(string scene) => WaitUntil(s => s.Scene == scene, $"the scene {scene}");
+
+    /// <summary>Waits until the widget is drawn whole (not fading) and a press at its centre reaches it.</summary>
+    public WidgetView WaitForWidget(string name) =>
+        WaitUntil(s => s.Find(name) is { Reachable: true, Alpha: > 0.99f }, $"the widget {name} ready for a press").Find(name)!.Value;
+
+    public void WaitGone(string name) => WaitUntil(s => s.Find(name) is null, $"the widget {name} gone");
+
+    /// <summary>Clicks the widget's centre once it can be pressed.</summary>
+    public void Click(string name) => Window.Click(WaitForWidget(name).Rect.center);
+
+    /// <summary>Clicks a point of the widget given as fractions of its width and height from its bottom left.</summary>
+    public void Click(string name, float across, float up)
+    {
+        var r = WaitForWidget(name).Rect;
+        Window.Click(new Vector2(r.x + r.width * across, r.y + r.height * up));
+    }
+
+    public void Click(Vector2 virtualPoint) => Window.Click(virtualPoint);
+
+    /// <summary>A drag through virtual points at about a person's pace.</summary>
+    public void Drag(params Vector2[] path) => Window.Drag(path, TimeSpan.FromMilliseconds(16));
+
+    public void Type(string text) => Window.Type(text, TimeSpan.FromMilliseconds(60));
+
+    /// <summary>Keys sent as one instant burst, pressed and released within a frame (xdotool key).</summary>
+    public void Tap(string keys) => Window.Tap(keys);
+
+    /// <summary>A key held for a moment.</summary>
+    public void Press(string key) => Window.Press(key);
+
+    public XwdImage Screenshot() => Window.Screenshot();
+
+    public XwdImage WaitForPicture(Func<XwdImage, bool> test, string what) => Window.WaitForPicture(test, Patience, what);
+
+    // The game replaces and appends to these files while it runs; a reader must not stop it doing so.
+    private static string ReadShared(string path)
+    {
+        try
+        {
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            using var reader = new StreamReader(stream);
+            return reader.ReadToEnd();
+        }
+        catch (FileNotFoundException)
+        {
+            return "";
+        }
+    }
+
+    public void Dispose()
+    {
+        _game?.Dispose();
+        _x.Dispose();
+        _folder.Dispose();
+    }
+}
