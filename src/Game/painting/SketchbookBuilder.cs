@@ -6,7 +6,8 @@ namespace TobrinController;
 
 /// <summary>
 /// Puts a sketchbook in a level: a side table with the book on it, which opens the texture-brush
-/// panel when clicked, and a blank board on the wall that shows the sheet once it is saved. The panel
+/// panel when clicked, and a blank board on the wall that shows the sheet once it is saved and
+/// opens the book when clicked too. The panel
 /// is a full-height sheet left of a cream strip holding the tools, save and close buttons; the tools
 /// card (palette, brush size, erase) stands over the sheet's right edge until a press on the sheet
 /// puts it away.
@@ -18,6 +19,7 @@ public static class SketchbookBuilder
     public const string SheetName = "SketchbookSheet";
     public const string PanelName = "SketchbookPanel";
     public const string HotspotName = "Button_Sketchbook";
+    public const string BoardHotspotName = "Button_SketchbookBoard";
     public const string SheetCoverName = "SketchbookSheetCover";
     public const string CanvasAreaName = "SketchbookCanvasArea";
     public const string ToolsPanelName = "SketchbookTools";
@@ -109,7 +111,10 @@ public static class SketchbookBuilder
             s.ui = ui;
         });
         Strip(panel.transform, drawing, sketchbook);
-        Hotspot(camera, furniture.Bounds, sketchbook, ui);
+        Hotspot(HotspotName, camera, furniture.Bounds, sketchbook, ui);
+        // The board is the book's too: a blank board that did nothing when clicked read as a broken frame.
+        var half = BoardSize / 2 + new Vector2(0.22f, 0.22f);
+        Hotspot(BoardHotspotName, camera, new Rect(board.X - half.X, board.Y - half.Y, 2 * half.X, 2 * half.Y), sketchbook, ui);
         panel.SetActive(false);
         return sketchbook;
     }
@@ -232,17 +237,17 @@ public static class SketchbookBuilder
     }
 
     /// <summary>
-    /// An invisible button over the table and its book. It belongs to the gallery view, like the
+    /// An invisible button over the table and its book, or over the board. It belongs to the gallery view, like the
     /// buttons over the frames and the easel, so it is gone whenever a painting view is open.
     /// </summary>
-    private static void Hotspot(Camera camera, Rect world, Sketchbook sketchbook, LevelUI? ui)
+    private static void Hotspot(string name, Camera camera, Rect world, Sketchbook sketchbook, LevelUI? ui)
     {
         var parent = EngineObject.IsAliveRef(ui) && EngineObject.IsAliveRef(ui!._backgroundPanel)
             ? ui._backgroundPanel!.transform
             : GalleryStyle.Overlay("SketchbookHotspot", 0).transform;
         var min = camera.WorldToScreen(new Vector3(world.xMin, world.yMin, 0));
         var max = camera.WorldToScreen(new Vector3(world.xMax, world.yMax, 0));
-        var go = GameObject.CreateUI(HotspotName, parent);
+        var go = GameObject.CreateUI(name, parent);
         // Under every other button of the view.
         go.transform.SetAsFirstSibling();
         go.rectTransform.Place(Vector2.Zero, Vector2.Zero, min, max - min);

@@ -9,12 +9,16 @@ public class SketchbookTests
 {
     private static Vector2 Widget(SketchbookRig rig, string name) => rig.H.Host.Ui.FindWidgetCenter(name);
 
-    [Fact]
-    public void Clicking_the_table_opens_the_panel_over_the_gallery_view_and_close_puts_it_away()
+    // The board on the wall opens the book too: a blank board that did nothing looked like a frame that was broken.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Clicking_the_table_or_the_board_opens_the_panel_over_the_gallery_view_and_close_puts_it_away(bool board)
     {
         using var rig = SketchbookRig.Shut();
 
-        rig.H.Click(Widget(rig, SketchbookBuilder.HotspotName));
+        var camera = GameObject.FindObjectOfType<Camera>()!;
+        rig.H.Click(board ? camera.WorldToScreen(SketchbookRig.BoardAt) : Widget(rig, SketchbookBuilder.HotspotName));
         Assert.True(rig.Book.IsOpen);
         Assert.True(rig.Drawing.gameObject.activeSelf);
         Assert.False(rig.GalleryView.activeSelf);
