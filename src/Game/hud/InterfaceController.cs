@@ -261,11 +261,21 @@ public sealed class InterfaceController : Component
         CloseNotifications();
     }
 
-    /// <summary>The player waves the offer (or the comment) away; the buyer keeps waiting under its card.</summary>
+    /// <summary>The player puts the dialog away unanswered; the buyer keeps waiting under its card.</summary>
     public void CloseDialog()
     {
         dialogFade?.Close();
         _dialogBuyer = null;
+    }
+
+    /// <summary>The player refuses the offer: the buyer's card closes, which sends the buyer away and shuts the dialog.</summary>
+    public void Decline()
+    {
+        var card = _dialogBuyer is null ? null : notifications.Find(n => n.buyer == _dialogBuyer);
+        if (card is not null)
+            card.Close();
+        else
+            CloseDialog();
     }
 
     // ---- walking ----

@@ -7,7 +7,8 @@ namespace CanvasCoin.Game;
 /// Builds the sale dialog inside the game view: the picture on a mat at the left, its title and the
 /// buyer's words at the right, and for a buyer who wants it a bottom row with the price, Texts.Get("sale.accept") and
 /// Texts.Get("sale.decline"). The card is anchored by its top edge, so the shorter comment card loses only that row.
-/// A touch on the shade, the corner cross or Escape puts the dialog away as the decline button does.
+/// The decline button sends the buyer away; a touch on the shade, the corner cross or Escape only puts the
+/// dialog away, and the buyer waits on under its card.
 /// </summary>
 public static class SaleDialogBuilder
 {
@@ -85,7 +86,7 @@ public static class SaleDialogBuilder
         var accept = HudLook.Primary(AcceptName, buttons.transform, Texts.Get("sale.accept"), ButtonSize, new Vector2(1, 0.5f), new Vector2(-150, 0));
         var decline = HudLook.Secondary(DeclineName, buttons.transform, Texts.Get("sale.decline"), ButtonSize, new Vector2(1, 0.5f), new Vector2(-390, 0));
         accept.onClick.AddPersistentListener(hud.Accept);
-        decline.onClick.AddPersistentListener(hud.CloseDialog);
+        decline.onClick.AddPersistentListener(hud.Decline);
 
         Countdown(card.transform, hud);
 

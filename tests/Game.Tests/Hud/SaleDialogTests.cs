@@ -27,6 +27,33 @@ public class SaleDialogTests
         Assert.Null(rig.Hud.dialogBuyer);
     }
 
+    /// <summary>Declining sends that buyer away with its card; the corner cross only puts the dialog away.</summary>
+    [Theory]
+    [InlineData(SaleDialogBuilder.DeclineName, true)]
+    [InlineData(SaleDialogBuilder.CloseName, false)]
+    public void Declining_sends_the_buyer_away_and_its_offer_does_not_come_back(string button, bool leaves)
+    {
+        using var rig = LevelRig.Open();
+        rig.Hang(rig.Frame(1), Orientation.Horizontal);
+        var card = rig.Visit(0, 275, BuyerMood.Buy);
+        var buyer = card.buyer!;
+        rig.H.Click(card.button!.rectTransform.ScreenRect.center);
+        Assert.True(rig.H.StepUntil(() => rig.Hud.dialogFade!.GetComponent<CanvasGroup>()!.alpha > 0.99f, 2));
+
+        rig.Click(button);
+        rig.H.StepSeconds(1);
+
+        Assert.Null(rig.Hud.dialogBuyer);
+        Assert.False(rig.Hud.dialogFade!.active);
+        Assert.Equal(leaves, rig.Card(buyer) is null);
+        Assert.Equal(leaves, !card.Running);
+        if (leaves)
+            Assert.True(rig.H.StepUntil(() => !buyer.gameObject.activeSelf, 30), "the buyer never left");
+        else
+            Assert.True(buyer.gameObject.activeSelf);
+        Assert.Empty(rig.H.Errors);
+    }
+
     /// <summary>The countdown looks for its card every frame; with the dialog shut or open that costs no garbage.</summary>
     [Fact]
     public void The_countdown_allocates_nothing_a_frame_with_the_dialog_shut_or_open()
