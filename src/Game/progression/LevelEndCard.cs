@@ -56,7 +56,7 @@ public sealed class LevelEndCard : Component
         var scheduler = BuyersController.Instance;
         int cash = IsAliveRef(player) ? player!.Money : 0;
         int target = IsAliveRef(scheduler) ? scheduler!.target : 0;
-        SetText(heading, Texts.Format("levelend.heading", level.name));
+        SetText(heading, Texts.Format("levelend.heading", Texts.Current.FromData(level.name)));
         SetText(verdict, Texts.Get(VerdictKey(cash, target)));
         SetText(money, Texts.Format("levelend.money", cash, target));
         float seconds = IsAliveRef(LevelController.Instance) ? LevelController.Instance!.PlaySeconds : 0f;

@@ -6,10 +6,11 @@ namespace CanvasCoin.Game.Tests.Progression;
 public class LevelEndCardTests
 {
     /// <summary>The real game, with the tutorial done, in the first level.</summary>
-    private static HeadlessHost InFirstLevel()
+    private static HeadlessHost InFirstLevel(string language = TextContent.Chinese)
     {
         var h = new HeadlessHost(seed: 5);
         PlayerPrefs.SetInt(LevelsManager.KeyTutorial, 1);
+        PlayerPrefs.SetString(LanguageSetting.Key, language);
         GameScenes.Register(h.Host, new GameOptions { Offline = true });
         h.Step(2);
         LevelsManager.LoadLevel(0);
@@ -82,6 +83,20 @@ public class LevelEndCardTests
         Assert.True(h.StepUntil(() => h.Host.Scenes.GetActiveScene().name == "Lev_2", 5));
         Assert.Equal(1, LevelsManager.avalableLevel);
         Assert.Empty(h.Errors);
+    }
+
+    [Theory]
+    [InlineData(TextContent.Chinese, "第一关 · 画廊初开")]
+    [InlineData(TextContent.English, "Level 1: Opening Day")]
+    public void The_card_names_the_level_in_the_language_in_use(string language, string levelName)
+    {
+        using var h = InFirstLevel(language);
+        var card = LevelEndCard.Instance!;
+
+        BuyersController.Instance!.critic!.Say();
+        Assert.True(h.StepUntil(() => card.shown, 1));
+
+        Assert.Equal(Texts.Format("levelend.heading", levelName), card.heading!.text);
     }
 
     [Theory]
