@@ -21,6 +21,9 @@ public sealed class Buyer : Pathfinding
     public BuyerMood mood;
     public List<string> positivePhrases = new();
     public List<string> negativePhrases = new();
+
+    /// <summary>Words of a buyer who makes an offer; without any, it says what a buyer who likes the picture says.</summary>
+    public List<string> buyingPhrases = new();
     public List<AudioClip> positivePhrasesClip = new();
     public List<AudioClip> negativePhrasesClip = new();
     public List<AudioClip> positiveWomanPhrasesClip = new();
@@ -70,7 +73,8 @@ public sealed class Buyer : Pathfinding
         }
         else
         {
-            phrase = PickEntry(positivePhrases) ?? "";
+            bool offers = mood == BuyerMood.Buy && buyingPhrases.Count > 0;
+            phrase = PickEntry(offers ? buyingPhrases : positivePhrases) ?? "";
             clips = female ? positiveWomanPhrasesClip : positivePhrasesClip;
         }
         voiceClip = PickEntry(clips);

@@ -55,6 +55,7 @@ public static class CastBuilder
         {
             b.stopDistance = StopDistance;
             b.skins = skins;
+            b.buyingPhrases = new List<string>(BuyerPhrases.Buying);
             b.positivePhrases = new List<string>(BuyerPhrases.Positive);
             b.negativePhrases = new List<string>(BuyerPhrases.Negative);
             b.positivePhrasesClip = new List<AudioClip>(voices.MalePositive);

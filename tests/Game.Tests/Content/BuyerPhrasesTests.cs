@@ -6,12 +6,18 @@ public sealed class BuyerPhrasesTests
     private static readonly string FontCharacters = File.ReadAllText(
         Path.Combine(AppContext.BaseDirectory, "content", "fonts", "NotoSansSC-Subset.chars.txt"));
 
-    public static TheoryData<bool> Moods => new() { true, false };
-
-    [Theory, MemberData(nameof(Moods))]
-    public void There_are_ten_or_more_different_lines_of_a_mood_each_short_and_all_in_the_bundled_font(bool positive)
+    [Theory]
+    [InlineData(BuyerMood.Buy)]
+    [InlineData(BuyerMood.Positive)]
+    [InlineData(BuyerMood.Negative)]
+    public void There_are_ten_or_more_different_lines_of_a_mood_each_short_and_all_in_the_bundled_font(BuyerMood mood)
     {
-        var lines = positive ? BuyerPhrases.Positive : BuyerPhrases.Negative;
+        var lines = mood switch
+        {
+            BuyerMood.Buy => BuyerPhrases.Buying,
+            BuyerMood.Positive => BuyerPhrases.Positive,
+            _ => BuyerPhrases.Negative,
+        };
         Assert.True(lines.Count >= 10, $"only {lines.Count} lines");
         Assert.Equal(lines.Count, lines.Distinct().Count());
         foreach (string line in lines)

@@ -81,12 +81,12 @@ public class BuyerTests
     }
 
     [Theory]
-    [InlineData(Sex.Male, BuyerMood.Buy, nameof(Buyer.positivePhrasesClip), true)]
-    [InlineData(Sex.Male, BuyerMood.Positive, nameof(Buyer.positivePhrasesClip), true)]
-    [InlineData(Sex.Male, BuyerMood.Negative, nameof(Buyer.negativePhrasesClip), false)]
-    [InlineData(Sex.Female, BuyerMood.Buy, nameof(Buyer.positiveWomanPhrasesClip), true)]
-    [InlineData(Sex.Female, BuyerMood.Negative, nameof(Buyer.negativeWomanPhrasesClip), false)]
-    public void The_voice_follows_the_sex_of_the_model_shown_and_the_phrase_the_mood(Sex sex, BuyerMood mood, string clipList, bool praise)
+    [InlineData(Sex.Male, BuyerMood.Buy, nameof(Buyer.positivePhrasesClip))]
+    [InlineData(Sex.Male, BuyerMood.Positive, nameof(Buyer.positivePhrasesClip))]
+    [InlineData(Sex.Male, BuyerMood.Negative, nameof(Buyer.negativePhrasesClip))]
+    [InlineData(Sex.Female, BuyerMood.Buy, nameof(Buyer.positiveWomanPhrasesClip))]
+    [InlineData(Sex.Female, BuyerMood.Negative, nameof(Buyer.negativeWomanPhrasesClip))]
+    public void The_voice_follows_the_sex_of_the_model_shown_and_the_phrase_the_mood(Sex sex, BuyerMood mood, string clipList)
     {
         using var h = new HeadlessHost(seed: 3);
         var rig = GalleryRig.Build(h);
@@ -98,7 +98,12 @@ public class BuyerTests
             nameof(Buyer.positiveWomanPhrasesClip) => buyer.positiveWomanPhrasesClip,
             _ => buyer.negativeWomanPhrasesClip,
         };
-        var phrases = praise ? buyer.positivePhrases : buyer.negativePhrases;
+        var phrases = mood switch
+        {
+            BuyerMood.Buy => buyer.buyingPhrases,
+            BuyerMood.Positive => buyer.positivePhrases,
+            _ => buyer.negativePhrases,
+        };
         buyer.SetSkin(buyer.skins.First(s => s.sex == sex));
         buyer.mood = mood;
 
@@ -108,6 +113,30 @@ public class BuyerTests
             Assert.Contains(buyer.VoiceClip!, expected);
             Assert.Contains(buyer.phrase, phrases);
         }
+    }
+
+    /// <summary>Words of buying come only with an offer: a buyer who just likes the picture never says them.</summary>
+    [Theory]
+    [InlineData("买了！谁也别跟我抢。")]
+    [InlineData("为了它，我愿意一个月不喝奶茶。")]
+    public void Only_a_buyer_who_makes_an_offer_says_it_is_buying(string buying)
+    {
+        using var h = new HeadlessHost(seed: 3);
+        var buyer = GalleryRig.Build(h).Buyer(0);
+
+        string[] Said(BuyerMood mood)
+        {
+            buyer.mood = mood;
+            return Enumerable.Range(0, 200).Select(_ =>
+            {
+                buyer.GeneratePhase();
+                return buyer.phrase;
+            }).ToArray();
+        }
+
+        Assert.Contains(buying, Said(BuyerMood.Buy));
+        Assert.DoesNotContain(buying, Said(BuyerMood.Positive));
+        Assert.Empty(Said(BuyerMood.Positive).Intersect(Said(BuyerMood.Buy)));
     }
 
     [Fact]

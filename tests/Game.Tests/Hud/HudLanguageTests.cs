@@ -35,6 +35,7 @@ public sealed class HudLanguageTests
     [InlineData("zh", BuyerMood.Positive, false)]
     [InlineData("en", BuyerMood.Positive, true)]
     [InlineData("en", BuyerMood.Negative, true)]
+    [InlineData("en", BuyerMood.Buy, true)]
     public void A_buyer_speaks_Chinese_with_an_English_line_under_it_in_English(string language, BuyerMood mood, bool translated)
     {
         using var rig = LevelRig.Open(language: language);
@@ -45,7 +46,12 @@ public sealed class HudLanguageTests
 
         string spoken = card.buyer!.phrase;
         var lines = rig.Hud.phrase!.text.Split('\n');
-        Assert.Contains(spoken, mood == BuyerMood.Negative ? BuyerPhrases.Negative : BuyerPhrases.Positive);
+        Assert.Contains(spoken, mood switch
+        {
+            BuyerMood.Buy => BuyerPhrases.Buying,
+            BuyerMood.Positive => BuyerPhrases.Positive,
+            _ => BuyerPhrases.Negative,
+        });
         Assert.Equal(spoken, lines[0]);
         Assert.Equal(translated ? 2 : 1, lines.Length);
         if (translated)

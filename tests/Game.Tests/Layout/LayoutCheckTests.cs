@@ -101,7 +101,7 @@ public sealed class LayoutCheckTests
         rig.H.Click(card.button!.rectTransform.ScreenRect.center);
         rig.H.StepSeconds(0.5);
         fit.Check("sale dialog");
-        fit.Check("buyer remarks", hud.phrase!, [.. BuyerPhrases.Positive.Concat(BuyerPhrases.Negative).Select(Texts.Current.Speech)]);
+        fit.Check("buyer remarks", hud.phrase!, [.. BuyerPhrases.Buying.Concat(BuyerPhrases.Positive).Concat(BuyerPhrases.Negative).Select(Texts.Current.Speech)]);
         fit.Check("picture titles", hud.dialogPictureName!, FrameTitles);
         hud.CloseDialog();
 
