@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace CanvasCoin.Engine;
 
 /// <summary>
@@ -13,19 +15,34 @@ internal static class SheetRaster
     /// <summary>The area's pixels, or null when the list holds a command this raster does not draw.</summary>
     public static byte[]? TryDraw(DrawList list, RectInt area)
     {
+        if (!Draws(list))
+            return null;
+        var rgba = new byte[area.width * area.height * 4];
+        Paper(rgba, list.Background);
+        DrawOnto(list, rgba, area);
+        return rgba;
+    }
+
+    /// <summary>Every command of the list is one this raster draws.</summary>
+    public static bool Draws(DrawList list)
+    {
         foreach (ref readonly var c in list.Items)
             if (!(c.Kind is DrawKind.Line or DrawKind.Ellipse
                   || c.Kind == DrawKind.Texture && c.Texture is not null && c.Rotation == 0f && c.Source == new Rect(0, 0, 1, 1)))
-                return null;
-        var rgba = new byte[area.width * area.height * 4];
-        var bg = list.Background;
-        for (int i = 0; i < rgba.Length; i += 4)
-        {
-            rgba[i] = bg.R8;
-            rgba[i + 1] = bg.G8;
-            rgba[i + 2] = bg.B8;
-            rgba[i + 3] = 255;
-        }
+                return false;
+        return true;
+    }
+
+    /// <summary>Every pixel of the buffer in the background colour, opaque.</summary>
+    public static void Paper(byte[] rgba, Color background)
+    {
+        Span<byte> one = [background.R8, background.G8, background.B8, 255];
+        MemoryMarshal.Cast<byte, uint>(rgba.AsSpan()).Fill(MemoryMarshal.Read<uint>(one));
+    }
+
+    /// <summary>Draws the list's commands (all of a kind <see cref="Draws"/> takes) over what the buffer shows.</summary>
+    public static void DrawOnto(DrawList list, byte[] rgba, RectInt area)
+    {
         var target = new Target(rgba, area);
         foreach (ref readonly var c in list.Items)
         {
@@ -36,7 +53,6 @@ internal static class SheetRaster
             else
                 Mask(target, c);
         }
-        return rgba;
     }
 
     private readonly record struct Target(byte[] Rgba, RectInt Area);
@@ -126,6 +142,11 @@ internal static class SheetRaster
         var tex = c.Texture!;
         var area = c.Area;
         var (x0, y0, x1, y1) = Span(t, area);
+        if (OneTexelAPixel(tex, area))
+        {
+            OneToOne(t, c, x0, y0, x1, y1);
+            return;
+        }
         var center = area.center;
         float hw = area.width / 2, hh = area.height / 2;
         for (int y = y0; y < y1; y++)
@@ -140,6 +161,44 @@ internal static class SheetRaster
                 if (texel.a > 0)
                     Blend(t, x, y, texel * c.Color);
             }
+    }
+
+    // A fill's mask lies on whole pixels at its own size, so each pixel shows the texel under it (the
+    // sampling above lands on the same one); runs of opaque white texels are painted as one run.
+    private static bool OneTexelAPixel(Texture2D tex, Rect area) =>
+        tex.format == TextureFormat.RGBA32 && area.width == tex.width && area.height == tex.height
+        && area.x == MathF.Floor(area.x) && area.y == MathF.Floor(area.y);
+
+    private static void OneToOne(Target t, in DrawCommand c, int x0, int y0, int x1, int y1)
+    {
+        var tex = c.Texture!;
+        var texels = tex.ReadOnlyData;
+        int ox = (int)c.Area.x, oy = (int)c.Area.y;
+        for (int y = y0; y < y1; y++)
+        {
+            var row = texels.Slice(((y - oy) * tex.width) * 4, tex.width * 4);
+            int x = x0;
+            while (x < x1)
+            {
+                int i = (x - ox) * 4;
+                if (row[i + 3] == 0)
+                {
+                    x++;
+                    continue;
+                }
+                if (!(row[i] == 255 && row[i + 1] == 255 && row[i + 2] == 255 && row[i + 3] == 255))
+                {
+                    Blend(t, x, y, Color.FromBytes(row[i], row[i + 1], row[i + 2], row[i + 3]) * c.Color);
+                    x++;
+                    continue;
+                }
+                int end = x;
+                while (end + 1 < x1 && MemoryMarshal.Read<uint>(row[((end + 1 - ox) * 4)..]) == uint.MaxValue)
+                    end++;
+                Run(t, x, end, y, Color.white * c.Color);
+                x = end + 1;
+            }
+        }
     }
 
     private static void Blend(Target t, int x, int y, Color c)

@@ -35,6 +35,7 @@ public abstract class Sketch : Component
 
     private readonly List<SketchShape> _shapes = new();
     private readonly SketchHistory _history = new();
+    private readonly SheetPixels _pixels = new();
     private Color? _fill = Color.white;
     private Color? _stroke = Color.black;
 
@@ -114,19 +115,22 @@ public abstract class Sketch : Component
             OnMousePressed();
         if (AnyButton(input.GetMouseButtonUp))
             OnMouseReleased();
-        if (mouseX == pmouseX && mouseY == pmouseY)
-            return;
-        // Held is read before the hook: a subclass that moves the previous position still gets its drag.
-        bool held = AnyButton(input.GetMouseButton);
-        OnMouseMoved();
-        if (held)
-            OnMouseDragged();
+        if (mouseX != pmouseX || mouseY != pmouseY)
+        {
+            // Held is read before the hook: a subclass that moves the previous position still gets its drag.
+            bool held = AnyButton(input.GetMouseButton);
+            OnMouseMoved();
+            if (held)
+                OnMouseDragged();
+        }
+        _pixels.HandOver(_shapes);
     }
 
     protected sealed override void OnDisable()
     {
         OnSketchDisabled();
         clear();
+        _pixels.Drop();
     }
 
     private static bool AnyButton(Func<int, bool> test)
@@ -178,6 +182,7 @@ public abstract class Sketch : Component
     public void clear()
     {
         _shapes.Clear();
+        _pixels.Reshaped();
         _history.Clear();
         depth = ClearedDepth;
     }
@@ -192,7 +197,7 @@ public abstract class Sketch : Component
     {
         if (_fill is not { } paint)
             return false;
-        var region = new SketchRegion(_shapes, area, background);
+        var region = _pixels.Region(_shapes, area, background);
         if (!region.Contains(x, y) || SameByte(region.At(x, y), paint))
             return false;
         var (bounds, mask) = region.Flood(x, y, tolerance);
@@ -204,9 +209,15 @@ public abstract class Sketch : Component
     /// <summary>The colour the sheet shows at a virtual pixel over <paramref name="background"/>, unlit; null outside the area.</summary>
     public Color? colorAt(int x, int y, RectInt area, Color background)
     {
-        var region = new SketchRegion(_shapes, area, background);
+        var region = _pixels.Region(_shapes, area, background);
         return region.Contains(x, y) ? region.At(x, y) : null;
     }
+
+    /// <summary>
+    /// Keeps what the sheet shows in this area over this background from now on, each new shape drawn
+    /// into it on a worker as it comes, so that a fill or a pick there waits for no full draw of the sheet.
+    /// </summary>
+    public void keepPixels(RectInt area, Color background) => _pixels.Keep(_shapes, area, background);
 
     private static bool SameByte(Color a, Color b) => a.R8 == b.R8 && a.G8 == b.G8 && a.B8 == b.B8;
 
@@ -228,6 +239,7 @@ public abstract class Sketch : Component
             return false;
         _history.Wipe();
         _shapes.Clear();
+        _pixels.Reshaped();
         depth = ClearedDepth;
         return true;
     }
@@ -250,6 +262,7 @@ public abstract class Sketch : Component
             ShowReplay();
         else
             _shapes.RemoveRange(_shapes.Count - step.Shapes.Count, step.Shapes.Count);
+        _pixels.Reshaped();
         depth = _shapes.Count > 0 ? _shapes[^1].Depth : ClearedDepth;
         return step;
     }
@@ -261,9 +274,14 @@ public abstract class Sketch : Component
         if (step is null)
             return null;
         if (step.Kind == SketchStepKind.Clear)
+        {
             _shapes.Clear();
+            _pixels.Reshaped();
+        }
         else
+        {
             _shapes.AddRange(step.Shapes);
+        }
         depth = _shapes.Count > 0 ? _shapes[^1].Depth : ClearedDepth;
         return step;
     }
@@ -291,6 +309,7 @@ public abstract class Sketch : Component
     private void ShowReplay()
     {
         _shapes.Clear();
+        _pixels.Reshaped();
         _shapes.AddRange(SketchStep.Replay(_history.Done));
     }
 

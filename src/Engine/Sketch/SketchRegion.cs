@@ -1,32 +1,34 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+
 namespace CanvasCoin.Engine;
 
 /// <summary>
 /// What a sketch's shapes look like over a plain background, read back as pixels: the colour under a
-/// point, and the region a flood fill from a point takes. The shapes are drawn unlit by the headless
-/// rasteriser, the same one captures use, so the answer depends only on the shapes and never on the
-/// window; the painter's light tints everything alike and does not change what touches what.
+/// point, and the region a flood fill from a point takes. The shapes are drawn unlit as the headless
+/// rasteriser draws them, the same one captures use, so the answer depends only on the shapes and never
+/// on the window; the painter's light tints everything alike and does not change what touches what.
 /// </summary>
 internal sealed class SketchRegion
 {
     private readonly RectInt _area;
     private readonly byte[] _rgba;
 
+    /// <param name="rgba">What the sheet shows in the area, RGBA, bottom row first.</param>
     /// <param name="area">Virtual pixels; the region never leaves it.</param>
-    public SketchRegion(IReadOnlyList<SketchShape> shapes, RectInt area, Color background)
+    public SketchRegion(byte[] rgba, RectInt area)
     {
         _area = area;
+        _rgba = rgba;
+    }
+
+    /// <summary>The shapes drawn afresh over the background.</summary>
+    public static SketchRegion Drawn(IReadOnlyList<SketchShape> shapes, RectInt area, Color background)
+    {
         var list = new DrawList { Background = background };
         foreach (var shape in shapes)
             shape.Draw(list, Sketch.PixelsPerUnit, light: null);
-        _rgba = SheetRaster.TryDraw(list, area) ?? Slow(list, area);
-    }
-
-    // Anything the quick raster does not draw goes through the whole headless rasteriser.
-    private static byte[] Slow(DrawList list, RectInt area)
-    {
-        var raster = new SoftwareRasterizer(area.x + area.width, area.y + area.height, new ApproximateTextMeasurer());
-        raster.Draw(list);
-        return raster.Copy(area);
+        return new SketchRegion(SheetRaster.TryDraw(list, area) ?? SheetPicture.DrawWhole(list, area), area);
     }
 
     public bool Contains(int x, int y) =>
@@ -48,82 +50,126 @@ internal sealed class SketchRegion
     public (RectInt bounds, Texture2D mask) Flood(int seedX, int seedY, float tolerance)
     {
         int w = _area.width, h = _area.height;
-        var taken = new bool[w * h];
         int limit = (int)MathF.Round(Math.Clamp(tolerance, 0f, 1f) * 255f);
-        int seed = Index(seedX - _area.x, seedY - _area.y);
-        var pending = new Stack<int>();
-        pending.Push(seed);
-        taken[seed] = true;
+        int sx = seedX - _area.x, sy = seedY - _area.y;
+        var state = Open(Index(sx, sy), limit);
+        var bounds = new Bounds();
+        // Row by row: each run of open pixels is taken whole, and the rows above and below it are
+        // searched for the runs it touches.
+        var pending = new Stack<(int x, int y)>();
+        pending.Push((sx, sy));
         while (pending.Count > 0)
         {
-            int p = pending.Pop();
-            int x = p % w, y = p / w;
-            TryTake(x - 1, y);
-            TryTake(x + 1, y);
-            TryTake(x, y - 1);
-            TryTake(x, y + 1);
+            var (x, y) = pending.Pop();
+            var row = state.AsSpan(y * w, w);
+            if (row[x] != OpenPixel)
+                continue;
+            int left = row[..x].LastIndexOfAnyExcept(OpenPixel) + 1;
+            int right = row[x..].IndexOfAnyExcept(OpenPixel) is var past and >= 0 ? x + past - 1 : w - 1;
+            row[left..(right + 1)].Fill(Taken);
+            bounds.Add(left, right, y);
+            if (y > 0)
+                Runs(state.AsSpan((y - 1) * w, w), left, right, y - 1, pending);
+            if (y + 1 < h)
+                Runs(state.AsSpan((y + 1) * w, w), left, right, y + 1, pending);
         }
-
-        void TryTake(int x, int y)
-        {
-            if (x < 0 || y < 0 || x >= w || y >= h)
-                return;
-            int i = Index(x, y);
-            if (taken[i] || !Near(i, seed, limit))
-                return;
-            taken[i] = true;
-            pending.Push(i);
-        }
-
-        var grown = Grow(taken, w, h);
-        return Mask(grown, w, h);
+        return Mask(state, bounds);
     }
+
+    private const byte OpenPixel = 1, Taken = 2;
 
     private int Index(int x, int y) => y * _area.width + x;
 
-    private bool Near(int i, int seed, int limit)
+    // A byte a pixel: open where every channel lies within the limit of the seed's, closed (0) elsewhere.
+    private byte[] Open(int seed, int limit)
     {
-        int a = i * 4, b = seed * 4;
-        return Math.Abs(_rgba[a] - _rgba[b]) <= limit
-            && Math.Abs(_rgba[a + 1] - _rgba[b + 1]) <= limit
-            && Math.Abs(_rgba[a + 2] - _rgba[b + 2]) <= limit;
-    }
-
-    private static bool[] Grow(bool[] taken, int w, int h)
-    {
-        var grown = (bool[])taken.Clone();
-        for (int y = 0; y < h; y++)
-            for (int x = 0; x < w; x++)
+        var pixels = MemoryMarshal.Cast<byte, uint>(_rgba.AsSpan());
+        var state = new byte[pixels.Length];
+        uint same = pixels[seed];
+        int r = _rgba[seed * 4], g = _rgba[seed * 4 + 1], b = _rgba[seed * 4 + 2];
+        for (int i = 0; i < pixels.Length; i++)
+        {
+            if (pixels[i] == same)
             {
-                if (taken[y * w + x])
-                    continue;
-                grown[y * w + x] = (x > 0 && taken[y * w + x - 1]) || (x + 1 < w && taken[y * w + x + 1])
-                    || (y > 0 && taken[(y - 1) * w + x]) || (y + 1 < h && taken[(y + 1) * w + x]);
+                state[i] = OpenPixel;
+                continue;
             }
-        return grown;
+            int a = i * 4;
+            if (Math.Abs(_rgba[a] - r) <= limit && Math.Abs(_rgba[a + 1] - g) <= limit && Math.Abs(_rgba[a + 2] - b) <= limit)
+                state[i] = OpenPixel;
+        }
+        return state;
     }
 
-    private (RectInt bounds, Texture2D mask) Mask(bool[] region, int w, int h)
+    // Each run of open pixels in [left, right] of a row is one place to go on from.
+    private static void Runs(ReadOnlySpan<byte> row, int left, int right, int y, Stack<(int x, int y)> pending)
     {
-        int x0 = w, y0 = h, x1 = -1, y1 = -1;
-        for (int y = 0; y < h; y++)
-            for (int x = 0; x < w; x++)
-                if (region[y * w + x])
-                {
-                    x0 = Math.Min(x0, x);
-                    x1 = Math.Max(x1, x);
-                    y0 = Math.Min(y0, y);
-                    y1 = Math.Max(y1, y);
-                }
+        int x = left;
+        while (x <= right)
+        {
+            int open = row[x..(right + 1)].IndexOf(OpenPixel);
+            if (open < 0)
+                return;
+            x += open;
+            pending.Push((x, y));
+            int past = row[x..(right + 1)].IndexOfAnyExcept(OpenPixel);
+            if (past < 0)
+                return;
+            x += past;
+        }
+    }
+
+    // Where the taken pixels lie.
+    private sealed class Bounds
+    {
+        public int X0 = int.MaxValue, Y0 = int.MaxValue, X1 = -1, Y1 = -1;
+
+        public void Add(int left, int right, int y)
+        {
+            X0 = Math.Min(X0, left);
+            X1 = Math.Max(X1, right);
+            Y0 = Math.Min(Y0, y);
+            Y1 = Math.Max(Y1, y);
+        }
+    }
+
+    // The region grown by one pixel (a pixel beside a taken one, four ways): its bounds are those of
+    // the taken pixels one wider on each side the area allows, and its mask is made straight in them.
+    // Only a taken pixel's state has bit 2, so a pixel is in when the states around it, or-ed, have it.
+    private (RectInt bounds, Texture2D mask) Mask(byte[] state, Bounds t)
+    {
+        int w = _area.width, h = _area.height;
+        int x0 = Math.Max(0, t.X0 - 1), y0 = Math.Max(0, t.Y0 - 1);
+        int x1 = Math.Min(w - 1, t.X1 + 1), y1 = Math.Min(h - 1, t.Y1 + 1);
         int bw = x1 - x0 + 1, bh = y1 - y0 + 1;
-        var rgba = new byte[bw * bh * 4];
-        for (int y = 0; y < bh; y++)
-            for (int x = 0; x < bw; x++)
-                if (region[(y + y0) * w + x + x0])
-                    rgba.AsSpan((y * bw + x) * 4, 4).Fill(255);
         var mask = new Texture2D(bw, bh) { name = "FillMask" };
-        mask.SetRgba(rgba);
+        var texels = MemoryMarshal.Cast<byte, uint>(mask.RawData);
+        var grown = new byte[w];
+        for (int y = y0; y <= y1; y++)
+        {
+            var row = state.AsSpan(y * w, w);
+            row.CopyTo(grown);
+            Or(grown.AsSpan(1), row[..^1]);
+            Or(grown.AsSpan(0, w - 1), row[1..]);
+            if (y > 0)
+                Or(grown, state.AsSpan((y - 1) * w, w));
+            if (y + 1 < h)
+                Or(grown, state.AsSpan((y + 1) * w, w));
+            var line = texels.Slice((y - y0) * bw, bw);
+            for (int x = x0; x <= x1; x++)
+                if ((grown[x] & Taken) != 0)
+                    line[x - x0] = uint.MaxValue;
+        }
         mask.Apply();
         return (new RectInt(_area.x + x0, _area.y + y0, bw, bh), mask);
+    }
+
+    private static void Or(Span<byte> into, ReadOnlySpan<byte> with)
+    {
+        int i = 0;
+        for (; i + Vector<byte>.Count <= into.Length; i += Vector<byte>.Count)
+            (new Vector<byte>(into[i..]) | new Vector<byte>(with[i..])).CopyTo(into[i..]);
+        for (; i < into.Length; i++)
+            into[i] |= with[i];
     }
 }

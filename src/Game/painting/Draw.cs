@@ -118,6 +118,8 @@ public sealed class Draw : Sketch
         _toolsHidden = false;
         Color = Color.black;
         Tool = PaintTool.Brush;
+        // What the fill and the eyedropper read is kept from the first stroke on, off the main thread.
+        keepPixels(SheetArea, PaperPaint);
         if (_sliderBrushSize is not null)
             _sliderBrushSize.value = _brushSizeSliderDefVal;
     }

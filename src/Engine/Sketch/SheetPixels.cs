@@ -1,0 +1,66 @@
+namespace CanvasCoin.Engine;
+
+/// <summary>
+/// A sketch's hand-over to its kept <see cref="SheetPicture"/>: which of the shapes the picture has
+/// been given, and whether shapes were taken away since, so that it must start over.
+/// </summary>
+internal sealed class SheetPixels
+{
+    private SheetPicture? _picture;
+    private int _given;
+    private bool _reshaped;
+
+    /// <summary>Keeps the pixels of this area over this background from now on (a picture of another is let go).</summary>
+    public void Keep(IReadOnlyList<SketchShape> shapes, RectInt area, Color background)
+    {
+        if (_picture is not null && _picture.Fits(area, background))
+            return;
+        _picture = new SheetPicture(area, background);
+        _reshaped = true;
+        HandOver(shapes);
+    }
+
+    /// <summary>Shapes were taken away or replaced: the picture starts over at the next hand-over.</summary>
+    public void Reshaped() => _reshaped = true;
+
+    /// <summary>The pixels are not kept any more.</summary>
+    public void Drop() => _picture = null;
+
+    /// <summary>Gives the picture the shapes it has not had yet; nothing to do costs nothing.</summary>
+    public void HandOver(IReadOnlyList<SketchShape> shapes)
+    {
+        if (_picture is null)
+            return;
+        if (_reshaped || _given > shapes.Count)
+        {
+            _picture.Restart(Slice(shapes, 0));
+            _reshaped = false;
+        }
+        else if (_given < shapes.Count)
+        {
+            _picture.Add(Slice(shapes, _given));
+        }
+        _given = shapes.Count;
+    }
+
+    /// <summary>What the shapes show in the area over the background, once the picture has every one of them.</summary>
+    public SketchRegion Region(IReadOnlyList<SketchShape> shapes, RectInt area, Color background)
+    {
+        Keep(shapes, area, background);
+        HandOver(shapes);
+        if (_picture!.Pixels(out var fault) is { } rgba)
+            return new SketchRegion(rgba, area);
+        // Drawn afresh instead, and a new picture is made at the next press.
+        Log.Error($"the sheet's kept pixels could not be drawn ({fault!.GetType().Name}: {fault.Message}); drawn afresh");
+        _picture = null;
+        return SketchRegion.Drawn(shapes, area, background);
+    }
+
+    private static SketchShape[] Slice(IReadOnlyList<SketchShape> shapes, int from)
+    {
+        var slice = new SketchShape[shapes.Count - from];
+        for (int i = 0; i < slice.Length; i++)
+            slice[i] = shapes[from + i];
+        return slice;
+    }
+}
