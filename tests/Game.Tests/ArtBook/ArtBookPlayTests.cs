@@ -82,6 +82,9 @@ public sealed class ArtBookPlayTests : IDisposable
         Click(h, ArtBookPanelBuilder.TileName(0));
         h.Step();
         Assert.Same(entry, panel.opened);
+        // The pointer that opened it rests on the large picture, which shows in its own colours all the same.
+        Assert.True(panel.openImage!.rectTransform.ScreenRect.Contains(Input.mousePosition));
+        Assert.Equal(Color.white, panel.openImage.tint);
         Click(h, ArtBookPanelBuilder.ReplayName);
         var replay = panel.timeLapse!;
         Assert.True(replay.playing);

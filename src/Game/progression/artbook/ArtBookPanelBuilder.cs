@@ -40,6 +40,7 @@ public static class ArtBookPanelBuilder
     private static readonly Vector2 OpenSize = new(1120, 720);
     private static readonly Vector2 ActionSize = new(300, 84);
     private static readonly Vector2 StripButton = new(196, 92);
+    private static readonly ColorBlock Untinted = new(Color.white, Color.white, Color.white, Color.white);
 
     /// <summary>The run's recorder, writing into the data folder's art book; it records nothing without a data folder.</summary>
     public static ArtBookRecorder Recorder(EngineHost host) =>
@@ -124,7 +125,8 @@ public static class ArtBookPanelBuilder
         var mat = MenuStyle.Block("Mat", view.transform, HudLook.TopLeft, new Vector2(50 + OpenSize.X / 2, -175 - OpenSize.Y / 2), OpenSize + new Vector2(12, 12), GalleryPalette.Linen, 8f);
         var open = MenuStyle.Box(OpenImageName, mat.transform, HudLook.Centre, Vector2.Zero, OpenSize);
         panel.openImage = open.AddComponent<RawImage>();
-        open.AddComponent<Button>(b => b.colors = GalleryStyle.ButtonColors).onClick.AddPersistentListener(panel.ShowFullSize);
+        // A painting is never tinted: the pointer that opened it rests on it, and a hover shade read as the picture dimmed.
+        open.AddComponent<Button>(b => b.colors = Untinted).onClick.AddPersistentListener(panel.ShowFullSize);
         float x = 50 + OpenSize.X + 50, width = CardSize.X - x - 40;
         panel.openTitle = HudLook.TextAt("OpenTitle", view.transform, "", GalleryStyle.TitleSize, GalleryPalette.Ink, new Vector2(x, 175), new Vector2(width, 110), TextAnchor.UpperLeft);
         panel.openSale = HudLook.TextAt("OpenSale", view.transform, "", GalleryStyle.BodySize, GalleryPalette.Terracotta, new Vector2(x, 295), new Vector2(width, 50), TextAnchor.MiddleLeft);
@@ -148,7 +150,7 @@ public static class ArtBookPanelBuilder
         var view = GameObject.CreateUI(FullViewName, panel);
         view.rectTransform.Stretch();
         view.AddComponent<Image>(i => i.color = GalleryPalette.Ink.WithAlpha(0.94f));
-        view.AddComponent<Button>(b => b.colors = new ColorBlock(Color.white, Color.white, Color.white, Color.white))
+        view.AddComponent<Button>(b => b.colors = Untinted)
             .onClick.AddPersistentListener(book.HideFullSize);
         book.fullImage = MenuStyle.Box("BookFullImage", view.transform, HudLook.Centre, Vector2.Zero, OpenSize).AddComponent<RawImage>(r => r.raycastTarget = false);
         view.AddComponent<EscapeClosable>(e => e.order = EscapeOrder + 10).onEscape.AddPersistentListener(book.HideFullSize);
