@@ -20,7 +20,7 @@ public static class TitleSceneBuilder
         DialogBuilder.Build();
         LevelsBuilder.Build(context);
         LoadingBuilder.Build();
-        ArtBookPanelBuilder.Recorder(EngineHost.Current);
+        ArtBookPanelBuilder.Recorder(context.ArtBookOf(EngineHost.Current));
         TitleMenuBuilder.Build(context.Options.PicturesDirectory);
     }
 }

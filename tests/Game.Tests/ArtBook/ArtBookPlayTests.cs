@@ -60,6 +60,32 @@ public sealed class ArtBookPlayTests : IDisposable
         return h;
     }
 
+    [Fact]
+    public void Leftovers_of_writes_cut_short_go_once_at_start_and_a_write_in_progress_outlives_every_return_to_the_title()
+    {
+        string folder = Path.Combine(_data, Game.ArtBook.FolderName);
+        Directory.CreateDirectory(folder);
+        string leftover = Path.Combine(folder, "20261230-040000-000.json.0a1b.tmp");
+        File.WriteAllText(leftover, "cut short by a kill");
+        using var h = new HeadlessHost(seed: 2, dataDirectory: _data);
+        GameScenes.Register(h.Host, GameContext.Load(new GameOptions { Offline = true, NoAnalytics = true }, h.Host.Log));
+        h.Step(2);
+        Assert.False(File.Exists(leftover));
+        var book = ArtBookRecorder.Instance!.book;
+
+        string writing = Path.Combine(folder, "20261230-040001-000.png.2c3d.tmp");
+        File.WriteAllText(writing, "being written by the recorder");
+        for (int visit = 0; visit < 2; visit++)
+        {
+            h.Host.Scenes.LoadSceneNow(GameScenes.Title);
+            h.Step(2);
+        }
+
+        Assert.True(File.Exists(writing), "a return to the title removed a write in progress");
+        Assert.Same(book, ArtBookRecorder.Instance!.book);
+        Assert.Single(h.Logs, l => l.Message.Contains("writes that were cut short"));
+    }
+
     private static void Click(HeadlessHost h, string widget) => h.Click(h.Host.Ui.FindWidgetCenter(widget));
 
     [Fact]

@@ -58,7 +58,7 @@ internal sealed class LevelRig : IDisposable
             errors = sounds.AddComponent<AudioSource>();
             sounds.AddComponent<SoundFX>(s => s.errorSound = ToneClips.Tone("error", 220f, 3f));
             if (dataDirectory is not null)
-                ArtBookPanelBuilder.Recorder(h.Host);
+                ArtBookPanelBuilder.Recorder(context.ArtBookOf(h.Host));
             LevelSceneBuilder.Build(context, data);
         });
         h.Step(2);

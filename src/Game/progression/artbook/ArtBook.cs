@@ -47,9 +47,18 @@ public sealed partial class ArtBook
         _log = log;
         _fullImageLimit = fullImageLimit;
         _entryLimit = entryLimit;
+    }
+
+    /// <summary>
+    /// The book of a run: the temporary files of writes an earlier run left cut short are removed first.
+    /// Made once per run and folder, before anything writes into it, so no write in progress is taken for one.
+    /// </summary>
+    public static ArtBook OpenForRun(string folder, Logger log)
+    {
         int leftovers = AtomicFile.RemoveLeftovers(folder);
         if (leftovers > 0)
-            _log.Info($"art book: removed {leftovers} files of writes that were cut short");
+            log.Info($"art book: removed {leftovers} files of writes that were cut short");
+        return new ArtBook(folder, log);
     }
 
     public string Folder { get; }

@@ -42,10 +42,9 @@ public static class ArtBookPanelBuilder
     private static readonly Vector2 StripButton = new(196, 92);
     private static readonly ColorBlock Untinted = new(Color.white, Color.white, Color.white, Color.white);
 
-    /// <summary>The run's recorder, writing into the data folder's art book; it records nothing without a data folder.</summary>
-    public static ArtBookRecorder Recorder(EngineHost host) =>
-        new GameObject(RecorderName).AddComponent<ArtBookRecorder>(r =>
-            r.book = host.DataDirectory is { } data ? new ArtBook(Path.Combine(data, ArtBook.FolderName), host.Log) : null);
+    /// <summary>The run's recorder, writing into the run's art book; it records nothing without one.</summary>
+    public static ArtBookRecorder Recorder(ArtBook? book) =>
+        new GameObject(RecorderName).AddComponent<ArtBookRecorder>(r => r.book = book);
 
     public static ArtBookPanel Build(Transform menuCanvas, string? picturesFolder)
     {
