@@ -8,6 +8,7 @@ using CanvasCoin.Engine;
 // press, which must fit in one frame at 60 a second. Each round adds a stroke, lets two frames pass,
 // then fills the bare paper and picks a colour; a copy of the 1680 x 1080 sheet's RGBA array is timed
 // beside each as the baseline of the round (what touching the whole sheet once costs at least).
+// Then a buyer's look at a picture that changed (LookBench).
 // Options: --rounds N (default 40), --strokes A,B,C (default 100,300,1000).
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 int Option(string name, int fallback)
@@ -74,4 +75,5 @@ foreach (int strokes in sheets)
     met &= Goals.Report($"fill, {strokes} strokes (95th percentile)", $"{fill.P95:0.00} ms ({fill.Over(baseline).Median:0.0} × a sheet copy)", $"≤ {FrameMs:0.0} ms", fill.P95 <= FrameMs);
     met &= Goals.Report($"eyedropper, {strokes} strokes (95th percentile)", $"{pick.P95:0.00} ms ({pick.Over(baseline).Median:0.0} × a sheet copy)", $"≤ {FrameMs:0.0} ms", pick.P95 <= FrameMs);
 }
+met &= LookBench.Run(rounds);
 return met ? 0 : 1;

@@ -27,6 +27,9 @@ public sealed class Picture : Component
     private PaintingStrokes? _strokes;
     private PictureLook? _look;
     private int _lookVersion;
+    // The look of the texture as hung, measured on a worker, for the version it was started on.
+    private Task<PictureLook>? _measuring;
+    private int _measuringVersion;
     private string? _storedText;
     private int _storedVersion;
 
@@ -47,26 +50,34 @@ public sealed class Picture : Component
     /// <summary>The strokes that made the picture; none when they are not known (a restored picture).</summary>
     public PaintingStrokes? strokes => _strokes;
 
-    /// <summary>What a buyer sees in the picture, measured once per texture (and again after it changes); none without one.</summary>
+    /// <summary>
+    /// What a buyer sees in the picture, measured once per texture (and again after it changes); none
+    /// without one. A picture hung is measured on a worker at once, so a buyer seldom waits for it.
+    /// </summary>
     public PictureLook? Look()
     {
         if (_texture is null)
             return null;
         if (_look is null || _lookVersion != _texture.Version)
         {
-            _look = PictureLook.Measure(_texture, _strokes?.StrokeCount ?? -1);
+            _look = _measuring is not null && _measuringVersion == _texture.Version
+                ? _measuring.Result
+                : PictureLook.Measure(_texture, _strokes?.StrokeCount ?? -1);
             _lookVersion = _texture.Version;
+            _measuring = null;
         }
         return _look;
     }
 
-    /// <summary>What a buyer sees in the current texture, measured elsewhere (as a restore does while the pixels are there).</summary>
-    internal void KnowLook(PictureLook look)
+    /// <summary>
+    /// Hangs a picture restored from a save, with what a buyer sees in it, measured on the restore's
+    /// worker while its pixels were there.
+    /// </summary>
+    internal void SetRestoredTexture(Texture2D t, PictureLook look)
     {
-        if (_texture is null)
-            return;
+        SetTexture(t, strokes: null, measure: false);
         _look = look;
-        _lookVersion = _texture.Version;
+        _lookVersion = t.Version;
     }
 
     /// <summary>
@@ -106,7 +117,9 @@ public sealed class Picture : Component
     public void SetTexture(Texture2D? t) => SetTexture(t, null);
 
     /// <summary>As <see cref="SetTexture(Texture2D?)"/>, with the strokes that made the painting.</summary>
-    public void SetTexture(Texture2D? t, PaintingStrokes? strokes)
+    public void SetTexture(Texture2D? t, PaintingStrokes? strokes) => SetTexture(t, strokes, measure: true);
+
+    private void SetTexture(Texture2D? t, PaintingStrokes? strokes, bool measure)
     {
         _storedText = null;
         bookEntry = null;
@@ -114,6 +127,8 @@ public sealed class Picture : Component
         _strokes = t is null ? null : strokes;
         if (t is not null)
         {
+            if (measure)
+                MeasureAhead(t);
             SetActive(true);
             return;
         }
@@ -126,7 +141,13 @@ public sealed class Picture : Component
     /// <summary>Takes the texture of <paramref name="source"/>, which stays as it is.</summary>
     public void SetTexture(Picture source)
     {
-        SetTexture(source._texture, source._strokes);
+        // The same texture looks the same: what the source knows of it, or is measuring, comes along.
+        bool known = source._texture is { } shown
+            && (source._look is not null && source._lookVersion == shown.Version
+                || source._measuring is not null && source._measuringVersion == shown.Version);
+        SetTexture(source._texture, source._strokes, measure: !known);
+        if (known)
+            (_look, _lookVersion, _measuring, _measuringVersion) = (source._look, source._lookVersion, source._measuring, source._measuringVersion);
         (_storedText, _storedVersion, bookEntry) = (source._storedText, source._storedVersion, source.bookEntry);
     }
 
@@ -139,10 +160,23 @@ public sealed class Picture : Component
         _strokes = null;
     }
 
+    // The grid the look is read from is copied here (a fraction of a millisecond), the reading is the worker's.
+    // A picture whose pixels are only on the GPU is measured when a buyer first looks, as before.
+    private void MeasureAhead(Texture2D t)
+    {
+        if (!t.HasPixelsInMemory)
+            return;
+        var samples = PictureLook.Samples(t);
+        int strokes = _strokes?.StrokeCount ?? -1;
+        _measuringVersion = t.Version;
+        _measuring = Task.Run(() => PictureLook.Measure(samples, strokes));
+    }
+
     private void WriteTexture(Texture2D? t)
     {
         _texture = t;
         _look = null;
+        _measuring = null;
         if (!_ownMaterials)
         {
             OwnMaterial(pictureVerticalRenderer);

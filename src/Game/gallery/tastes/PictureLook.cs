@@ -40,28 +40,49 @@ public sealed class PictureLook
         return Math.Min(1f, sum);
     }
 
-    public static PictureLook Measure(Texture2D texture, int strokes)
+    public static PictureLook Measure(Texture2D texture, int strokes) => Measure(Samples(texture), strokes);
+
+    /// <summary>
+    /// The pixels of the grid a look is read from, RGB, copied out of the texture: a small copy, quick on
+    /// the main thread, after which the reading can run on any thread.
+    /// </summary>
+    public static byte[] Samples(Texture2D texture)
     {
         var pixels = texture.ReadOnlyData;
         int bpp = texture.BytesPerPixel;
-        int samples = 0, painted = 0;
-        var counts = new Dictionary<ColourFamily, int>();
+        int columns = (texture.width - SampleStep / 2 + SampleStep - 1) / SampleStep;
+        int rows = (texture.height - SampleStep / 2 + SampleStep - 1) / SampleStep;
+        var samples = new byte[Math.Max(0, columns) * Math.Max(0, rows) * 3];
+        int o = 0;
         for (int y = SampleStep / 2; y < texture.height; y += SampleStep)
             for (int x = SampleStep / 2; x < texture.width; x += SampleStep)
             {
                 int i = (y * texture.width + x) * bpp;
-                samples++;
-                var nearest = Nearest(pixels[i], pixels[i + 1], pixels[i + 2]);
-                if (!nearest.Paint)
-                    continue;
-                painted++;
-                if (nearest.Family != ColourFamily.None)
-                    counts[nearest.Family] = counts.GetValueOrDefault(nearest.Family) + 1;
+                samples[o++] = pixels[i];
+                samples[o++] = pixels[i + 1];
+                samples[o++] = pixels[i + 2];
             }
+        return samples;
+    }
+
+    /// <summary>The look of a picture from its <see cref="Samples"/>.</summary>
+    public static PictureLook Measure(byte[] samples, int strokes)
+    {
+        int count = samples.Length / 3, painted = 0;
+        var counts = new Dictionary<ColourFamily, int>();
+        for (int i = 0; i < samples.Length; i += 3)
+        {
+            var nearest = Nearest(samples[i], samples[i + 1], samples[i + 2]);
+            if (!nearest.Paint)
+                continue;
+            painted++;
+            if (nearest.Family != ColourFamily.None)
+                counts[nearest.Family] = counts.GetValueOrDefault(nearest.Family) + 1;
+        }
         var shares = new Dictionary<ColourFamily, float>();
         foreach (var (family, n) in counts)
             shares[family] = (float)n / painted;
-        return new PictureLook(samples == 0 ? 0f : (float)painted / samples, shares, strokes);
+        return new PictureLook(count == 0 ? 0f : (float)painted / count, shares, strokes);
     }
 
     private static (byte R, byte G, byte B, ColourFamily Family, bool Paint) Nearest(byte r, byte g, byte b)

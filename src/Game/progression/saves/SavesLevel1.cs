@@ -258,8 +258,7 @@ public sealed class SavesLevel1 : Component, ISavedPictures
                 yield break;
             // The picture back is the painting the saved book entry names.
             string? entry = frame.bookEntry;
-            frame.SetTexture(texture);
-            frame.KnowLook(look);
+            frame.SetRestoredTexture(texture, look);
             frame.bookEntry = entry;
             frame.KeepStoredText(text);
             frame.SetActive(true);
