@@ -36,8 +36,9 @@ public sealed class InputState
     public bool GetKeyUp(KeyCode key) => _up.Contains(key);
 
     /// <summary>
-    /// A Control key is held, or went down this frame: a shortcut typed within one frame (Control, the
-    /// key, both released) has let go of Control already when the frame reads it.
+    /// A Control key was down at some moment of this frame: held, gone down or let go. A shortcut sent as
+    /// one burst may have let go of Control already when the frame reads its key, and may straddle two
+    /// frames, Control going down in the first and the key with Control's release in the second.
     /// </summary>
     public bool ControlHeld => Modifier(KeyCode.LeftControl, KeyCode.RightControl);
 
@@ -45,7 +46,9 @@ public sealed class InputState
 
     public bool AltHeld => Modifier(KeyCode.LeftAlt, KeyCode.RightAlt);
 
-    private bool Modifier(KeyCode left, KeyCode right) => GetKey(left) || GetKey(right) || GetKeyDown(left) || GetKeyDown(right);
+    private bool Modifier(KeyCode left, KeyCode right) => DownThisFrame(left) || DownThisFrame(right);
+
+    private bool DownThisFrame(KeyCode key) => GetKey(key) || GetKeyDown(key) || GetKeyUp(key);
 
     /// <summary>Clears the edges of the last frame; called by the platform before it reports the new one.</summary>
     public void BeginFrame()
