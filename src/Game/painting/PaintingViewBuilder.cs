@@ -83,6 +83,8 @@ public static class PaintingViewBuilder
         PaintingToolsBuilder.Mixer(panel, draw);
         PaintingToolsBuilder.Hint(panel.Find(EraseName)!.gameObject, Texts.Get("tools.hint_erase"), draw);
         draw._toolsPanel = panel.gameObject;
+        // Escape puts the tools away as the start button does; with them away it pauses, as anywhere in a level.
+        panel.gameObject.AddComponent<EscapeClosable>(e => e.order = ToolsOrder).onEscape.AddPersistentListener(hud.HideToolsPanel);
         draw._sliderBrushSize = panel.gameObject.GetComponentInChildren<Slider>(includeInactive: true);
         draw.saveButton = ToolStrip(tools.transform, hud, draw, export);
         var ring = GameObject.CreateUI(BrushRingName, tools.transform);

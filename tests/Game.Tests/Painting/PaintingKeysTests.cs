@@ -49,6 +49,32 @@ public class PaintingKeysTests
     }
 
     [Fact]
+    public void Escape_puts_the_tools_away_before_it_pauses_and_closes_the_pause_menu_before_the_tools()
+    {
+        using var rig = LevelRig.Open();
+        rig.OpenPainting();
+        var tools = rig.Canvas._toolsPanel!;
+        var pause = LevelUI.Instance!._pausePanel!;
+        string State() => $"tools {tools.activeSelf}, painting {rig.Canvas.toolsHidden}, paused {pause.activeSelf}";
+        Assert.Equal("tools True, painting False, paused False", State());
+
+        rig.H.PressKey(KeyCode.Escape);
+        Assert.Equal("tools False, painting True, paused False", State());
+        rig.H.PressKey(KeyCode.Escape);
+        Assert.Equal("tools False, painting True, paused True", State());
+        rig.H.PressKey(KeyCode.Escape);
+        Assert.Equal("tools False, painting True, paused False", State());
+
+        rig.Click(PaintingViewBuilder.ToolsButtonName);
+        LevelUI.Instance.ShowPauseMenu();
+        rig.H.Step();
+        rig.H.PressKey(KeyCode.Escape);
+        Assert.Equal("tools True, painting False, paused False", State());
+        Assert.True(rig.Canvas.gameObject.activeSelf);
+        Assert.Empty(rig.H.Errors);
+    }
+
+    [Fact]
     public void Ctrl_S_saves_as_the_save_button_does()
     {
         using var rig = Painted();
