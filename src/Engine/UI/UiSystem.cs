@@ -130,6 +130,32 @@ public sealed class UiSystem
         }
     }
 
+    /// <summary>
+    /// What the player can work or read now, with its screen rectangle: an interactable widget that a
+    /// press at its centre reaches rather than something drawn over it, and a shown text with nothing of
+    /// another panel over its centre. The list is cleared first.
+    /// </summary>
+    public void ControlsAndWords(List<(GameObject Object, Rect Rect)> into)
+    {
+        into.Clear();
+        _tree.Collect(Selected);
+        foreach (ref readonly var n in _tree.Nodes)
+        {
+            if (n.Kind != UiNodeKind.Object || n.Alpha <= 0)
+                continue;
+            bool control = n.Object.GetComponent<Selectable>() is { } s && s.IsInteractable();
+            bool words = n.Graphic is Text { text.Length: > 0 };
+            if (!control && !words)
+                continue;
+            var hit = _tree.Raycast(n.ScreenRect.center);
+            bool reached = hit is not null && (hit == n.Object || Within(hit.transform, n.Object.transform));
+            // A text takes no presses itself: what it sits on answers for it.
+            bool seen = words && (hit is null || reached || Within(n.Object.transform, hit.transform));
+            if ((control && reached) || seen)
+                into.Add((n.Object, n.ScreenRect));
+        }
+    }
+
     private static bool Within(Transform t, Transform ancestor)
     {
         for (var p = t.parent; p is not null; p = p.parent)

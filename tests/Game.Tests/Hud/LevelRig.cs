@@ -38,7 +38,7 @@ internal sealed class LevelRig : IDisposable
     /// <param name="language">The stored language setting; none leaves the default.</param>
     /// <param name="dataDirectory">The run's data folder, with an art book recording into it; none keeps none.</param>
     /// <param name="mode">The stored game mode.</param>
-    /// <param name="level">Which level of the catalogue, from 0.</param>
+    /// <param name="level">Which level of the catalogue, from 0; -1 for the tutorial.</param>
     public static LevelRig Open(string? picturesDirectory = null, string? language = null, string? dataDirectory = null,
         GameMode mode = GameMode.Classic, int level = 0)
     {
@@ -47,7 +47,7 @@ internal sealed class LevelRig : IDisposable
             PlayerPrefs.SetString(LanguageSetting.Key, language);
         GameModes.Set(mode);
         var context = GameContext.Load(new GameOptions { Offline = true, PicturesDirectory = picturesDirectory }, h.Host.Log);
-        var data = context.Levels.Levels[level];
+        var data = level < 0 ? context.Levels.Tutorial : context.Levels.Levels[level];
         data.scheduler.intervalMin = data.scheduler.intervalMax = 100000f;
         AudioSource errors = null!;
         h.Build(() =>

@@ -4,9 +4,9 @@ using CanvasCoin.Engine;
 namespace CanvasCoin.Game;
 
 /// <summary>
-/// Adds the first lesson to a level scene: the tutorial with its steps, a task card low on the left
-/// and a congratulation card above it that closes by itself (both over the gallery and the painting
-/// paper alike, letting the pointer through), and the arrow the HUD points at buyer cards. The overlay
+/// Adds the first lesson to a level scene: the tutorial with its steps, a task card and a
+/// congratulation card that closes by itself (both letting the pointer through, and each standing where
+/// it covers no control on screen), and the arrow the HUD points at buyer cards. The overlay
 /// stays out of saved paintings. The step that waits for a buyer sends one who wants to buy.
 /// </summary>
 public static class TutorialBuilder
@@ -23,19 +23,32 @@ public static class TutorialBuilder
     /// </summary>
     public const int SortingOrder = 450;
 
-    // Both cards are centred over the painting paper, left of the tools.
-    private static readonly Vector2 TaskSize = new(1160, 150);
-    private static readonly Vector2 TaskCentre = new(640, 300);
-    private static readonly Vector2 CongratulationSize = new(980, 200);
-    private static readonly Vector2 CongratulationCentre = new(640, 620);
+    // Each card takes the first of its places that leaves the controls on screen free: low over the room
+    // and the paper; left of the painting tools; beside a panel in the middle of the screen, left or right.
+    private static readonly TutorialCardPlace.Place[] TaskPlaces =
+    [
+        new(new Vector2(640, 300), new Vector2(1160, 150), GalleryStyle.BodySize),
+        new(new Vector2(430, 300), new Vector2(780, 200), GalleryStyle.BodySize),
+        new(new Vector2(250, 400), new Vector2(440, 500), GalleryStyle.BodySize),
+        new(new Vector2(1670, 400), new Vector2(440, 500), GalleryStyle.BodySize),
+    ];
+
+    private static readonly TutorialCardPlace.Place[] CongratulationPlaces =
+    [
+        new(new Vector2(640, 560), new Vector2(980, 200), RemarkSize),
+        new(new Vector2(430, 560), new Vector2(780, 200), RemarkSize),
+        new(new Vector2(250, 830), new Vector2(440, 320), GalleryStyle.TitleSize),
+        new(new Vector2(1670, 830), new Vector2(440, 320), GalleryStyle.TitleSize),
+    ];
+
+    private const float RemarkSize = 56f;
 
     public static Tutorial Build()
     {
         var canvas = GalleryStyle.Overlay(CanvasName, SortingOrder);
         canvas.AddComponent<HiddenFromCapture>();
-        var (taskFade, taskText) = Panel(TaskPanelName, canvas.transform, TaskSize, Vector2.Zero, TaskCentre, GalleryStyle.BodySize);
-        var (congratulationFade, congratulationText) =
-            Panel(CongratulationPanelName, canvas.transform, CongratulationSize, Vector2.Zero, CongratulationCentre, 56f);
+        var (taskFade, taskText) = Panel(TaskPanelName, canvas.transform, TaskPlaces, null);
+        var (congratulationFade, congratulationText) = Panel(CongratulationPanelName, canvas.transform, CongratulationPlaces, taskFade.GetComponent<CanvasGroup>());
         congratulationFade.closeAfterOpen = true;
 
         var scheduler = GameObject.FindObjectOfType<BuyersController>(includeInactive: true);
@@ -64,17 +77,25 @@ public static class TutorialBuilder
         return step;
     }
 
-    // A cream card that starts hidden and shows through a fade; nothing on it takes the pointer.
-    private static (Fade Fade, Text Text) Panel(string name, Transform parent, Vector2 size, Vector2 anchor, Vector2 offset, float fontSize)
+    // A cream card that starts hidden and shows through a fade, in the first of its places clear of the controls; nothing on it takes the pointer.
+    private static (Fade Fade, Text Text) Panel(string name, Transform parent, TutorialCardPlace.Place[] places, CanvasGroup? keepClearOf)
     {
-        var card = GalleryStyle.Card(name, parent, size, anchor, offset);
+        var first = places[0];
+        var card = GalleryStyle.Card(name, parent, first.Size, Vector2.Zero, first.Centre);
         card.GetComponent<Image>()!.raycastTarget = false;
-        card.AddComponent<CanvasGroup>(g =>
+        var group = card.AddComponent<CanvasGroup>(g =>
         {
             g.alpha = 0f;
             g.blocksRaycasts = false;
         });
-        var text = GalleryStyle.Label("Text", card.transform, "", fontSize, GalleryPalette.Ink, 24f);
+        var text = GalleryStyle.Label("Text", card.transform, "", first.FontSize, GalleryPalette.Ink, 24f);
+        card.AddComponent<TutorialCardPlace>(p =>
+        {
+            p.places = places;
+            p.text = text;
+            p.group = group;
+            p.keepClearOf = keepClearOf;
+        });
         var fade = card.AddComponent<Fade>(f => f.time = 0.2f);
         return (fade, text);
     }
