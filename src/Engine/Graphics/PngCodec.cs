@@ -39,6 +39,26 @@ public static class PngCodec
         return true;
     }
 
+    private static ReadOnlySpan<byte> Signature => [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
+
+    /// <summary>
+    /// The size a PNG's header claims, read from its first bytes without decoding anything, so that a
+    /// budget of pixels can be checked before any memory is taken; false when it does not start as a PNG does.
+    /// </summary>
+    public static bool TryReadSize(ReadOnlySpan<byte> png, out int width, out int height)
+    {
+        width = height = 0;
+        // The signature, then the header chunk first: its length (13), its type, width and height.
+        if (png.Length < 24 || !png[..8].SequenceEqual(Signature) || !png.Slice(12, 4).SequenceEqual("IHDR"u8))
+            return false;
+        uint w = System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(png.Slice(16, 4));
+        uint h = System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(png.Slice(20, 4));
+        if (w == 0 || h == 0 || w > int.MaxValue || h > int.MaxValue)
+            return false;
+        (width, height) = ((int)w, (int)h);
+        return true;
+    }
+
     private static bool Fail(string message, out string? error)
     {
         error = message;

@@ -111,6 +111,7 @@ public sealed class ArtBookPlayTests : IDisposable
         // The pointer that opened it rests on the large picture, which shows in its own colours all the same.
         Assert.True(panel.openImage!.rectTransform.ScreenRect.Contains(Input.mousePosition));
         Assert.Equal(Color.white, panel.openImage.tint);
+        Assert.True(h.StepUntil(() => panel.replayButton!.gameObject.activeSelf, 5), "the strokes were never read");
         Click(h, ArtBookPanelBuilder.ReplayName);
         var replay = panel.timeLapse!;
         Assert.True(replay.playing);
@@ -156,6 +157,7 @@ public sealed class ArtBookPlayTests : IDisposable
             Assert.Equal(["不要了", "坏了", "旧作"], panel.entries.Select(e => e.title));
             // Strokes that cannot be read cost the replay: no button that does nothing.
             Click(h, ArtBookPanelBuilder.TileName(1));
+            Assert.True(h.StepUntil(() => !panel.readingStrokes, 5), "the strokes were never read");
             Assert.False(panel.replayButton!.gameObject.activeSelf);
             Click(h, ArtBookPanelBuilder.BackName);
             Click(h, ArtBookPanelBuilder.TileName(2));

@@ -31,6 +31,9 @@ public sealed partial class ArtBook
     private const string StrokesSuffix = ".strokes";
     private const int MaxTitleLength = 200;
 
+    /// <summary>A record the book writes is well under a kilobyte; one far larger is not read at all.</summary>
+    private const long MaxRecordBytes = 64 * 1024;
+
     private static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
 
     private readonly Logger _log;
@@ -66,15 +69,26 @@ public sealed partial class ArtBook
     /// <summary>What was let go to stay within the bounds.</summary>
     public sealed record Trimmed(string Title, bool WholeEntry);
 
-    /// <summary>Every readable painting, oldest first.</summary>
-    public List<ArtBookEntry> Entries()
+    /// <summary>
+    /// The newest readable paintings within the book's bound, oldest first. A folder holding more (written
+    /// by another copy, or put together by hand) keeps its files: only adding a painting trims the book.
+    /// </summary>
+    public List<ArtBookEntry> Entries() => Read(_entryLimit);
+
+    // Up to this many readable records, read newest first (ids sort as their dates do), given oldest first.
+    private List<ArtBookEntry> Read(int most)
     {
         var list = new List<ArtBookEntry>();
         if (!Directory.Exists(Folder))
             return list;
-        foreach (var path in Directory.EnumerateFiles(Folder, "*" + RecordExtension).Order(StringComparer.Ordinal))
+        foreach (var path in Directory.EnumerateFiles(Folder, "*" + RecordExtension).OrderDescending(StringComparer.Ordinal))
+        {
+            if (list.Count == most)
+                break;
             if (Read(path) is { } entry)
                 list.Add(entry);
+        }
+        list.Reverse();
         return list;
     }
 
@@ -145,7 +159,10 @@ public sealed partial class ArtBook
         string path = PathOf(entry.id, StrokesSuffix);
         try
         {
-            var strokes = StrokeFile.Read(File.ReadAllBytes(path), out var problem);
+            // Its size first: a file over the budget is not even read into memory.
+            long length = new FileInfo(path).Length;
+            string? problem = $"{length} bytes, more than {StrokeFile.MaxFileBytes}";
+            var strokes = length <= StrokeFile.MaxFileBytes ? StrokeFile.Read(File.ReadAllBytes(path), out problem) : null;
             if (strokes is null)
                 Report(path, $"art book: the strokes of '{entry.title}' cannot be read ({problem}); it shows no replay");
             return strokes;
@@ -183,6 +200,9 @@ public sealed partial class ArtBook
         {
             if (!IsId(id))
                 return Damaged(path, "its name is not one the book gives");
+            long length = new FileInfo(path).Length;
+            if (length > MaxRecordBytes)
+                return Damaged(path, $"its record is {length} bytes, more than {MaxRecordBytes}");
             var entry = JsonSerializer.Deserialize<ArtBookEntry>(File.ReadAllBytes(path), Json);
             if (entry is null || entry.id != id)
                 return Damaged(path, "its record does not name it");
@@ -222,7 +242,7 @@ public sealed partial class ArtBook
     private List<Trimmed> Trim()
     {
         var trimmed = new List<Trimmed>();
-        var entries = Entries();
+        var entries = Read(int.MaxValue);
         while (entries.Count > _entryLimit)
         {
             var oldest = entries[0];

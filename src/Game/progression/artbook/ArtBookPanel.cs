@@ -38,12 +38,16 @@ public sealed class ArtBookPanel : Component
     private ArtBookEntry? _open;
     private Texture2D? _openTexture;
     private PaintingStrokes? _openStrokes;
+    private Task<PaintingStrokes?>? _strokesRead;
 
     public int page => _page;
 
     public int pageCount => Math.Max(1, (_entries.Count + tiles.Length - 1) / Math.Max(1, tiles.Length));
 
     public ArtBookEntry? opened => _open;
+
+    /// <summary>Whether the open painting's strokes are still being read, on a worker; its replay button shows once they are.</summary>
+    public bool readingStrokes => _strokesRead is not null;
 
     /// <summary>The paintings in the order the pages show them, newest first.</summary>
     public IReadOnlyList<ArtBookEntry> entries => _entries;
@@ -91,8 +95,22 @@ public sealed class ArtBookPanel : Component
             // The level is kept as the game's data names it: shown in the language in use.
             openWhere.text = Texts.Format("artbook.where", Texts.Current.FromData(entry.level), entry.date)
                 + (entry.hasFull ? "" : "\n" + Texts.Get("artbook.thumbnail_only"));
+        // Strokes can be many and large: they are read on a worker, and the replay button shows once they are.
+        _openStrokes = null;
+        replayButton?.gameObject.SetActive(false);
+        _strokesRead = book is not null && entry.hasStrokes ? Task.Run(() => book.Strokes(entry)) : null;
+    }
+
+    protected override void Update()
+    {
+        if (_strokesRead is not { IsCompleted: true } read)
+            return;
+        _strokesRead = null;
         // Strokes that cannot be read cost the replay (logged once by the book): no button that does nothing.
-        _openStrokes = book?.Strokes(entry);
+        if (read.IsCompletedSuccessfully)
+            _openStrokes = read.Result;
+        else
+            Host.Log.Warn($"art book: the strokes of '{_open?.title}' cannot be read ({read.Exception?.GetBaseException().Message}); it shows no replay");
         replayButton?.gameObject.SetActive(_openStrokes is not null);
     }
 
@@ -121,6 +139,7 @@ public sealed class ArtBookPanel : Component
         _open = null;
         _openTexture = null;
         _openStrokes = null;
+        _strokesRead = null;
         if (openImage is not null)
             openImage.texture = null;
         openView?.SetActive(false);
