@@ -44,7 +44,7 @@ public static class Program
         using var held = folderLock;
         var log = new Logger { MinimumLevel = options.Verbose ? LogLevel.Debug : LogLevel.Info };
         log.AddSink(Logger.ConsoleSink());
-        log.AddSink(Logger.FileSink(paths.LogFile));
+        log.AddSink(Logger.FileSink(paths.LogFile, DiskFiles.Instance));
         using var reads = new StartupReads(paths, log);
         // Methods compiled during the last start are compiled again on spare cores ahead of use (a small
         // profile beside the log; without one, as on the first start, nothing changes).

@@ -28,6 +28,7 @@ public sealed class EngineHost : IDisposable
             Log = options.Log;
             ApplicationId = options.ApplicationId;
             DataDirectory = options.DataDirectory;
+            Files = options.Files;
             Random = new RandomSource(options.Seed);
             Time = new FrameTime();
             Input = new InputState();
@@ -59,6 +60,8 @@ public sealed class EngineHost : IDisposable
     public string ApplicationId { get; }
 
     public string? DataDirectory { get; }
+
+    public IFileSystem Files { get; }
 
     public RandomSource Random { get; }
 

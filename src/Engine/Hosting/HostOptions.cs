@@ -16,4 +16,7 @@ public sealed class HostOptions
 
     /// <summary>Folder for saves and other files the game writes; null keeps them in memory only.</summary>
     public string? DataDirectory { get; init; }
+
+    /// <summary>The file system the game's writers go through: the disk, or in a test one that fails on purpose.</summary>
+    public IFileSystem Files { get; init; } = DiskFiles.Instance;
 }

@@ -9,15 +9,17 @@ internal sealed class LogFile
     private static readonly TimeSpan LongestRetry = TimeSpan.FromMinutes(1);
 
     private readonly string _path;
+    private readonly IFileSystem _files;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private StreamWriter? _writer;
     private TimeSpan _retryAt;
     private TimeSpan _backoff = FirstRetry;
     private bool _failing;
 
-    public LogFile(string path)
+    public LogFile(string path, IFileSystem files)
     {
         _path = Path.GetFullPath(path);
+        _files = files;
         TryOpen();
     }
 
@@ -40,8 +42,8 @@ internal sealed class LogFile
     {
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
-            _writer = new StreamWriter(new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.Read));
+            _files.CreateDirectory(Path.GetDirectoryName(_path)!);
+            _writer = new StreamWriter(_files.Open(_path, new FileStreamOptions { Mode = FileMode.Append, Access = FileAccess.Write, Share = FileShare.Read }));
             if (_failing)
                 Console.Error.WriteLine($"log file {_path} is written again");
             _failing = false;

@@ -68,5 +68,5 @@ public sealed class Logger
     /// folder, a folder in its place) is said once on the console; the lines meanwhile are dropped and the
     /// file is tried again after a pause that doubles up to a minute, so logging never fails the game.
     /// </summary>
-    public static Action<LogLevel, string> FileSink(string path) => new LogFile(path).Write;
+    public static Action<LogLevel, string> FileSink(string path, IFileSystem files) => new LogFile(path, files).Write;
 }

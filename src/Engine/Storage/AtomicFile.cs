@@ -2,35 +2,37 @@ namespace CanvasCoin.Engine;
 
 /// <summary>
 /// Files written whole or not at all: the bytes go to a temporary file beside the target, are flushed
-/// to the disk, and the temporary file then replaces the target in one rename. A write cut short
-/// leaves the old file (or none) and at worst a temporary file, never half a file under the name.
+/// to the disk, the temporary file then replaces the target in one rename, and the folder is flushed so
+/// the rename itself survives a power cut. A write cut short leaves the old file (or none) and at worst
+/// a temporary file, never half a file under the name.
 /// </summary>
 public static class AtomicFile
 {
     public const string TemporarySuffix = ".tmp";
 
-    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
+    public static void WriteAllBytes(IFileSystem files, string path, ReadOnlySpan<byte> bytes)
     {
         string folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
-        Directory.CreateDirectory(folder);
+        files.CreateDirectory(folder);
         string tmp = path + "." + Guid.NewGuid().ToString("N") + TemporarySuffix;
         var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
         if (!OperatingSystem.IsWindows())
             options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
         try
         {
-            using (var stream = new FileStream(tmp, options))
+            using (var stream = files.Open(tmp, options))
             {
                 stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
+                files.FlushToDisk(stream);
             }
-            File.Move(tmp, path, overwrite: true);
+            files.Move(tmp, path, overwrite: true);
         }
         catch
         {
             try
             {
-                File.Delete(tmp);
+                if (File.Exists(tmp))
+                    files.Delete(tmp);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -38,10 +40,11 @@ public static class AtomicFile
             }
             throw;
         }
+        files.FlushFolder(folder);
     }
 
     /// <summary>Removes the temporary files that writes cut short left in a folder; the number removed.</summary>
-    public static int RemoveLeftovers(string folder)
+    public static int RemoveLeftovers(IFileSystem files, string folder)
     {
         if (!Directory.Exists(folder))
             return 0;
@@ -50,7 +53,7 @@ public static class AtomicFile
         {
             try
             {
-                File.Delete(file);
+                files.Delete(file);
                 removed++;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -47,10 +47,10 @@ public sealed class PictureExport : Component
         Keep(IsAliveRef(source) ? source!.GetTexture() : null, typed.Length > 0 ? typed : frame?.gameObject.name);
     }
 
-    private void Keep(Texture2D? texture, string? title) => Keep(texture, folder, title, Host.Log);
+    private void Keep(Texture2D? texture, string? title) => Keep(texture, folder, title, Host.Log, Host.Files);
 
     /// <summary>Writes <paramref name="texture"/> as a PNG into <paramref name="folder"/> and says in a toast where, or why not.</summary>
-    public static void Keep(Texture2D? texture, string? folder, string? title, Logger log)
+    public static void Keep(Texture2D? texture, string? folder, string? title, Logger log, IFileSystem files)
     {
         if (texture is null)
         {
@@ -65,7 +65,7 @@ public sealed class PictureExport : Component
         }
         try
         {
-            string path = PictureFile.Write(texture, folder, title);
+            string path = PictureFile.Write(files, texture, folder, title);
             log.Info($"painting kept as {path}");
             Toast(SavedTo + path);
         }

@@ -11,13 +11,13 @@ public static class PictureFile
     /// <summary>
     /// Writes the texture into <paramref name="folder"/> (made if missing) and returns the full path.
     /// A name already taken gets the next free number. Throws an <see cref="IOException"/> when the file
-    /// cannot be written.
+    /// cannot be written. It is on the disk when this returns.
     /// </summary>
-    public static string Write(Texture2D texture, string folder, string? title)
+    public static string Write(IFileSystem files, Texture2D texture, string folder, string? title)
     {
         byte[] png = PngCodec.EncodePngRgba(TopDown(texture), texture.width, texture.height);
         string root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder));
-        Directory.CreateDirectory(root);
+        files.CreateDirectory(root);
         string stem = PictureFileName.Stem(title);
         for (int n = 1; n <= MaxNumber; n++)
         {
@@ -26,10 +26,10 @@ public static class PictureFile
             if (!string.Equals(Path.GetDirectoryName(path), root, StringComparison.Ordinal))
                 throw new IOException($"the name '{stem}' would leave the folder {root}");
             // Creating only a new file also refuses a link someone left under the name.
-            FileStream stream;
+            Stream stream;
             try
             {
-                stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write);
+                stream = files.Open(path, new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write });
             }
             catch (IOException) when (File.Exists(path) || Directory.Exists(path))
             {
@@ -38,17 +38,33 @@ public static class PictureFile
             try
             {
                 using (stream)
+                {
                     stream.Write(png);
+                    files.FlushToDisk(stream);
+                }
+                files.FlushFolder(root);
             }
             catch
             {
                 // A full disk must not leave half a picture behind.
-                File.Delete(path);
+                DeleteHalf(files, path);
                 throw;
             }
             return path;
         }
         throw new IOException($"{MaxNumber} pictures named '{stem}' are in {root} already");
+    }
+
+    private static void DeleteHalf(IFileSystem files, string path)
+    {
+        try
+        {
+            files.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // What the player is told is the error that stopped the write.
+        }
     }
 
     /// <summary>RGBA rows from the top, as image files keep them; textures keep theirs from the bottom.</summary>

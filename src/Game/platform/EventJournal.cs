@@ -25,6 +25,7 @@ public sealed class EventJournal
 
     private readonly string? _path;
     private readonly long _capBytes;
+    private readonly IFileSystem _files;
     private readonly List<JournalEntry> _memory = new();
     private static readonly TimeSpan FirstRetry = TimeSpan.FromSeconds(2);
     private static readonly TimeSpan LongestRetry = TimeSpan.FromMinutes(5);
@@ -45,15 +46,17 @@ public sealed class EventJournal
     }
 
     /// <summary>A journal writing to <paramref name="path"/>, or keeping entries in memory when it is null.</summary>
-    public EventJournal(string? path, long capBytes = DefaultCapBytes)
+    public EventJournal(string? path, long capBytes = DefaultCapBytes, IFileSystem? files = null)
     {
         _path = path;
         _capBytes = capBytes;
+        _files = files ?? DiskFiles.Instance;
     }
 
     /// <summary>The run's journal, opened in the data directory on first use; none while recording is off.</summary>
     public static EventJournal? Run =>
-        recording ? _run ??= new EventJournal(Application.dataDirectory is { } dir ? Path.Combine(dir, FileName) : null) : null;
+        recording ? _run ??= new EventJournal(Application.dataDirectory is { } dir ? Path.Combine(dir, FileName) : null,
+            files: EngineHost.CurrentOrNull?.Files) : null;
 
     /// <summary>Entries kept in memory (only when there is no file), oldest first.</summary>
     public IReadOnlyList<JournalEntry> Entries => _memory;
@@ -90,12 +93,12 @@ public sealed class EventJournal
         {
             if (_length < 0)
             {
-                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-                _length = File.Exists(path) ? new FileInfo(path).Length : 0;
+                _files.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+                _length = File.Exists(path) ? WholeLines(path) : 0;
             }
             if (_length + line.Length > _capBytes)
                 _length = DropOlderHalf(path);
-            using (var file = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read))
+            using (var file = _files.Open(path, new FileStreamOptions { Mode = FileMode.Append, Access = FileAccess.Write, Share = FileShare.Read }))
                 file.Write(line);
             _length += line.Length;
             if (_failing)
@@ -108,11 +111,41 @@ public sealed class EventJournal
             if (!_failing)
                 Log.Warn($"the event journal cannot be written ({e.Message}); events are left out until it can be");
             _failing = true;
-            // Read afresh at the next try: a write cut short may have left part of a line.
+            // Read afresh at the next try, which cuts off the part of a line a write cut short may have left.
             _length = -1;
             _retryAt = _clock.Elapsed + _backoff;
             _backoff = TimeSpan.FromTicks(Math.Min(_backoff.Ticks * 2, LongestRetry.Ticks));
         }
+    }
+
+    /// <summary>
+    /// The length of the file's whole lines. The end of a line that a full disk or a power cut broke off
+    /// is cut away, so the next line does not run on from it.
+    /// </summary>
+    private long WholeLines(string path)
+    {
+        using var file = _files.Open(path, new FileStreamOptions { Mode = FileMode.Open, Access = FileAccess.ReadWrite, Share = FileShare.Read });
+        var block = new byte[4096];
+        long end = file.Length;
+        while (end > 0)
+        {
+            int size = (int)Math.Min(block.Length, end);
+            file.Seek(end - size, SeekOrigin.Begin);
+            file.ReadExactly(block, 0, size);
+            int newline = Array.LastIndexOf(block, (byte)'\n', size - 1);
+            if (newline >= 0)
+            {
+                end = end - size + newline + 1;
+                break;
+            }
+            end -= size;
+        }
+        if (end < file.Length)
+        {
+            Log.Warn($"the event journal's last line was cut short; {file.Length - end} bytes of it are dropped");
+            file.SetLength(end);
+        }
+        return end;
     }
 
     /// <summary>Keeps the newest whole lines that fit in half the cap, written aside and swapped in.</summary>
@@ -120,7 +153,7 @@ public sealed class EventJournal
     {
         byte[] tail;
         long start;
-        using (var source = File.OpenRead(path))
+        using (var source = _files.Open(path, new FileStreamOptions { Mode = FileMode.Open, Access = FileAccess.Read, Share = FileShare.Read }))
         {
             // One byte more than half: when it is a line break, the line after it is whole.
             start = Math.Max(0, source.Length - _capBytes / 2 - 1);
@@ -130,10 +163,7 @@ public sealed class EventJournal
         }
         int newline = Array.IndexOf(tail, (byte)'\n');
         int skip = start == 0 ? 0 : newline < 0 ? tail.Length : newline + 1;
-        string aside = path + ".tmp";
-        using (var file = new FileStream(aside, FileMode.Create, FileAccess.Write))
-            file.Write(tail, skip, tail.Length - skip);
-        File.Move(aside, path, overwrite: true);
+        AtomicFile.WriteAllBytes(_files, path, tail.AsSpan(skip));
         return tail.Length - skip;
     }
 }

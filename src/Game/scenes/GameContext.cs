@@ -31,7 +31,7 @@ public sealed class GameContext
             return null;
         string folder = Path.Combine(data, ArtBook.FolderName);
         if (_artBook?.Folder != folder)
-            _artBook = ArtBook.OpenForRun(folder, host.Log);
+            _artBook = ArtBook.OpenForRun(folder, host.Log, host.Files);
         return _artBook;
     }
 

@@ -11,7 +11,7 @@ public sealed class LogFileFaultTests
         using var disk = SmallDisk.TryMount(256, out string whyNot) ?? throw new InvalidOperationException(whyNot);
         string path = Path.Combine(disk.Path, "game.log");
         var log = new Logger();
-        log.AddSink(Logger.FileSink(path));
+        log.AddSink(Logger.FileSink(path, DiskFiles.Instance));
         var said = new StringWriter();
         var console = Console.Error;
         Console.SetError(said);
@@ -45,5 +45,30 @@ public sealed class LogFileFaultTests
         log.AddSink((_, m) => kept.Add(m));
         log.Error("the game stopped");
         Assert.Equal(["the game stopped"], kept);
+    }
+
+    [Theory]
+    [InlineData(FileCall.Open)]
+    [InlineData(FileCall.Write)]
+    [InlineData(FileCall.Flush)]
+    public void A_log_file_failing_at_any_call_keeps_the_lines_before_and_the_next_start_logs_again(FileCall kind)
+    {
+        FaultRuns.FailEach(kind,
+            files =>
+            {
+                string path = Path.Combine(Directory.CreateTempSubdirectory("log-fault-").FullName, "game.log");
+                File.WriteAllText(path, Logger.Format(LogLevel.Info, "before") + "\n");
+                return (path, files);
+            },
+            f => Logger.FileSink(f.path, f.files)(LogLevel.Info, "lost"),
+            (f, healed, threw) =>
+            {
+                Assert.False(threw);
+                Logger.FileSink(f.path, healed)(LogLevel.Info, "after");
+                var lines = File.ReadAllLines(f.path);
+                Assert.EndsWith("before", lines[0]);
+                Assert.EndsWith("after", lines[^1]);
+                Directory.Delete(Path.GetDirectoryName(f.path)!, recursive: true);
+            });
     }
 }

@@ -48,7 +48,7 @@ public class PictureFileTests : IDisposable
     {
         Assert.Equal(stem, PictureFileName.Stem(title));
 
-        string path = PictureFile.Write(new Texture2D(2, 2), _folder, title);
+        string path = PictureFile.Write(DiskFiles.Instance, new Texture2D(2, 2), _folder, title);
 
         Assert.Equal(Path.Combine(_folder, stem + ".png"), path);
         Assert.Equal([path], Directory.GetFiles(_folder));
@@ -71,7 +71,7 @@ public class PictureFileTests : IDisposable
         Assert.Equal(string.Concat(Enumerable.Repeat(sign, kept)), stem);
         Assert.True(Encoding.UTF8.GetByteCount(stem) <= PictureFileName.MaxBytes);
         Assert.True(new StringInfo(stem).LengthInTextElements <= PictureFileName.MaxElements);
-        Assert.True(File.Exists(PictureFile.Write(new Texture2D(1, 1), _folder, title)));
+        Assert.True(File.Exists(PictureFile.Write(DiskFiles.Instance, new Texture2D(1, 1), _folder, title)));
     }
 
     [Fact]
@@ -80,7 +80,7 @@ public class PictureFileTests : IDisposable
         File.WriteAllText(Path.Combine(_folder, "名字.png"), "someone else's");
         Directory.CreateDirectory(Path.Combine(_folder, "名字 (2).png"));
 
-        var paths = Enumerable.Range(0, 2).Select(_ => PictureFile.Write(new Texture2D(1, 1), _folder, "名字")).ToArray();
+        var paths = Enumerable.Range(0, 2).Select(_ => PictureFile.Write(DiskFiles.Instance, new Texture2D(1, 1), _folder, "名字")).ToArray();
 
         Assert.Equal([Path.Combine(_folder, "名字 (3).png"), Path.Combine(_folder, "名字 (4).png")], paths);
         Assert.Equal("someone else's", File.ReadAllText(Path.Combine(_folder, "名字.png")));
@@ -94,7 +94,7 @@ public class PictureFileTests : IDisposable
         texture.SetPixel(4, 0, Color.blue);
         string missing = Path.Combine(_folder, "not", "yet");
 
-        string path = PictureFile.Write(texture, missing, "角");
+        string path = PictureFile.Write(DiskFiles.Instance, texture, missing, "角");
 
         using var bitmap = SKBitmap.Decode(path);
         Assert.Equal((5, 3), (bitmap.Width, bitmap.Height));

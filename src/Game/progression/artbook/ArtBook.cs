@@ -43,25 +43,28 @@ public sealed partial class ArtBook
 
     private readonly int _fullImageLimit;
     private readonly int _entryLimit;
+    private readonly IFileSystem _files;
 
-    public ArtBook(string folder, Logger log, int fullImageLimit = FullImageLimit, int entryLimit = EntryLimit)
+    public ArtBook(string folder, Logger log, int fullImageLimit = FullImageLimit, int entryLimit = EntryLimit, IFileSystem? files = null)
     {
         Folder = folder;
         _log = log;
         _fullImageLimit = fullImageLimit;
         _entryLimit = entryLimit;
+        _files = files ?? DiskFiles.Instance;
     }
 
     /// <summary>
     /// The book of a run: the temporary files of writes an earlier run left cut short are removed first.
     /// Made once per run and folder, before anything writes into it, so no write in progress is taken for one.
     /// </summary>
-    public static ArtBook OpenForRun(string folder, Logger log)
+    public static ArtBook OpenForRun(string folder, Logger log, IFileSystem? files = null)
     {
-        int leftovers = AtomicFile.RemoveLeftovers(folder);
+        var book = new ArtBook(folder, log, files: files);
+        int leftovers = AtomicFile.RemoveLeftovers(book._files, folder);
         if (leftovers > 0)
             log.Info($"art book: removed {leftovers} files of writes that were cut short");
-        return new ArtBook(folder, log);
+        return book;
     }
 
     public string Folder { get; }
@@ -112,11 +115,11 @@ public sealed partial class ArtBook
     {
         lock (_gate)
         {
-            AtomicFile.WriteAllBytes(PathOf(entry.id, ThumbnailSuffix), thumbnailPng);
+            AtomicFile.WriteAllBytes(_files, PathOf(entry.id, ThumbnailSuffix), thumbnailPng);
             if (fullPng is not null)
-                AtomicFile.WriteAllBytes(PathOf(entry.id, FullSuffix), fullPng);
+                AtomicFile.WriteAllBytes(_files, PathOf(entry.id, FullSuffix), fullPng);
             if (fullPng is not null && strokes is not null)
-                AtomicFile.WriteAllBytes(PathOf(entry.id, StrokesSuffix), strokes);
+                AtomicFile.WriteAllBytes(_files, PathOf(entry.id, StrokesSuffix), strokes);
             WriteRecord(entry);
             return Trim();
         }
@@ -144,7 +147,7 @@ public sealed partial class ArtBook
             return;
         lock (_gate)
             foreach (var suffix in new[] { RecordExtension, ThumbnailSuffix, FullSuffix, StrokesSuffix })
-                File.Delete(PathOf(id, suffix));
+                _files.Delete(PathOf(id, suffix));
     }
 
     public Texture2D? Thumbnail(ArtBookEntry entry) => Image(entry, ThumbnailSuffix);
@@ -236,7 +239,7 @@ public sealed partial class ArtBook
     }
 
     private void WriteRecord(ArtBookEntry entry) =>
-        AtomicFile.WriteAllBytes(PathOf(entry.id, RecordExtension), JsonSerializer.SerializeToUtf8Bytes(entry, Json));
+        AtomicFile.WriteAllBytes(_files, PathOf(entry.id, RecordExtension), JsonSerializer.SerializeToUtf8Bytes(entry, Json));
 
     // Oldest first: whole entries past the entry bound, then full images past theirs.
     private List<Trimmed> Trim()
@@ -253,8 +256,8 @@ public sealed partial class ArtBook
         var full = entries.Where(e => e.hasFull).ToList();
         for (int i = 0; i < full.Count - _fullImageLimit; i++)
         {
-            File.Delete(PathOf(full[i].id, FullSuffix));
-            File.Delete(PathOf(full[i].id, StrokesSuffix));
+            _files.Delete(PathOf(full[i].id, FullSuffix));
+            _files.Delete(PathOf(full[i].id, StrokesSuffix));
             trimmed.Add(new Trimmed(full[i].title, WholeEntry: false));
         }
         return trimmed;

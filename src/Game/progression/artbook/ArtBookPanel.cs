@@ -150,7 +150,7 @@ public sealed class ArtBookPanel : Component
     public void ExportOpen()
     {
         if (_open is not null)
-            PictureExport.Keep(_openTexture, picturesFolder, _open.title, Host.Log);
+            PictureExport.Keep(_openTexture, picturesFolder, _open.title, Host.Log, Host.Files);
     }
 
     public void AskDeleteOpen()
