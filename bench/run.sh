@@ -33,7 +33,7 @@ if ((${#missing[@]})); then
 fi
 
 echo "building (Release)"
-for project in src/App bench/Simulation bench/Window bench/BareWindow bench/Pictures bench/Brush bench/Sheet bench/Soak; do
+for project in src/App bench/Simulation bench/Window bench/BareWindow bench/Pictures bench/Brush bench/Actions bench/Soak; do
   dotnet build -c Release "$project" -v quiet -nologo > "$out/build.log" 2>&1 || { cat "$out/build.log"; exit 1; }
 done
 bin() { echo "bench/$1/bin/Release/net10.0/CanvasCoin.Bench.$1"; }
@@ -52,9 +52,9 @@ export ALSA_CONFIG_PATH="$alsa"
 if $quick; then
   sim=(--frames 5000 --quick); render=(--rounds 10); saves=(--rounds 6); memory=(--rounds 1)
   startup=(--rounds 5); pictures=(--rounds 11); brush=(--rounds 51); window_brush=(--rounds 31); soak=(--hours 4)
-  sheet=(--rounds 15)
+  actions=(--rounds 15)
 else
-  sim=(); render=(); saves=(); memory=(); startup=(); pictures=(); brush=(); window_brush=(); soak=(); sheet=()
+  sim=(); render=(); saves=(); memory=(); startup=(); pictures=(); brush=(); window_brush=(); soak=(); actions=()
 fi
 # Each bench prints a line "GOAL met|missed | figure | measured | goal" per figure (bench/Scenarios/Goals.cs)
 # and exits non-zero when one is missed; a bench that fails without such a line is listed as well.
@@ -75,7 +75,7 @@ run simulation "$(bin Simulation)" "${sim[@]}"
 run render "$(bin Window)" render "${render[@]}"
 run brush "$(bin Brush)" "${brush[@]}"
 run window-brush "$(bin Window)" brush "${window_brush[@]}"
-run sheet "$(bin Sheet)" "${sheet[@]}"
+run actions "$(bin Actions)" "${actions[@]}"
 run pictures "$(bin Pictures)" "${pictures[@]}"
 run saves "$(bin Window)" saves "${saves[@]}"
 run saves-headless "$(bin Window)" saves --headless "${saves[@]}"

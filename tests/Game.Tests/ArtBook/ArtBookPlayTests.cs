@@ -208,4 +208,47 @@ public sealed class ArtBookPlayTests : IDisposable
         Click(title, ArtBookPanelBuilder.TileName(0));
         Assert.Equal(where, panel.openWhere!.text);
     }
+
+    [Fact]
+    public void Every_page_turned_to_shows_its_own_paintings_and_a_deleted_one_leaves_the_pages_at_once()
+    {
+        const int paintings = 21;
+        using (var h = new HeadlessHost(dataDirectory: _data))
+        {
+            var book = new Game.ArtBook(Path.Combine(_data, Game.ArtBook.FolderName), h.Host.Log);
+            // Each thumbnail as wide as its number, so a tile shows whose it is.
+            for (int i = 1; i <= paintings; i++)
+                book.Add(new ArtBookEntry { id = book.NewId(new DateTime(2026, 1, 1).AddMinutes(i)), title = "画" + i },
+                    PngCodec.EncodePngRgba(new byte[i * 3 * 4], i, 3), null, null);
+        }
+
+        using var title = Title(_data);
+        Click(title, TitleMenuBuilder.ArtBookName);
+        title.Step(2);
+        var panel = GameObject.FindObjectOfType<ArtBookPanel>()!;
+        void AssertPageShowsItsOwn()
+        {
+            foreach (var tile in panel.tiles.Where(t => t.gameObject.activeSelf))
+                Assert.Equal("画" + tile.image!.texture!.width, tile.title!.text);
+        }
+
+        foreach (var turn in new Action[] { panel.NextPage, panel.NextPage, panel.PreviousPage, panel.NextPage, panel.NextPage, panel.PreviousPage })
+        {
+            turn();
+            title.Step();
+            AssertPageShowsItsOwn();
+        }
+        panel.Close();
+        panel.Open();
+        AssertPageShowsItsOwn();
+        title.Step(2);
+        Click(title, ArtBookPanelBuilder.TileName(0));
+        Click(title, ArtBookPanelBuilder.DeleteName);
+        title.Step(2);
+        Click(title, DialogBuilder.ConfirmName);
+        title.Step(2);
+        Assert.Equal(paintings - 1, panel.entries.Count);
+        Assert.DoesNotContain(panel.entries, e => e.title == "画" + paintings);
+        AssertPageShowsItsOwn();
+    }
 }

@@ -45,6 +45,9 @@ public sealed partial class ArtBook
     private readonly int _entryLimit;
     private readonly IFileSystem _files;
 
+    // Every readable entry within the bound, oldest first, as last read: kept until a painting is added or changed.
+    private List<ArtBookEntry>? _known;
+
     public ArtBook(string folder, Logger log, int fullImageLimit = FullImageLimit, int entryLimit = EntryLimit, IFileSystem? files = null)
     {
         Folder = folder;
@@ -75,8 +78,13 @@ public sealed partial class ArtBook
     /// <summary>
     /// The newest readable paintings within the book's bound, oldest first. A folder holding more (written
     /// by another copy, or put together by hand) keeps its files: only adding a painting trims the book.
+    /// The records are read once and kept until a painting is added or changed.
     /// </summary>
-    public List<ArtBookEntry> Entries() => Read(_entryLimit);
+    public List<ArtBookEntry> Entries()
+    {
+        lock (_gate)
+            return new List<ArtBookEntry>(_known ??= Read(_entryLimit));
+    }
 
     // Up to this many readable records, read newest first (ids sort as their dates do), given oldest first.
     private List<ArtBookEntry> Read(int most)
@@ -121,6 +129,7 @@ public sealed partial class ArtBook
             if (fullPng is not null && strokes is not null)
                 AtomicFile.WriteAllBytes(_files, PathOf(entry.id, StrokesSuffix), strokes);
             WriteRecord(entry);
+            _known = null;
             return Trim();
         }
     }
@@ -136,6 +145,7 @@ public sealed partial class ArtBook
             if (!File.Exists(path) || Read(path) is not { } entry)
                 return false;
             WriteRecord(change(entry) with { id = id });
+            _known = null;
             return true;
         }
     }
@@ -146,8 +156,23 @@ public sealed partial class ArtBook
         if (!IsId(id))
             return;
         lock (_gate)
-            foreach (var suffix in new[] { RecordExtension, ThumbnailSuffix, FullSuffix, StrokesSuffix })
-                _files.Delete(PathOf(id, suffix));
+        {
+            try
+            {
+                foreach (var suffix in new[] { RecordExtension, ThumbnailSuffix, FullSuffix, StrokesSuffix })
+                    _files.Delete(PathOf(id, suffix));
+            }
+            catch
+            {
+                // Some of its files may be left: what the book holds is read again next time.
+                _known = null;
+                throw;
+            }
+            // A book at its bound may have an older painting to show in its place.
+            if (_known?.Count >= _entryLimit)
+                _known = null;
+            _known?.RemoveAll(e => e.id == id);
+        }
     }
 
     public Texture2D? Thumbnail(ArtBookEntry entry) => Image(entry, ThumbnailSuffix);

@@ -34,6 +34,7 @@ public sealed class ArtBookPanel : Component
     public string? picturesFolder;
 
     private List<ArtBookEntry> _entries = new();
+    private readonly ArtBookThumbnails _thumbnails = new();
     private int _page;
     private ArtBookEntry? _open;
     private Texture2D? _openTexture;
@@ -188,17 +189,23 @@ public sealed class ArtBookPanel : Component
         ShowPages();
     }
 
+    private IEnumerable<ArtBookEntry> OnPage(int page) =>
+        page < 0 ? [] : _entries.Skip(page * tiles.Length).Take(tiles.Length);
+
     private void ShowPages()
     {
         var book = Book;
         _entries = book?.Entries() ?? new List<ArtBookEntry>();
         _entries.Reverse();
         _page = Math.Clamp(_page, 0, pageCount - 1);
+        if (book is not null)
+            // The first page too, where the book opens next time.
+            _thumbnails.Keep(book, [.. OnPage(_page), .. OnPage(_page + 1), .. OnPage(_page - 1), .. OnPage(0)]);
         for (int i = 0; i < tiles.Length; i++)
         {
             int index = _page * tiles.Length + i;
             if (index < _entries.Count)
-                tiles[i].Show(_entries[index], book!.Thumbnail(_entries[index]));
+                tiles[i].Show(_entries[index], _thumbnails.Of(_entries[index]));
             else
                 tiles[i].Hide();
         }

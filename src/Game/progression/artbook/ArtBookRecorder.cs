@@ -35,12 +35,22 @@ public sealed class ArtBookRecorder : Component
     {
         if (IsAliveRef(Instance) && Instance != this)
         {
+            Instance!.ReadBookAhead();
             Destroy(gameObject);
             return;
         }
         Instance = this;
         DontDestroyOnLoad(gameObject);
         GalleryEvents.Painting += OnPainting;
+        ReadBookAhead();
+    }
+
+    // On the title: the book's records are read on a worker once the paintings told so far are in, so
+    // opening the book finds them read.
+    private void ReadBookAhead()
+    {
+        if (book is { } target)
+            _tail.ContinueWith(_ => target.Entries(), TaskScheduler.Default);
     }
 
     protected override void Update()

@@ -1,6 +1,6 @@
 using CanvasCoin.Engine;
 
-namespace CanvasCoin.Bench.Sheet;
+namespace CanvasCoin.Bench.Actions;
 
 /// <summary>
 /// A sheet painted the way the painting view paints it: each stroke a dab where the pointer went down,

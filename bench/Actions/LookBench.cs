@@ -2,7 +2,7 @@ using System.Diagnostics;
 using CanvasCoin.Engine;
 using CanvasCoin.Game;
 
-namespace CanvasCoin.Bench.Sheet;
+namespace CanvasCoin.Bench.Actions;
 
 /// <summary>
 /// A buyer in the tastes mode judging a picture that changed: the frame is given a freshly painted
