@@ -131,9 +131,9 @@ public sealed class UiSystem
     }
 
     /// <summary>
-    /// What the player can work or read now, with its screen rectangle: an interactable widget that a
-    /// press at its centre reaches rather than something drawn over it, and a shown text with nothing of
-    /// another panel over its centre. The list is cleared first.
+    /// What the player can work or read now, with its screen rectangle: an interactable widget, or a
+    /// panel that stops presses, that a press at its centre reaches rather than something drawn over
+    /// it, and a shown text with nothing of another panel over its centre. The list is cleared first.
     /// </summary>
     public void ControlsAndWords(List<(GameObject Object, Rect Rect)> into)
     {
@@ -143,8 +143,8 @@ public sealed class UiSystem
         {
             if (n.Kind != UiNodeKind.Object || n.Alpha <= 0)
                 continue;
-            bool control = n.Object.GetComponent<Selectable>() is { } s && s.IsInteractable();
             bool words = n.Graphic is Text { text.Length: > 0 };
+            bool control = n.Object.GetComponent<Selectable>() is { } s ? s.IsInteractable() : n.Graphic is { raycastTarget: true } and not Text;
             if (!control && !words)
                 continue;
             var hit = _tree.Raycast(n.ScreenRect.center);

@@ -5,8 +5,9 @@ namespace CanvasCoin.Engine.Tests.UI;
 public class ControlsAndWordsTests
 {
     /// <summary>
-    /// A panel half over a row of buttons and labels: what it covers is neither worked nor read; a faded
-    /// panel, a switched-off button and an empty label count for nothing; a label on a button counts.
+    /// A panel half over a row of buttons and labels: what it covers is neither worked nor read, the panel
+    /// itself counts; a faded panel, a switched-off button, a picture that lets presses through and an
+    /// empty label count for nothing; a label on a button counts.
     /// </summary>
     [Fact]
     public void What_a_panel_or_a_fade_hides_is_left_out()
@@ -22,6 +23,7 @@ public class ControlsAndWordsTests
             UiKit.Box("CoveredWords", back, 800, 300, 200, 40).AddComponent<Text>(t => t.text = "hidden");
             UiKit.Box("Words", back, 100, 500, 200, 40).AddComponent<Text>(t => t.text = "read me");
             UiKit.Box("Blank", back, 100, 700, 200, 40).AddComponent<Text>(t => t.text = "");
+            UiKit.Panel("PassThrough", back, 400, 700, 200, 40).raycastTarget = false;
             UiKit.Button("Off", back, 400, 100, clicks).interactable = false;
             var front = UiKit.Canvas("Front", 10);
             UiKit.Panel("Shade", front, 700, 0, 600, 600);
@@ -34,7 +36,7 @@ public class ControlsAndWordsTests
         var seen = new List<(GameObject Object, Rect Rect)>();
         h.Host.Ui.ControlsAndWords(seen);
 
-        Assert.Equal(["Free", "Labelled", "OnFree", "Words"], seen.Select(s => s.Object.name).Order());
+        Assert.Equal(["Free", "Labelled", "OnFree", "Shade", "Words"], seen.Select(s => s.Object.name).Order());
         Assert.Equal(new Rect(100, 100, 200, 80), seen.Single(s => s.Object.name == "Free").Rect);
     }
 }

@@ -29,7 +29,7 @@ public sealed class TutorialLayoutTests
             foreach (var card in new[] { tutorial.taskFade.gameObject, tutorial.congratulationFade!.gameObject })
             {
                 var area = card.rectTransform.ScreenRect;
-                foreach (var (name, rect) in Controls(card.transform.root).Concat(Shown(rig.Hud.price!)))
+                foreach (var (name, rect) in Controls(rig.H, card.transform.root).Concat(Shown(rig.Hud.price!)))
                     if (area.xMin < rect.xMax && rect.xMin < area.xMax && area.yMin < rect.yMax && rect.yMin < area.yMax)
                         problems.Add($"{screen}: {card.name} covers {name} at {rect.center}");
             }
@@ -55,6 +55,7 @@ public sealed class TutorialLayoutTests
 
         rig.Hang(rig.Frame(0), Orientation.Horizontal);
         var card = rig.Visit(0, 500, BuyerMood.Buy);
+        Look("gallery with a buyer's card");
         rig.H.Click(card.button!.rectTransform.ScreenRect.center);
         Look("sale dialog");
 
@@ -65,14 +66,18 @@ public sealed class TutorialLayoutTests
     private static readonly Color[] SketchbookBuilderColours =
         [Color.red, Color.green, Color.blue, Color.black, Color.white, Color.Hex("#E8A33D"), Color.Hex("#7A4E9A"), Color.Hex("#2E6B70")];
 
-    // What the player can work on screen: shown, switched on, and smaller than a backdrop that closes a panel.
-    private static IEnumerable<(string Name, Rect Rect)> Controls(Transform tutorialCanvas)
+    // What the player can work on screen: shown, switched on, reached by a press at its centre (not under
+    // a panel's shade), and smaller than a backdrop that closes a panel.
+    private static IEnumerable<(string Name, Rect Rect)> Controls(HeadlessHost h, Transform tutorialCanvas)
     {
+        var widgets = new List<WidgetView>();
+        h.Host.Ui.VisibleWidgets(widgets);
         foreach (var control in GameObject.FindObjectsOfType<Selectable>())
         {
             var rect = control.rectTransform.ScreenRect;
             if (!control.IsInteractable() || !Shown(control.transform) || control.transform.root == tutorialCanvas
-                || rect.width * rect.height > Screen.width * Screen.height / 2f)
+                || rect.width * rect.height > Screen.width * Screen.height / 2f
+                || !widgets.Exists(w => w.Reachable && w.Name == control.gameObject.name && w.Rect.Equals(rect)))
                 continue;
             yield return (control.gameObject.name, rect);
         }

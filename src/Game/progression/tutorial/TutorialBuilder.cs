@@ -23,22 +23,24 @@ public static class TutorialBuilder
     /// </summary>
     public const int SortingOrder = 450;
 
-    // Each card takes the first of its places that leaves the controls on screen free: low over the room
-    // and the paper; left of the painting tools; beside a panel in the middle of the screen, left or right.
+    // Each card takes the first of its places that leaves what is on screen free: low over the room and
+    // the paper; left of the painting tools; under or over a panel in the middle; beside it, left or right.
     private static readonly TutorialCardPlace.Place[] TaskPlaces =
     [
         new(new Vector2(640, 300), new Vector2(1160, 150), GalleryStyle.BodySize),
         new(new Vector2(430, 300), new Vector2(780, 200), GalleryStyle.BodySize),
-        new(new Vector2(250, 400), new Vector2(440, 500), GalleryStyle.BodySize),
-        new(new Vector2(1670, 400), new Vector2(440, 500), GalleryStyle.BodySize),
+        new(new Vector2(960, 92), new Vector2(1160, 150), GalleryStyle.BodySize),
+        new(new Vector2(235, 400), new Vector2(430, 500), GalleryStyle.BodySize),
+        new(new Vector2(1685, 400), new Vector2(430, 500), GalleryStyle.BodySize),
     ];
 
     private static readonly TutorialCardPlace.Place[] CongratulationPlaces =
     [
         new(new Vector2(640, 560), new Vector2(980, 200), RemarkSize),
         new(new Vector2(430, 560), new Vector2(780, 200), RemarkSize),
-        new(new Vector2(250, 830), new Vector2(440, 320), GalleryStyle.TitleSize),
-        new(new Vector2(1670, 830), new Vector2(440, 320), GalleryStyle.TitleSize),
+        new(new Vector2(960, 990), new Vector2(1160, 170), GalleryStyle.TitleSize),
+        new(new Vector2(235, 830), new Vector2(430, 320), GalleryStyle.TitleSize),
+        new(new Vector2(1685, 830), new Vector2(430, 320), GalleryStyle.TitleSize),
     ];
 
     private const float RemarkSize = 56f;
