@@ -18,6 +18,7 @@ public sealed record AppOptions
           --verbose        write every line to the log, debug lines too
           --offline        no network: the game's clock comes from this machine
           --time-server U  ask this web address (http or https) for the date
+          --version        show the game's version
           --help           show this text
         """;
 
@@ -31,6 +32,8 @@ public sealed record AppOptions
     public int? Seed { get; init; }
 
     public bool Help { get; init; }
+
+    public bool Version { get; init; }
 
     public bool Demo { get; init; }
 
@@ -92,6 +95,9 @@ public sealed record AppOptions
                     if (!int.TryParse(level, NumberStyles.None, CultureInfo.InvariantCulture, out int l) || l < 1)
                         return Fail($"--until-level needs a level number of at least 1, not '{level}'", out error);
                     options = options with { UntilLevel = l };
+                    break;
+                case "--version" when inline is null:
+                    options = options with { Version = true };
                     break;
                 case "--help" or "-h" when inline is null:
                     options = options with { Help = true };

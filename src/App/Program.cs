@@ -23,6 +23,11 @@ public static class Program
             Console.WriteLine(AppOptions.Usage);
             return 0;
         }
+        if (options.Version)
+        {
+            Console.WriteLine($"Canvas & Coin {GameVersion.Text}");
+            return 0;
+        }
         if (!options.Headless && !DisplayProbe.CanOpenWindow())
         {
             Console.Error.WriteLine(NoDisplayMessage);
@@ -135,12 +140,12 @@ public static class Program
 
     private static RaylibWindowOptions WindowOptions(AppPaths paths, Func<WindowLook> look)
     {
-        string fonts = Path.Combine(AppContext.BaseDirectory, "content", "fonts");
+        string fonts = ContentFolder.Combine("fonts");
         return new RaylibWindowOptions
         {
             LookOnceOpen = look,
             FontPath = Path.Combine(fonts, "NotoSansSC-Subset.otf"),
-            IconPath = Path.Combine(AppContext.BaseDirectory, "content", "icon", "canvas-and-coin.png"),
+            IconPath = ContentFolder.Combine("icon", "canvas-and-coin.png"),
             CodepointsPath = Path.Combine(fonts, "NotoSansSC-Subset.chars.txt"),
             // Beside the log and the start-up profile: nothing there is lost if it goes.
             CacheFolder = paths.Logs,

@@ -1,4 +1,5 @@
 using CanvasCoin.App;
+using CanvasCoin.Game;
 
 namespace CanvasCoin.Window.Tests;
 
@@ -35,6 +36,16 @@ public class CommandLineTests : IDisposable
         Assert.Equal(exit, game.WaitForExit(Patience));
         Assert.Contains("--data-dir DIR", exit == 0 ? game.Stdout : game.Stderr);
         Assert.Equal(exit == 0, game.Stderr.Length == 0);
+    }
+
+    [Fact]
+    public void VersionPrintsTheProjectsVersionWithoutADisplay()
+    {
+        using var game = new GameProcess(display: null, "--version");
+        Assert.Equal(0, game.WaitForExit(Patience));
+        Assert.Equal($"Canvas & Coin {GameVersion.Text}" + Environment.NewLine, game.Stdout);
+        Assert.Matches(@"^\d+\.\d+\.\d+", GameVersion.Text);
+        Assert.Equal("", game.Stderr);
     }
 
     [Fact]

@@ -11,7 +11,7 @@ namespace CanvasCoin.Window.Tests;
 /// </summary>
 public class PublishLayoutTests
 {
-    private static readonly string[] Platforms = ["linux-x64", "win-x64", "osx-arm64"];
+    private static readonly string[] Platforms = ["linux-x64", "win-x64", "osx-arm64", "osx-x64"];
 
     [Fact]
     public void EveryPlatformPublishesThroughFoldersOfItsOwn()
@@ -54,14 +54,5 @@ public class PublishLayoutTests
         return (Normal(found.GetProperty("IntermediateOutputPath")), Normal(found.GetProperty("OutputPath")));
     }
 
-    private static string AppProject()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            string project = Path.Combine(dir.FullName, "src", "App", "App.csproj");
-            if (File.Exists(project))
-                return project;
-        }
-        throw new InvalidOperationException("the game's project is not above the test's folder");
-    }
+    private static string AppProject() => Path.Combine(Repository.Root, "src", "App", "App.csproj");
 }

@@ -40,7 +40,7 @@ public sealed class Analytics : Component
     private DateTime _levelStartTime;
 
     /// <summary>The version reported at start: the game's own.</summary>
-    public static string Version => typeof(Analytics).Assembly.GetName().Version?.ToString(3) ?? "0.0.0";
+    public static string Version => GameVersion.Text;
 
     protected override void Awake()
     {

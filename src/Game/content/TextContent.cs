@@ -24,7 +24,7 @@ public sealed class TextContent
 
     private TextContent(Dictionary<string, TextTable> tables) => _tables = tables;
 
-    public static string DefaultDirectory => Path.Combine(AppContext.BaseDirectory, "content", "text");
+    public static string DefaultDirectory => ContentFolder.Combine("text");
 
     /// <summary>The table of a language; an unknown code gets the Chinese one.</summary>
     public TextTable For(string language) =>

@@ -21,9 +21,11 @@ public static class TitleMenuBuilder
     public const string RateName = "Button_Rate";
     public const string ShareName = "Button_Share";
     public const string ArtBookName = "Button_ArtBook";
+    public const string VersionName = "GameVersion";
 
     private static readonly Vector2 ColumnButton = new(520, 80);
     private static readonly Vector2 SmallButton = new(220, 68);
+    private const float VersionSize = 24f;
 
     /// <param name="picturesFolder">Where the art book exports paintings; none keeps none.</param>
     public static MenuController Build(string? picturesFolder = null)
@@ -74,6 +76,11 @@ public static class TitleMenuBuilder
         MenuStyle.Button(RateName, row.transform, Texts.Get("title.rate"), ButtonLook.Light, SmallButton, menu.Rate);
         MenuStyle.Button(ShareName, row.transform, Texts.Get("title.share"), ButtonLook.Light, SmallButton, menu.Share);
         var book = MenuStyle.Button(ArtBookName, row.transform, Texts.Get("title.artbook"), ButtonLook.Light, SmallButton, null);
+
+        // The version, small on the floor in the bottom right corner.
+        var corner = new Vector2(1f, 0f);
+        MenuStyle.Line(VersionName, c, GameVersion.Text, VersionSize, GalleryPalette.Oak, corner, new Vector2(-130, 34), new Vector2(220, 36))
+            .alignment = TextAnchor.LowerRight;
 
         LevelListBuilder.Build(c, menu);
         SettingsPanelBuilder.Build(c, menu);

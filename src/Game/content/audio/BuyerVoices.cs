@@ -41,7 +41,7 @@ public sealed class BuyerVoices
         (MalePositive, MaleNegative, FemalePositive, FemaleNegative) = (clips[0], clips[1], clips[2], clips[3]);
     }
 
-    public static string DefaultDirectory => Path.Combine(AppContext.BaseDirectory, "content", "voices");
+    public static string DefaultDirectory => ContentFolder.Combine("voices");
 
     /// <summary>The voices shipped with the game, loaded on first use.</summary>
     public static BuyerVoices Bundled => BundledVoices.Value;

@@ -27,7 +27,7 @@ public sealed class LevelContent
     public LevelData? ForScene(string sceneName) =>
         sceneName == TutorialSceneName ? Tutorial : Levels.FirstOrDefault(l => l.sceneName == sceneName);
 
-    public static string DefaultDirectory => Path.Combine(AppContext.BaseDirectory, "content", "levels");
+    public static string DefaultDirectory => ContentFolder.Combine("levels");
 
     public static LevelContent Load(string directory, Logger log)
     {
