@@ -61,10 +61,11 @@ public sealed class RaylibPlatform : IPlatform
     /// <summary>Opens the window; throws when there is no display, rather than letting raylib end the process.</summary>
     public static RaylibPlatform Open(RaylibWindowOptions options, Logger log)
     {
+        RaylibLog.Route(log);
         // The glyphs need no window: they are rendered while it opens.
         var cache = options.CacheFolder is { } folder ? new FontAtlasCache(folder, log.Warn) : null;
         var font = RaylibText.BeginLoad(options.FontPath, options.CodepointsPath, options.BodyLineSize, options.LargeLineSize, cache);
-        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        AlsaErrors.Route(log);
         // The sound device needs no window either: it opens on another core while the window does.
         var audio = Task.Run(() => RaylibAudioDevice.Open(log));
         try

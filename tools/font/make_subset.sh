@@ -92,8 +92,9 @@ texts.append(extra)
 for path in texts:
     keep.update(ord(ch) for ch in path.read_text(encoding="utf-8") if ord(ch) > 0x7E)
 
-# Line breaks and other controls have no glyph.
-keep = {cp for cp in keep if cp >= 0x20 and not 0x7F <= cp <= 0x9F}
+# Line breaks and other controls have no glyph. The vertical kana repeat marks (U+3031, U+3032) are
+# two lines tall, drawn only in vertical text, and would stick out of every line box.
+keep = {cp for cp in keep if cp >= 0x20 and not 0x7F <= cp <= 0x9F and cp not in (0x3031, 0x3032)}
 print("\n".join(f"U+{cp:04X}" for cp in sorted(keep)))
 PY
 
