@@ -325,7 +325,10 @@ public sealed class InterfaceController : Component
         gameCanvas?.SetActive(true);
     }
 
-    /// <summary>The close button: with strokes not yet saved it asks first, through the confirm dialog.</summary>
+    /// <summary>
+    /// The close button: with strokes not yet saved it asks first, through the confirm dialog. It throws
+    /// away only what was not saved; a painting saved before stays on the easel.
+    /// </summary>
     public void ClosePanelDrawing()
     {
         if (Canvas is { hasUnsavedStrokes: true } && IsAliveRef(DialogWindow.Instance))
@@ -338,7 +341,7 @@ public sealed class InterfaceController : Component
 
     private void DiscardPainting()
     {
-        Canvas?.SetPictureClear();
+        Canvas?.DropUnsaved();
         HidePanelDrawing();
     }
 

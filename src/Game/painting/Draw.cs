@@ -53,6 +53,10 @@ public sealed class Draw : Sketch
     private bool _saveShownBeforeStrokes;
     private Color _strokeColor = Color.black;
 
+    // The history as the last save (or the saved painting put back on the sheet) left it.
+    private int _savedSteps;
+    private SketchStep? _savedLast;
+
     /// <summary>True while no painting waits to be hung; every stroke segment clears it.</summary>
     public bool clearPicture = true;
 
@@ -80,7 +84,13 @@ public sealed class Draw : Sketch
     public bool capturing => _capturing;
 
     /// <summary>Strokes are on the sheet that no save has taken yet; closing now would lose them.</summary>
-    public bool hasUnsavedStrokes => depth > ClearedDepth;
+    public bool hasUnsavedStrokes => changedSinceSave && depth > ClearedDepth;
+
+    // Painted, filled, erased, taken back or put back since then.
+    private bool changedSinceSave => Steps.Count != _savedSteps || (Steps.Count > 0 && Steps[^1] != _savedLast);
+
+    /// <summary>A saved painting is on the easel, waiting to be carried to a frame.</summary>
+    public bool paintingOnEasel => !clearPicture && Easel?.texture is not null;
 
     // The level UI is made after the canvas, so it is found on first use when the scene did not set it.
     private LevelUI? UI => IsAliveRef(_ui) ? _ui : _ui = IsAliveRef(LevelUI.Instance) ? LevelUI.Instance : null;
@@ -122,6 +132,10 @@ public sealed class Draw : Sketch
         keepPixels(SheetArea, PaperPaint);
         if (_sliderBrushSize is not null)
             _sliderBrushSize.value = _brushSizeSliderDefVal;
+        // Back at the easel with a saved painting on it: the sheet shows it again, to go on painting it.
+        if (paintingOnEasel && Easel!.strokes is { } saved)
+            replay(saved.Steps);
+        NoteSaved();
     }
 
     protected override void OnSketchSetup()
@@ -315,6 +329,12 @@ public sealed class Draw : Sketch
         FollowSheet();
     }
 
+    private void NoteSaved()
+    {
+        _savedSteps = Steps.Count;
+        _savedLast = Steps.Count > 0 ? Steps[^1] : null;
+    }
+
     private void NoteStateBeforeSteps()
     {
         _clearBeforeStrokes = clearPicture;
@@ -322,9 +342,16 @@ public sealed class Draw : Sketch
     }
 
     // After a step is taken back or put back, the flag and the save button say what the sheet shows: a
-    // painting once a segment is on it; nothing after an erase; otherwise as before the first step.
+    // painting once a segment is on it; nothing after an erase; otherwise as before the first step. Back
+    // where the last save left it, the saved painting waits and there is nothing new to save.
     private void FollowSheet()
     {
+        if (!changedSinceSave && _savedSteps > 0 && Easel?.texture is not null)
+        {
+            clearPicture = false;
+            saveButton?.SetActive(false);
+            return;
+        }
         bool painted = false;
         foreach (var shape in Shapes)
             painted |= shape.Kind is SketchShapeKind.Line or SketchShapeKind.Raster;
@@ -339,6 +366,18 @@ public sealed class Draw : Sketch
         }
         clearPicture = _clearBeforeStrokes;
         saveButton?.SetActive(_saveShownBeforeStrokes);
+    }
+
+    /// <summary>
+    /// The view is closed without saving: what was changed since the last save goes, and a painting saved
+    /// before stays on the easel, still waiting to be carried; with none saved, nothing waits any more.
+    /// </summary>
+    public void DropUnsaved()
+    {
+        if (Easel?.texture is not null)
+            clearPicture = false;
+        else
+            SetPictureClear();
     }
 
     /// <summary>The painting is hung or thrown away: nothing waits any more and the easel is cleared.</summary>
@@ -364,6 +403,7 @@ public sealed class Draw : Sketch
         saveButton?.SetActive(false);
         PlayClick();
         _toolsPanel?.SetActive(false);
+        NoteSaved();
         if (depth > ClearedDepth)
         {
             var strokes = new PaintingStrokes(Steps);

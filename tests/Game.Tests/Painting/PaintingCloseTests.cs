@@ -45,6 +45,67 @@ public class PaintingCloseTests
             Assert.True(rig.Canvas.clearPicture);
     }
 
+    private static void SaveAndClose(LevelRig rig)
+    {
+        rig.Click(PaintingViewBuilder.SaveButtonName);
+        Assert.True(rig.H.StepUntil(() => !rig.Canvas.gameObject.activeSelf, 120), "the save never closed the view");
+    }
+
+    // Back at the easel after a save: the sheet shows the saved painting. Closing with nothing changed
+    // asks nothing; closing after more strokes asks, and confirming drops only those strokes. Either way
+    // the saved painting stays on the easel, waiting to be carried.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Going_back_to_a_saved_painting_shows_it_and_closing_keeps_it_on_the_easel(bool paintMore)
+    {
+        using var rig = LevelRig.Open();
+        rig.OpenPainting();
+        PaintAStroke(rig);
+        int saved = rig.Canvas.ShapeCount;
+        SaveAndClose(rig);
+        var texture = rig.Easel.texture;
+        Assert.NotNull(texture);
+
+        rig.OpenPainting();
+        Assert.Equal(saved, rig.Canvas.ShapeCount);
+        Assert.False(rig.Canvas.hasUnsavedStrokes);
+        if (paintMore)
+            PaintAStroke(rig);
+        rig.Click(PaintingViewBuilder.CloseButtonName);
+        rig.H.Step(12);
+        Assert.Equal(paintMore, DialogShown);
+        if (paintMore)
+        {
+            rig.Click(DialogBuilder.ConfirmName);
+            rig.H.Step(12);
+        }
+
+        Assert.False(rig.Canvas.gameObject.activeSelf);
+        Assert.Same(texture, rig.Easel.texture);
+        Assert.False(rig.Canvas.clearPicture);
+        rig.OpenPainting();
+        Assert.Equal(saved, rig.Canvas.ShapeCount);
+    }
+
+    [Fact]
+    public void Painting_on_over_a_saved_painting_saves_both_and_the_undo_reaches_the_first_strokes()
+    {
+        using var rig = LevelRig.Open();
+        rig.OpenPainting();
+        PaintAStroke(rig);
+        SaveAndClose(rig);
+        rig.OpenPainting();
+        PaintAStroke(rig);
+        SaveAndClose(rig);
+
+        Assert.Equal(2, rig.Easel.strokes!.StrokeCount);
+        rig.OpenPainting();
+        rig.Canvas.Undo();
+        rig.Canvas.Undo();
+        Assert.Equal(0, rig.Canvas.ShapeCount);
+    }
+
     [Fact]
     public void Closing_an_empty_sheet_or_an_erased_one_closes_at_once()
     {

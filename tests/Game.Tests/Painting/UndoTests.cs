@@ -139,16 +139,18 @@ public class UndoTests
     {
         using var rig = LevelRig.Open();
         PaintThreeStrokes(rig);
+        int shapes = rig.Canvas.ShapeCount;
         rig.Canvas.Save();
         Assert.True(rig.H.StepUntil(() => !rig.Canvas.gameObject.activeSelf, 2));
         var saved = rig.Easel.texture;
         rig.OpenPainting();
+        rig.Click(PaintingViewBuilder.StartPaintingName);
         rig.Stroke(new(60, 60), new(90, 90));
 
         Run(rig, "z");
 
-        // As before the stroke: the saved painting waits to be hung, and there is nothing new to save.
-        Assert.Equal(0, rig.Canvas.ShapeCount);
+        // As before the stroke: the saved painting is on the sheet and waits to be hung, and there is nothing new to save.
+        Assert.Equal(shapes, rig.Canvas.ShapeCount);
         Assert.False(rig.Canvas.clearPicture);
         Assert.False(rig.Canvas.saveButton!.activeSelf);
         Assert.Same(saved, rig.Easel.texture);

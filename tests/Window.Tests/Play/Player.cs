@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using CanvasCoin.App;
 using CanvasCoin.Engine;
+using CanvasCoin.Game;
 
 namespace CanvasCoin.Window.Tests;
 
@@ -41,6 +42,9 @@ public sealed class Player : IDisposable
 
     /// <summary>The store as the game has written it so far.</summary>
     public IReadOnlyDictionary<string, PrefValue> Store => SqlitePreferenceStorage.Peek(Path.Combine(_folder.Path, "preferences.db"));
+
+    /// <summary>The art book's entries as the game has written them so far, oldest first.</summary>
+    public IReadOnlyList<ArtBookEntry> ArtBook => new ArtBook(Path.Combine(_folder.Path, Game.ArtBook.FolderName), new Logger()).Entries();
 
     public string Log => ReadShared(Path.Combine(_folder.Path, "canvas-and-coin.log"));
 
@@ -124,6 +128,10 @@ public sealed class Player : IDisposable
     public XwdImage Screenshot() => Window.Screenshot();
 
     public XwdImage WaitForPicture(Func<XwdImage, bool> test, string what) => Window.WaitForPicture(test, Patience, what);
+
+    /// <summary>The share of a virtual rectangle's pixels, in a screenshot taken now, that pass the test.</summary>
+    public double Share(Rect virtualRect, Func<(byte R, byte G, byte B), bool> test) =>
+        TitlePixels.Share(Screenshot(), TitlePixels.InWindow(Window.Box, virtualRect), test);
 
     // The game replaces and appends to these files while it runs; a reader must not stop it doing so.
     private static string ReadShared(string path)

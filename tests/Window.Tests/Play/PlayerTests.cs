@@ -9,12 +9,13 @@ namespace CanvasCoin.Window.Tests;
 public class PlayerTests
 {
     [WindowTheory]
-    [InlineData(1280, 720, TextContent.Chinese, "选择关卡")]
+    [InlineData(1280, 720, TextContent.Chinese, "画廊初开")]
     [InlineData(1920, 1080, TextContent.English, "Choose a level")]
-    [InlineData(900, 700, TextContent.Chinese, "选择关卡")]
+    [InlineData(900, 700, TextContent.Chinese, "画廊初开")]
     public void A_widget_named_is_clicked_where_it_is_drawn_and_a_burst_of_escape_closes_its_panel(int width, int height, string language, string heading)
     {
         using var play = new Player(new PlayStart { Width = width, Height = height, Language = language });
+        Assert.False(play.Now.Shows(heading));
         play.Click(TitleMenuBuilder.LevelsName);
         play.WaitForWidget(LevelListBuilder.ButtonName);
         Assert.True(play.Now.Shows(heading), play.Now.Texts);
