@@ -29,10 +29,14 @@ public sealed class SqlitePreferenceStorage : IPreferenceStorage, IDisposable
     // Keys of the older file that the database held already, from a run after an import cut short.
     private int _keptFromDatabase;
 
-    public SqlitePreferenceStorage(string path, string? olderJsonFile = null)
+    private readonly IFileSystem _files;
+
+    /// <param name="files">What renames the older file once it is imported; the disk unless a test fails it on purpose.</param>
+    public SqlitePreferenceStorage(string path, string? olderJsonFile = null, IFileSystem? files = null)
     {
         Path = System.IO.Path.GetFullPath(path);
         OlderJsonFile = olderJsonFile is null ? null : System.IO.Path.GetFullPath(olderJsonFile);
+        _files = files ?? DiskFiles.Instance;
     }
 
     public string Path { get; }
@@ -136,7 +140,8 @@ public sealed class SqlitePreferenceStorage : IPreferenceStorage, IDisposable
             return;
         try
         {
-            File.Move(OlderJsonFile!, backup, overwrite: true);
+            _files.Move(OlderJsonFile!, backup, overwrite: true);
+            _files.FlushFolder(System.IO.Path.GetDirectoryName(backup)!);
             string kept = _keptFromDatabase > 0 ? $" ({_keptFromDatabase} keys the database held already were kept as they were)" : "";
             _log?.Info($"preferences imported from {OlderJsonFile} into {Path}{kept}; the older file is kept as {backup}");
         }
