@@ -56,4 +56,26 @@ public class NamePlaqueTests
         frame.SetTexture((Texture2D?)null);
         Assert.Null(Shown(frame));
     }
+
+    [Theory]
+    [InlineData("港口")]
+    [InlineData("A title long enough that it has to go onto a second line of the plate")]
+    public void Plates_drawn_again_unchanged_allocate_nothing(string title)
+    {
+        using var rig = LevelRig.Open();
+        var frame = rig.Frame(0);
+        rig.Hang(frame, Orientation.Horizontal);
+        frame.gameObject.name = title;
+        rig.H.Step(3);
+        var plaque = Shown(frame)!;
+        var list = new DrawList();
+        var camera = GameObject.FindObjectOfType<Camera>()!;
+        plaque.Draw(list, camera);
+
+        list.Clear();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        plaque.Draw(list, camera);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(list.Count > 3);
+    }
 }

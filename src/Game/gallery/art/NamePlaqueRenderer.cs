@@ -37,6 +37,12 @@ public sealed class NamePlaqueRenderer : Renderer
 
     public float LastSize { get; private set; }
 
+    // The title as last fitted, for the width and scale it was fitted to: a plate drawn again unchanged
+    // is not fitted again.
+    private string? _fitTitle;
+    private float _fitWidth, _fitScale, _size, _widest;
+    private List<string> _lines = [];
+
     public string Title => IsAliveRef(picture) ? picture!.gameObject.name : "";
 
     public override void Draw(DrawList list, Camera camera)
@@ -48,8 +54,9 @@ public sealed class NamePlaqueRenderer : Renderer
         var measurer = Host.Platform.Text;
         // As wide as a landscape frame in either orientation, so a portrait's title gets as much room.
         float maxText = (MathF.Max(frameSize.X, frameSize.Y) + 2 * border - 2 * Margin) * k;
-        var (lines, size) = TitleLines.Fit(measurer, title, maxText, PlateHeight * TextShare * k, SmallestLetters * k);
-        float width = lines.Max(l => measurer.Measure(l, size));
+        if (title != _fitTitle || maxText != _fitWidth || k != _fitScale)
+            Fit(measurer, title, maxText, k);
+        var (lines, size, width) = (_lines, _size, _widest);
         float lineHeight = measurer.LineHeight(size);
         var centre = camera.WorldToScreen(transform.position);
         float plateW = width + 2 * Margin * k, plateH = PlateHeight * k + (lines.Count - 1) * lineHeight;
@@ -69,5 +76,12 @@ public sealed class NamePlaqueRenderer : Renderer
             list.Text(line, new Vector2(plate.center.X - measurer.Measure(line, size) / 2, lineTop), size, ink);
             lineTop -= lineHeight;
         }
+    }
+
+    private void Fit(ITextMeasurer measurer, string title, float maxText, float k)
+    {
+        (_lines, _size) = TitleLines.Fit(measurer, title, maxText, PlateHeight * TextShare * k, SmallestLetters * k);
+        _widest = _lines.Max(l => measurer.Measure(l, _size));
+        (_fitTitle, _fitWidth, _fitScale) = (title, maxText, k);
     }
 }
