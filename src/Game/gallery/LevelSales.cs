@@ -32,7 +32,7 @@ public sealed class LevelSales : Component
     private void Hear(PaintingEvent e)
     {
         if (e.kind == PaintingEventKind.Sold)
-            _sold.Add(new SoldPainting(e.title, e.price, e.buyer, Thumbnail(e.picture)));
+            _sold.Add(new SoldPainting(e.title, e.price, e.buyer, Thumbnail(e.picture), e.orientation));
     }
 
     /// <summary>A copy <see cref="ThumbnailWidth"/> pixels wide, each pixel the one nearest its centre.</summary>

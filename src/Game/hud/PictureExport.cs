@@ -44,13 +44,16 @@ public sealed class PictureExport : Component
         var level = IsAliveRef(LevelController.Instance) ? LevelController.Instance : null;
         var source = hud.setPictureButtons is { activeSelf: true } ? level?.mainPictureLink : frame;
         string typed = hud.setPictureNameField?.text.Trim() ?? "";
-        Keep(IsAliveRef(source) ? source!.GetTexture() : null, typed.Length > 0 ? typed : frame?.gameObject.name);
+        // As the panel has it turned now, for a painting being placed and a hung one alike.
+        Keep(IsAliveRef(source) ? source!.GetTexture() : null, typed.Length > 0 ? typed : frame?.gameObject.name, hud.chosenOrientation);
     }
 
-    private void Keep(Texture2D? texture, string? title) => Keep(texture, folder, title, Host.Log, Host.Files);
+    private void Keep(Texture2D? texture, string? title, Orientation orientation = Orientation.Horizontal) =>
+        Keep(texture, folder, title, Host.Log, Host.Files, orientation);
 
-    /// <summary>Writes <paramref name="texture"/> as a PNG into <paramref name="folder"/> and says in a toast where, or why not.</summary>
-    public static void Keep(Texture2D? texture, string? folder, string? title, Logger log, IFileSystem files)
+    /// <summary>Writes <paramref name="texture"/>, turned as it hangs, as a PNG into <paramref name="folder"/> and says in a toast where, or why not.</summary>
+    public static void Keep(Texture2D? texture, string? folder, string? title, Logger log, IFileSystem files,
+        Orientation orientation = Orientation.Horizontal)
     {
         if (texture is null)
         {
@@ -65,7 +68,7 @@ public sealed class PictureExport : Component
         }
         try
         {
-            string path = PictureFile.Write(files, texture, folder, title);
+            string path = PictureFile.Write(files, texture, folder, title, orientation);
             log.Info($"painting kept as {path}");
             Toast(SavedTo + path);
         }

@@ -1,4 +1,5 @@
 using CanvasCoin.Engine;
+using CanvasCoin.Game;
 
 namespace TobrinController;
 
@@ -13,9 +14,12 @@ public static class PictureFile
     /// A name already taken gets the next free number. Throws an <see cref="IOException"/> when the file
     /// cannot be written. It is on the disk when this returns.
     /// </summary>
-    public static string Write(IFileSystem files, Texture2D texture, string folder, string? title)
+    public static string Write(IFileSystem files, Texture2D texture, string folder, string? title,
+        Orientation orientation = Orientation.Horizontal)
     {
-        byte[] png = PngCodec.EncodePngRgba(TopDown(texture), texture.width, texture.height);
+        byte[] png = orientation == Orientation.Vertical
+            ? PngCodec.EncodePngRgba(Upright(texture), texture.height, texture.width)
+            : PngCodec.EncodePngRgba(TopDown(texture), texture.width, texture.height);
         string root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder));
         files.CreateDirectory(root);
         string stem = PictureFileName.Stem(title);
@@ -65,6 +69,21 @@ public static class PictureFile
         {
             // What the player is told is the error that stopped the write.
         }
+    }
+
+    /// <summary>
+    /// RGBA rows from the top of the picture turned a quarter to the left, as a portrait hangs: the
+    /// capture's right edge becomes the top.
+    /// </summary>
+    private static byte[] Upright(Texture2D texture)
+    {
+        byte[] bottomUp = texture.GetRgba();
+        int w = texture.width, h = texture.height;
+        var topDown = new byte[bottomUp.Length];
+        for (int row = 0; row < w; row++)
+            for (int x = 0; x < h; x++)
+                bottomUp.AsSpan(((h - 1 - x) * w + (w - 1 - row)) * 4, 4).CopyTo(topDown.AsSpan((row * h + x) * 4));
+        return topDown;
     }
 
     /// <summary>RGBA rows from the top, as image files keep them; textures keep theirs from the bottom.</summary>

@@ -39,6 +39,10 @@ public sealed class LevelEndCard : Component
     public const float MinTitleSize = 10f;
     public float tilePitch = 280f;
 
+    /// <summary>The room a sold painting's picture may take, either way up; its frame is this much wider all round.</summary>
+    public System.Numerics.Vector2 thumbnailBox;
+    public const float FrameWidth = 6f;
+
     private Action? _next;
 
     /// <summary>The card is up: the level is won and waits for the player to go on.</summary>
@@ -106,7 +110,8 @@ public sealed class LevelEndCard : Component
             tiles[i].root.SetActive(has);
             if (!has)
                 continue;
-            tiles[i].picture.texture = sold[i].thumbnail;
+            var seen = HungPicture.Show(tiles[i].picture, sold[i].thumbnail, sold[i].orientation, thumbnailBox);
+            tiles[i].frame.sizeDelta = seen + new System.Numerics.Vector2(2 * FrameWidth);
             FitLine(tiles[i].title, sold[i].title);
             tiles[i].price.text = Texts.Format("levelend.price", sold[i].price);
             // Each row centred on the card, however few paintings it holds.

@@ -73,6 +73,7 @@ public static class LevelEndCardBuilder
             c.tilesPerRow = TilesPerRow;
             c.tilePitch = TilePitch;
             c.titleSize = TitleSize;
+            c.thumbnailBox = Thumb;
         });
         return card;
     }
@@ -80,11 +81,11 @@ public static class LevelEndCardBuilder
     private static SaleTile Tile(Transform card, Vector2 at)
     {
         var root = MenuStyle.Box(TileName, card, Top, at, TileSize);
-        var frame = MenuStyle.Block("Frame", root.transform, Top, new Vector2(0, -(Thumb.Y + 12) / 2), Thumb + new Vector2(12, 12), GalleryPalette.Walnut, 4f);
+        var frame = MenuStyle.Block("Frame", root.transform, Top, new Vector2(0, -(Thumb.Y + 12) / 2), Thumb + new Vector2(2 * LevelEndCard.FrameWidth), GalleryPalette.Walnut, 4f);
         var picture = MenuStyle.Box("Picture", frame.transform, Middle, Vector2.Zero, Thumb).AddComponent<RawImage>(r => r.raycastTarget = false);
         var title = MenuStyle.Line("Title", root.transform, "", TitleSize, GalleryPalette.Ink, Top, new Vector2(0, -(Thumb.Y + 36)), new Vector2(TileSize.X, 34));
         var price = MenuStyle.Line("Price", root.transform, "", GalleryStyle.SmallSize, GalleryPalette.Terracotta, Top, new Vector2(0, -(Thumb.Y + 72)), new Vector2(TileSize.X, 36));
         root.SetActive(false);
-        return new SaleTile(root, picture, title, price);
+        return new SaleTile(root, frame.rectTransform, picture, title, price);
     }
 }

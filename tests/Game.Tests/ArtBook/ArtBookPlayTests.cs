@@ -251,4 +251,59 @@ public sealed class ArtBookPlayTests : IDisposable
         Assert.DoesNotContain(panel.entries, e => e.title == "画" + paintings);
         AssertPageShowsItsOwn();
     }
+
+    /// <summary>How big a picture looks on screen: a quarter-turned one shows its rectangle on its side.</summary>
+    private static Vector2 Seen(RawImage image) => image.transform.localAngle == 90f
+        ? new Vector2(image.rectTransform.rectSize.Y, image.rectTransform.rectSize.X)
+        : image.rectTransform.rectSize;
+
+    private static void AssertHangs(RawImage image, Orientation orientation, Vector2 room)
+    {
+        var seen = Seen(image);
+        Assert.Equal(orientation == Orientation.Vertical ? 90f : 0f, image.transform.localAngle);
+        Assert.Equal(orientation == Orientation.Vertical, seen.Y > seen.X);
+        Assert.True(seen.X <= room.X + 0.5f && seen.Y <= room.Y + 0.5f, $"{seen} does not fit {room}");
+    }
+
+    /// <summary>A portrait stays upright on the book's page, opened, at its own size and in the file it is exported to.</summary>
+    [Theory]
+    [InlineData(Orientation.Vertical)]
+    [InlineData(Orientation.Horizontal)]
+    public void A_painting_is_shown_and_exported_the_way_it_hung(Orientation orientation)
+    {
+        // 16 x 10, black but for a red pixel in the bottom right corner of the landscape capture.
+        var pixels = new byte[16 * 10 * 4];
+        for (int p = 3; p < pixels.Length; p += 4)
+            pixels[p] = 255;
+        pixels[(9 * 16 + 15) * 4] = 255;
+        var png = PngCodec.EncodePngRgba(pixels, 16, 10);
+        using (var h = new HeadlessHost(dataDirectory: _data))
+        {
+            var book = new Game.ArtBook(Path.Combine(_data, Game.ArtBook.FolderName), h.Host.Log);
+            book.Add(new ArtBookEntry { id = book.NewId(new DateTime(2026, 1, 1)), title = "竖", orientation = orientation, date = "2026-01-01 09:30" },
+                png, png, null);
+        }
+        using var title = Title(_data);
+        Click(title, TitleMenuBuilder.ArtBookName);
+        title.Step(2);
+        var panel = GameObject.FindObjectOfType<ArtBookPanel>()!;
+        var thumbnail = panel.tiles[0].image!;
+        AssertHangs(thumbnail, orientation, thumbnail.transform.parent!.gameObject.rectTransform.rectSize);
+
+        Click(title, ArtBookPanelBuilder.TileName(0));
+        AssertHangs(panel.openImage!, orientation, panel.openImage!.transform.parent!.gameObject.rectTransform.rectSize);
+        panel.ShowFullSize();
+        AssertHangs(panel.fullImage!, orientation, new Vector2(Screen.width, Screen.height));
+        Assert.Equal(orientation == Orientation.Vertical ? new Vector2(10, 16) : new Vector2(16, 10), Seen(panel.fullImage!));
+
+        panel.picturesFolder = Path.Combine(_data, "exported");
+        panel.ExportOpen();
+        var file = Assert.Single(Directory.GetFiles(panel.picturesFolder));
+        Assert.True(PngCodec.TryDecode(File.ReadAllBytes(file), 64, 64, out var image, out _));
+        // Turned a quarter to the left, as the room turns it: the corner goes to the top right (rows from the top).
+        var (wide, high) = orientation == Orientation.Vertical ? (10, 16) : (16, 10);
+        int red = orientation == Orientation.Vertical ? 9 : 9 * wide + 15;
+        Assert.Equal((wide, high), (image.Width, image.Height));
+        Assert.Equal(255, image.Rgba[red * 4]);
+    }
 }

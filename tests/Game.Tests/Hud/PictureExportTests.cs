@@ -79,10 +79,10 @@ public class PictureExportTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true, "../湖边", "_湖边.png")]
-    [InlineData(false, "../湖边", "_湖边.png")]
-    [InlineData(true, "  ", null)]
-    public void The_set_picture_panel_exports_its_picture_under_the_typed_title(bool editing, string typed, string? file)
+    [InlineData(true, "../湖边", "_湖边.png", Orientation.Vertical)]
+    [InlineData(false, "../湖边", "_湖边.png", Orientation.Horizontal)]
+    [InlineData(true, "  ", null, Orientation.Horizontal)]
+    public void The_set_picture_panel_exports_its_picture_under_the_typed_title_the_way_it_hangs(bool editing, string typed, string? file, Orientation hung)
     {
         using var rig = LevelRig.Open(_folder);
         var frame = rig.Frame(2);
@@ -90,6 +90,7 @@ public class PictureExportTests : IDisposable
         if (editing)
         {
             frame.SetTexture(painting);
+            frame.SetOrientation(hung);
             rig.Hud.EditPicture(frame);
         }
         else
@@ -105,7 +106,7 @@ public class PictureExportTests : IDisposable
         string expected = Path.Combine(_folder, file ?? frame.gameObject.name + ".png");
         Assert.Equal([expected], Directory.GetFiles(_folder));
         using var png = Decode(expected);
-        Assert.Equal((12, 8), (png.Width, png.Height));
+        Assert.Equal(hung == Orientation.Vertical ? (8, 12) : (12, 8), (png.Width, png.Height));
         // The panel stays open for the title to be used.
         Assert.True(rig.Hud.setPictureFade!.active);
         Assert.True(rig.H.StepUntil(() => Toast == PictureExport.SavedTo + expected, 3));

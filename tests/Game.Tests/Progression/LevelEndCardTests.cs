@@ -24,7 +24,8 @@ public class LevelEndCardTests
     private static void Click(HeadlessHost h, string widget) => h.Click(h.Host.Ui.FindWidgetCenter(widget));
 
     /// <summary>Hangs a plain painting under a title and sells it through the buyer's card and the sale dialog.</summary>
-    private static void HangAndSell(HeadlessHost h, int frameIndex, string title, int price, Color paint)
+    private static void HangAndSell(HeadlessHost h, int frameIndex, string title, int price, Color paint,
+        Orientation orientation = Orientation.Horizontal)
     {
         var frame = LevelController.Instance!.pictureLinks[frameIndex];
         var picture = new Texture2D(480, 300, TextureFormat.RGB24);
@@ -32,6 +33,7 @@ public class LevelEndCardTests
             for (int x = 0; x < picture.width; x++)
                 picture.SetPixel(x, y, paint);
         frame.SetTexture(picture);
+        frame.SetOrientation(orientation);
         frame.gameObject.name = title;
         var scheduler = BuyersController.Instance!;
         var buyer = scheduler.buyers.First(b => !b.gameObject.activeSelf);
@@ -83,6 +85,30 @@ public class LevelEndCardTests
         Assert.True(h.StepUntil(() => h.Host.Scenes.GetActiveScene().name == "Lev_2", 5));
         Assert.Equal(1, LevelsManager.avalableLevel);
         Assert.Empty(h.Errors);
+    }
+
+    [Fact]
+    public void A_portrait_sold_stands_upright_on_the_card_in_a_frame_of_its_shape()
+    {
+        using var h = InFirstLevel();
+        HangAndSell(h, 0, "竖着", 180, Color.red, Orientation.Vertical);
+        HangAndSell(h, 1, "横着", 160, Color.blue, Orientation.Horizontal);
+        var card = LevelEndCard.Instance!;
+
+        BuyersController.Instance!.critic!.Say();
+        Assert.True(h.StepUntil(() => card.shown, 1));
+
+        foreach (var (tile, upright) in new[] { (card.tiles[0], true), (card.tiles[1], false) })
+        {
+            var size = tile.picture.rectTransform.rectSize;
+            var seen = upright ? new System.Numerics.Vector2(size.Y, size.X) : size;
+            var frame = tile.picture.transform.parent!.gameObject.rectTransform.rectSize;
+            Assert.Equal(upright ? 90f : 0f, tile.picture.transform.localAngle);
+            Assert.Equal(upright, seen.Y > seen.X);
+            Assert.Equal(upright, frame.Y > frame.X);
+            Assert.True(seen.X < frame.X && seen.Y < frame.Y, $"the picture {seen} runs over its frame {frame}");
+            Assert.True(frame.X <= tile.root.rectTransform.rectSize.X, "the frame is wider than its tile");
+        }
     }
 
     [Theory]

@@ -20,6 +20,9 @@ public sealed class ArtBookPanel : Component
     public GameObject? pagesView;
     public GameObject? openView;
     public RawImage? openImage;
+
+    /// <summary>The room the open painting may take, either way up.</summary>
+    public System.Numerics.Vector2 openBox;
     public Text? openTitle;
     public Text? openSale;
     public Text? openWhere;
@@ -87,7 +90,7 @@ public sealed class ArtBookPanel : Component
         pagesView?.SetActive(false);
         openView?.SetActive(true);
         if (openImage is not null)
-            openImage.texture = _openTexture;
+            HungPicture.Show(openImage, _openTexture, entry.orientation, openBox);
         if (openTitle is not null)
             openTitle.text = entry.title;
         if (openSale is not null)
@@ -118,11 +121,11 @@ public sealed class ArtBookPanel : Component
     /// <summary>The open painting pixel for pixel (made smaller only where the screen is smaller).</summary>
     public void ShowFullSize()
     {
-        if (_openTexture is not { } texture || fullImage is null)
+        if (_openTexture is not { } texture || fullImage is null || _open is null)
             return;
-        fullImage.texture = texture;
-        float scale = Math.Min(1f, Math.Min(Screen.width / (float)texture.width, Screen.height / (float)texture.height));
-        fullImage.rectTransform.sizeDelta = new System.Numerics.Vector2(texture.width, texture.height) * scale;
+        var own = HungPicture.Size(texture, _open.orientation);
+        float scale = Math.Min(1f, Math.Min(Screen.width / own.X, Screen.height / own.Y));
+        HungPicture.Show(fullImage, texture, _open.orientation, own * scale);
         fullView?.SetActive(true);
     }
 
@@ -151,7 +154,7 @@ public sealed class ArtBookPanel : Component
     public void ExportOpen()
     {
         if (_open is not null)
-            PictureExport.Keep(_openTexture, picturesFolder, _open.title, Host.Log, Host.Files);
+            PictureExport.Keep(_openTexture, picturesFolder, _open.title, Host.Log, Host.Files, _open.orientation);
     }
 
     public void AskDeleteOpen()

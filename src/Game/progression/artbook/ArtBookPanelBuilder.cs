@@ -113,6 +113,7 @@ public static class ArtBookPanelBuilder
             t.title = title;
             t.sale = sale;
             t.date = date;
+            t.thumbnailBox = ThumbSize;
         });
     }
 
@@ -124,6 +125,7 @@ public static class ArtBookPanelBuilder
         var mat = MenuStyle.Block("Mat", view.transform, HudLook.TopLeft, new Vector2(50 + OpenSize.X / 2, -175 - OpenSize.Y / 2), OpenSize + new Vector2(12, 12), GalleryPalette.Linen, 8f);
         var open = MenuStyle.Box(OpenImageName, mat.transform, HudLook.Centre, Vector2.Zero, OpenSize);
         panel.openImage = open.AddComponent<RawImage>();
+        panel.openBox = OpenSize;
         // A painting is never tinted: the pointer that opened it rests on it, and a hover shade read as the picture dimmed.
         open.AddComponent<Button>(b => b.colors = Untinted).onClick.AddPersistentListener(panel.ShowFullSize);
         float x = 50 + OpenSize.X + 50, width = CardSize.X - x - 40;

@@ -11,11 +11,14 @@ public sealed class ArtBookTile : Component
     public Text? sale;
     public Text? date;
 
+    /// <summary>The room the thumbnail may take, either way up.</summary>
+    public System.Numerics.Vector2 thumbnailBox;
+
     public void Show(ArtBookEntry entry, Texture2D? thumbnail)
     {
         gameObject.SetActive(true);
         if (image is not null)
-            image.texture = thumbnail;
+            HungPicture.Show(image, thumbnail, entry.orientation, thumbnailBox);
         if (title is not null)
             title.text = entry.title;
         if (sale is not null)
