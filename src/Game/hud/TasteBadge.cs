@@ -12,6 +12,7 @@ public sealed class TasteBadge : Component
 {
     public static readonly Vector2 PortraitFrame = new(22, 34);
     public static readonly Vector2 LandscapeFrame = new(36, 22);
+    public const float MinSize = 20f;
 
     public Image[] dots = [];
     public Text? pace;
@@ -33,10 +34,11 @@ public sealed class TasteBadge : Component
                 dots[i].color = ColourFamilies.Swatch(families[i]);
         }
         if (pace is not null)
-            pace.text = Texts.Get(taste.busy ? "taste.busy.sign" : "taste.calm.sign");
+            // A sign one character wide in one language is a short word in another.
+            FitText.Line(pace, Texts.Get(taste.busy ? "taste.busy.sign" : "taste.calm.sign"), GalleryStyle.SmallSize, MinSize);
         if (frame is not null)
             frame.sizeDelta = taste.orientation == Orientation.Vertical ? PortraitFrame : LandscapeFrame;
         if (line is not null)
-            line.text = taste.Line();
+            FitText.Line(line, taste.Line(), GalleryStyle.SmallSize, MinSize);
     }
 }

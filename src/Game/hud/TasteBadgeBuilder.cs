@@ -9,7 +9,7 @@ public static class TasteBadgeBuilder
     public const string BadgeName = "TasteBadge";
     public const string LineName = "TasteLine";
 
-    public static readonly Vector2 PillSize = new(212, 48);
+    public static readonly Vector2 PillSize = new(226, 48);
 
     private const float Dot = 28f;
 
@@ -29,10 +29,10 @@ public static class TasteBadgeBuilder
             dots[i].gameObject.name = "Swatch";
         }
         var paceBox = GameObject.CreateUI("Pace", pill.transform);
-        paceBox.rectTransform.Place(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(120, 0), new Vector2(40, 40));
+        paceBox.rectTransform.Place(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(116, 0), new Vector2(60, 40));
         var pace = GalleryStyle.Label("PaceText", paceBox.transform, "", GalleryStyle.SmallSize, GalleryPalette.Ink, 0f);
         pace.wrap = false;
-        var outline = Block("Frame", pill.transform, new Vector2(170, 0), TasteBadge.PortraitFrame, GalleryPalette.Ink, 3f);
+        var outline = Block("Frame", pill.transform, new Vector2(184, 0), TasteBadge.PortraitFrame, GalleryPalette.Ink, 3f);
         GalleryStyle.Face(outline.transform, 3f, 3f, GalleryPalette.Cream);
 
         Text? line = null;

@@ -103,6 +103,14 @@ public sealed class LayoutCheckTests
         fit.Check("sale dialog");
         fit.Check("buyer remarks", hud.phrase!, [.. BuyerPhrases.Buying.Concat(BuyerPhrases.Positive).Concat(BuyerPhrases.Negative).Select(Texts.Current.Speech)]);
         fit.Check("picture titles", hud.dialogPictureName!, FrameTitles);
+        // Each taste's sign, and its line with the longest colours, the way the badge shows them.
+        if (mode == GameMode.Tastes)
+            foreach (bool busy in new[] { true, false })
+            {
+                hud.saleTaste!.Show(new BuyerTaste(ColourFamily.Dark | ColourFamily.Purple | ColourFamily.Yellow, busy, Orientation.Horizontal));
+                fit.Check("taste sign", hud.saleTaste.pace!, [hud.saleTaste.pace!.text]);
+                fit.Check("taste line", hud.saleTaste.line!, [hud.saleTaste.line!.text]);
+            }
         hud.CloseDialog();
 
         hud.SetPictureConfirmWindow(Player_AI.ReplaceQuestion, rig.Frame(1));

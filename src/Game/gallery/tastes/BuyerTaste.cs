@@ -28,7 +28,7 @@ public sealed record BuyerTaste(ColourFamily colours, bool busy, Orientation ori
     }
 
     /// <summary>The short line beside the symbols, e.g. "爱蓝、红 · 喜热闹 · 要竖幅".</summary>
-    public string Line() => string.Join(" · ",
+    public string Line() => Texts.Format("taste.line",
         Texts.Format("taste.likes", string.Join(Texts.Get("taste.separator"), ColourFamilies.In(colours).Select(ColourFamilies.Name))),
         Texts.Get(busy ? "taste.busy" : "taste.calm"),
         Texts.Get(orientation == Orientation.Vertical ? "taste.portrait" : "taste.landscape"));
