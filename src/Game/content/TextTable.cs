@@ -40,9 +40,21 @@ public sealed class TextTable
     }
 
     /// <summary>The text of <paramref name="key"/> with {0}, {1}... filled in.</summary>
-    public string Format(string key, params object[] args)
+    public string Format(string key, params object[] args) => Fill(key, Get(key), args);
+
+    /// <summary>
+    /// The form of <paramref name="key"/>'s text for <paramref name="count"/> things, filled in with the
+    /// count as {0} and <paramref name="more"/> after it. A text may hold two forms split by '|', for one
+    /// and for any other count; a language that says both alike has one.
+    /// </summary>
+    public string Plural(string key, int count, params object[] more)
     {
-        var template = Get(key);
+        var forms = Get(key).Split('|');
+        return Fill(key, forms[count == 1 ? 0 : forms.Length - 1], [count, .. more]);
+    }
+
+    private string Fill(string key, string template, object[] args)
+    {
         try
         {
             return string.Format(CultureInfo.InvariantCulture, template, args);

@@ -34,4 +34,6 @@ public static class Texts
     public static string Get(string key) => Current.Get(key);
 
     public static string Format(string key, params object[] args) => Current.Format(key, args);
+
+    public static string Plural(string key, int count, params object[] more) => Current.Plural(key, count, more);
 }

@@ -30,6 +30,16 @@ public sealed class TranslatedText : Component
         _shown = table;
     }
 
+    /// <summary>Shows the text of another key from now on.</summary>
+    public void Show(string key)
+    {
+        if (key == this.key)
+            return;
+        this.key = key;
+        _shown = null;
+        Refresh();
+    }
+
     /// <summary>Puts <paramref name="text"/> under <paramref name="key"/> and keeps it there.</summary>
     public static Text Bind(Text text, string key)
     {

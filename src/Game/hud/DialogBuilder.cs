@@ -5,7 +5,8 @@ namespace CanvasCoin.Game;
 
 /// <summary>
 /// Makes the run-long confirm dialog: an overlay canvas with a shaded backdrop and a centred cream
-/// card holding the question, "确定" and "取消". Both buttons close the dialog through their own wiring.
+/// card holding the question, "确定" and "取消" (or the answers a question names). Both buttons close the
+/// dialog through their own wiring.
 /// </summary>
 public static class DialogBuilder
 {
@@ -44,8 +45,8 @@ public static class DialogBuilder
         var confirm = GalleryStyle.RoundButton(ConfirmName, card.transform, "", ButtonLook.Primary, ButtonSize, new Vector2(160, 48));
         var cancel = GalleryStyle.RoundButton(CancelName, card.transform, "", ButtonLook.Secondary, ButtonSize, new Vector2(-160, 48));
         // The dialog outlives the scene that made it, so its labels follow a change of language.
-        TranslatedText.Bind(confirm.GetComponentInChildren<Text>(includeInactive: true)!, "dialog.confirm");
-        TranslatedText.Bind(cancel.GetComponentInChildren<Text>(includeInactive: true)!, "dialog.cancel");
+        TranslatedText.Bind(confirm.GetComponentInChildren<Text>(includeInactive: true)!, DialogWindow.ConfirmKey);
+        TranslatedText.Bind(cancel.GetComponentInChildren<Text>(includeInactive: true)!, DialogWindow.CancelKey);
         confirm.onClick.AddPersistentListener(fade.Close);
         cancel.onClick.AddPersistentListener(fade.Close);
 

@@ -50,11 +50,17 @@ public sealed class DialogWindow : Component
         fade?.Close();
     }
 
-    public void Open(string text, Action onConfirm, Action? onCancel)
+    public const string ConfirmKey = "dialog.confirm";
+    public const string CancelKey = "dialog.cancel";
+
+    /// <summary>Asks <paramref name="text"/>; the buttons say the texts of the two keys, the dialog's own unless a question names its answers.</summary>
+    public void Open(string text, Action onConfirm, Action? onCancel, string confirmKey = ConfirmKey, string cancelKey = CancelKey)
     {
         fade?.Open();
         if (description is not null)
             description.text = text;
+        confirmButton?.GetComponentInChildren<TranslatedText>(includeInactive: true)?.Show(confirmKey);
+        cancelButton?.GetComponentInChildren<TranslatedText>(includeInactive: true)?.Show(cancelKey);
         Rebind(confirmButton, ref _boundConfirm, onConfirm);
         Rebind(cancelButton, ref _boundCancel, onCancel);
     }

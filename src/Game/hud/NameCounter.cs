@@ -22,7 +22,7 @@ public sealed class NameCounter : Component
             return;
         _counted = field.text;
         int left = Math.Max(0, field.characterLimit - new StringInfo(_counted).LengthInTextElements);
-        label.text = Texts.Format(LeftKey, left);
+        label.text = Texts.Plural(LeftKey, left);
         label.color = left == 0 ? GalleryPalette.Terracotta : GalleryPalette.InkSoft;
     }
 }

@@ -134,7 +134,7 @@ public static class SketchbookBuilder
         var strip = GalleryStyle.Card("Strip", panel, new Vector2(StripWidth - 16, 1048), new Vector2(1, 0.5f), new Vector2(-StripWidth / 2, 0));
         // The level's pause button stays over the sketchbook at the strip's top: the title goes under it.
         var title = GalleryStyle.Label("Title", strip.transform, Texts.Get("sketchbook.title"), GalleryStyle.BodySize, GalleryPalette.Ink, 0f);
-        title.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -124), new Vector2(200, 56));
+        title.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -124), new Vector2(StripWidth - 32, 56));
         var toolsButton = GalleryStyle.RoundButton(ToolsButtonName, strip.transform, Texts.Get("sketchbook.brush"), ButtonLook.Primary, StripButton, new Vector2(0, 1048 - 280));
         var save = GalleryStyle.RoundButton(SaveName, strip.transform, Texts.Get("sketchbook.save"), ButtonLook.Primary, StripButton, new Vector2(0, 168));
         var close = GalleryStyle.RoundButton(CloseName, strip.transform, Texts.Get("sketchbook.close"), ButtonLook.Secondary, StripButton, new Vector2(0, 48));

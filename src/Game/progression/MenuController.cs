@@ -117,7 +117,8 @@ public sealed class MenuController : Component
         bool offer = PlayerPrefs.GetInt(LevelsManager.KeyTutorial, 0) == 0 && PlayerPrefs.GetInt(KeyTutorialOffered, 0) == 0;
         if (offer && IsAliveRef(DialogWindow.Instance))
         {
-            DialogWindow.Instance!.Open(Texts.Get(TutorialQuestionKey), () => Answered(PlayTutorial), () => Answered(StartFirstLevel));
+            DialogWindow.Instance!.Open(Texts.Get(TutorialQuestionKey), () => Answered(PlayTutorial), () => Answered(StartFirstLevel),
+                "title.tutorial_play", "title.tutorial_skip");
             return;
         }
         StartFirstLevel();

@@ -185,8 +185,8 @@ public sealed class ArtBookPlayTests : IDisposable
     }
 
     [Theory]
-    [InlineData("en", 1, "1 painting,", "Level 1: Opening Day, 2026-01-01 09:30")]
-    [InlineData("en", 2, "2 paintings,", "Level 1: Opening Day, 2026-01-01 09:30")]
+    [InlineData("en", 1, "1 painting.", "Level 1: Opening Day, 2026-01-01 09:30")]
+    [InlineData("en", 2, "2 paintings.", "Level 1: Opening Day, 2026-01-01 09:30")]
     [InlineData("zh", 1, "共 1 幅", "第一关 · 画廊初开 · 2026-01-01 09:30")]
     public void The_book_counts_and_names_the_level_in_the_language_in_use(string language, int paintings, string count, string where)
     {

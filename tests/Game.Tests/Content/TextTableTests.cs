@@ -48,6 +48,21 @@ public sealed class TextTableTests : IDisposable
         Assert.Equal(reported, Warnings.Any(w => w.Contains("money")));
     }
 
+    [Theory]
+    [InlineData("{0} painting|{0} paintings", 1, "1 painting")]
+    [InlineData("{0} painting|{0} paintings", 0, "0 paintings")]
+    [InlineData("{0} painting|{0} paintings", 2, "2 paintings")]
+    [InlineData("{0} painting, {1} kept|{0} paintings, {1} kept", 3, "3 paintings, 7 kept")]
+    [InlineData("共 {0} 幅", 1, "共 1 幅")]
+    [InlineData("共 {0} 幅", 5, "共 5 幅")]
+    public void A_count_picks_the_text_s_form_for_one_or_for_more(string template, int count, string shown)
+    {
+        var table = Write("en", ("a.json", $$"""{ "count": "{{template}}" }""")).For("en");
+
+        Assert.Equal(shown, table.Plural("count", count, 7));
+        Assert.DoesNotContain(Warnings, w => w.Contains("\"count\""));
+    }
+
     [Fact]
     public void The_files_of_a_folder_make_one_table_and_a_broken_one_costs_only_itself()
     {
@@ -100,7 +115,8 @@ public sealed class TextTableTests : IDisposable
         {
             Assert.False(string.IsNullOrWhiteSpace(english.Get(key)), key);
             Assert.False(string.IsNullOrWhiteSpace(chinese.Get(key)), key);
-            Assert.Equal(Placeholders(chinese.Get(key)), Placeholders(english.Get(key)));
+            foreach (var form in english.Get(key).Split('|'))
+                Assert.Equal(Placeholders(chinese.Get(key)), Placeholders(form));
         }
     }
 
@@ -116,6 +132,32 @@ public sealed class TextTableTests : IDisposable
             Assert.All(english.Get(key), c => Assert.False(c >= 0x2E80 || "“”‘’—…·".Contains(c),
                 $"\"{key}\" has the wide '{c}': {english.Get(key)}"));
     }
+
+    // Names stay as they are in any language: the game's English name, English itself, a key's name;
+    // and the removal question keeps the wording it always had.
+    [Fact]
+    public void The_Chinese_table_has_no_English_words_but_names()
+    {
+        string[] named = ["window.title", "title.name.other", "language.en", "picture.remove_question"];
+        var chinese = TextContent.Load(TextContent.DefaultDirectory, _log).For(TextContent.Chinese);
+
+        foreach (var key in chinese.Keys.Except(named))
+            Assert.DoesNotMatch("[A-Za-z]{2,}", chinese.Get(key).Replace("Ctrl", ""));
+    }
+
+    /// <summary>Where the tutorial names a button, the button carries that very word, in either language.</summary>
+    [Theory, MemberData(nameof(LanguageCodes))]
+    public void The_tutorial_names_the_buttons_by_their_own_labels(string language)
+    {
+        var table = TextContent.Load(TextContent.DefaultDirectory, _log).For(language);
+        var labels = table.Keys.Where(k => !k.StartsWith("tutorial.", StringComparison.Ordinal)).Select(table.Get).ToHashSet();
+
+        foreach (var key in table.Keys.Where(k => k.StartsWith("tutorial.", StringComparison.Ordinal)))
+            foreach (Match quoted in Regex.Matches(table.Get(key), "[\"「](.+?)[\"」]"))
+                Assert.True(labels.Contains(quoted.Groups[1].Value), $"{key} names \"{quoted.Groups[1].Value}\", which no button says");
+    }
+
+    public static TheoryData<string> LanguageCodes => [.. TextContent.Languages];
 
     private static string Placeholders(string text) =>
         string.Join(",", Regex.Matches(text, @"\{\d+\}").Select(m => m.Value).Order(StringComparer.Ordinal));

@@ -108,22 +108,23 @@ public class SaleDialogTests
         Assert.True(words.fontSize >= GalleryStyle.SmallSize);
     }
 
-    [Fact]
-    public void The_name_field_says_how_many_characters_are_left()
+    [Theory]
+    [InlineData("zh", 20, "还能输入 4 个字")]
+    [InlineData("zh", 24, "还能输入 0 个字")]
+    [InlineData("en", 23, "1 character left")]
+    [InlineData("en", 22, "2 characters left")]
+    [InlineData("en", 40, "0 characters left")]
+    public void The_name_field_says_how_many_characters_are_left(string language, int typed, string shown)
     {
-        using var rig = LevelRig.Open();
+        using var rig = LevelRig.Open(language: language);
         var frame = rig.Frame(0);
         rig.Hang(frame, Orientation.Horizontal);
         rig.Hud.EditPicture(frame);
-        var field = rig.Hud.setPictureNameField!;
         var counter = GameObject.Find(SetPicturePanelBuilder.NameCounterName)!.GetComponent<Text>()!;
 
-        field.text = "蓝色的海";
+        rig.Hud.setPictureNameField!.text = new string('画', typed);
         rig.H.Step();
-        Assert.Equal(Texts.Format(NameCounter.LeftKey, SetPicturePanelBuilder.NameLimit - 4), counter.text);
 
-        field.text = new string('画', 40);
-        rig.H.Step();
-        Assert.Equal(Texts.Format(NameCounter.LeftKey, 0), counter.text);
+        Assert.Equal(shown, counter.text);
     }
 }

@@ -133,6 +133,7 @@ public class MenuControllerTests
         rig.h.Step(12);
         Assert.True(DialogWindow.Instance!.IsOpen);
         Assert.Equal(Texts.Get(MenuController.TutorialQuestionKey), DialogWindow.Instance.description!.text);
+        Assert.Equal(["教程", "跳过"], DialogLabels());
         Assert.Equal(new[] { GameScenes.Title }, rig.Loaded);
         rig.Click(answer);
         rig.WaitFor(scene);
@@ -146,7 +147,15 @@ public class MenuControllerTests
         rig.h.Step(12);
         Assert.False(DialogWindow.Instance!.IsOpen);
         rig.WaitFor("Lev_1");
+
+        // The next question is answered with the dialog's own words again.
+        DialogWindow.Instance.Open("?", () => { }, null);
+        Assert.Equal(["确定", "取消"], DialogLabels());
     }
+
+    private static string[] DialogLabels() =>
+        [.. new[] { DialogWindow.Instance!.confirmButton!, DialogWindow.Instance.cancelButton! }
+            .Select(b => b.GetComponentInChildren<Text>(includeInactive: true)!.text)];
 
     [Fact]
     public void Escape_on_the_tutorial_question_backs_out_to_the_title_and_the_next_new_game_asks_again()

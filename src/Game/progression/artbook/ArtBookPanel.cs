@@ -213,7 +213,7 @@ public sealed class ArtBookPanel : Component
                 tiles[i].Hide();
         }
         if (countText is not null)
-            countText.text = Texts.Format(_entries.Count == 1 ? "artbook.count_one" : "artbook.count", _entries.Count, _entries.Count(e => e.hasFull), ArtBook.FullImageLimit);
+            countText.text = Texts.Plural("artbook.count", _entries.Count, _entries.Count(e => e.hasFull), ArtBook.FullImageLimit);
         emptyText?.gameObject.SetActive(_entries.Count == 0);
         if (pageText is not null)
             pageText.text = Texts.Format("artbook.page", _page + 1, pageCount);
