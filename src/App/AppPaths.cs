@@ -22,11 +22,34 @@ public sealed record AppPaths(string Settings, string Saves, string Logs)
             return InOne(dataDir);
         if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())
         {
-            string roaming = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), FolderName);
-            string local = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), FolderName);
-            return new AppPaths(roaming, Path.Combine(roaming, "saves"), Path.Combine(local, "logs"));
+            return Desktop(Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), FolderName),
+                Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), FolderName));
         }
         return Xdg(Environment.GetEnvironmentVariable, home);
+    }
+
+    /// <summary>
+    /// Windows and macOS: the settings roam with the account; the game data (the art book's pictures,
+    /// the events record) and the log stay in the machine's own folder. Game data an older version kept
+    /// in the roaming folder is moved over once; if it cannot be, it is used where it is.
+    /// </summary>
+    public static AppPaths Desktop(string roaming, string local)
+    {
+        string saves = Path.Combine(local, "saves");
+        string older = Path.Combine(roaming, "saves");
+        if (Directory.Exists(older) && !Directory.Exists(saves))
+        {
+            try
+            {
+                Directory.CreateDirectory(local);
+                Directory.Move(older, saves);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                saves = older;
+            }
+        }
+        return new AppPaths(roaming, saves, Path.Combine(local, "logs"));
     }
 
     public static AppPaths InOne(string dataDir)

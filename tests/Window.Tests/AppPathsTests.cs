@@ -36,4 +36,32 @@ public class AppPathsTests
         var paths = AppPaths.Resolve("saves-here", Home);
         Assert.Equal(Path.Combine(Environment.CurrentDirectory, "saves-here"), paths.Saves);
     }
+
+    /// <summary>Windows and macOS: settings roam with the account; the art book's pictures and the other game data stay on this machine.</summary>
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void WindowsAndMacKeepTheGameDataLocalAndBringAnOlderRoamingOneAlong(bool older, bool alreadyLocal)
+    {
+        using var temp = new TempFolder();
+        string roaming = Path.Combine(temp.Path, "Roaming", AppPaths.FolderName);
+        string local = Path.Combine(temp.Path, "Local", AppPaths.FolderName);
+        string olderBook = Path.Combine(roaming, "saves", "artbook", "record.json");
+        if (older)
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(olderBook)!);
+            File.WriteAllText(olderBook, "older");
+        }
+        if (alreadyLocal)
+            Directory.CreateDirectory(Path.Combine(local, "saves"));
+
+        var paths = AppPaths.Desktop(roaming, local);
+
+        Assert.Equal(new AppPaths(roaming, Path.Combine(local, "saves"), Path.Combine(local, "logs")), paths);
+        // Moved when only the roaming folder has one; never over a local one, and never lost.
+        string movedBook = Path.Combine(paths.Saves, "artbook", "record.json");
+        Assert.Equal(older && !alreadyLocal, File.Exists(movedBook));
+        Assert.Equal(older && alreadyLocal, File.Exists(olderBook));
+    }
 }
