@@ -98,9 +98,9 @@ public sealed class SmallDiskFactAttribute : Xunit.FactAttribute
         return probe is null ? whyNot : null;
     });
 
-    public SmallDiskFactAttribute()
+    public SmallDiskFactAttribute([System.Runtime.CompilerServices.CallerFilePath] string file = "",
+        [System.Runtime.CompilerServices.CallerMemberName] string member = "")
     {
-        if (WhyNot.Value is { } reason)
-            Skip = reason;
+        ShownSkip.Apply(this, WhyNot.Value, file, member);
     }
 }

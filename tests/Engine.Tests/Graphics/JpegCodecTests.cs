@@ -6,15 +6,14 @@ namespace CanvasCoin.Engine.Tests.Graphics;
 public class JpegCodecTests
 {
     private const int Quality = 75;
-    private const string Turbo = "libturbojpeg";
     private const string Skia = "SkiaSharp";
 
-    internal static IJpegBackend Backend(string name) => name == Turbo ? TurboJpeg.Instance : SkiaJpeg.Instance;
+    internal static IJpegBackend Backend(string name) => TurboJpegRows.Is(name) ? TurboJpeg.Instance : SkiaJpeg.Instance;
 
     [Theory]
-    [InlineData(Turbo, 1, 1)]
-    [InlineData(Turbo, 67, 45)] // not a multiple of the 16-pixel block
-    [InlineData(Turbo, 1470, 1080)]
+    [TurboRow(1, 1)]
+    [TurboRow(67, 45)] // not a multiple of the 16-pixel block
+    [TurboRow(1470, 1080)]
     [InlineData(Skia, 1, 1)]
     [InlineData(Skia, 67, 45)]
     [InlineData(Skia, 1470, 1080)]
@@ -48,7 +47,7 @@ public class JpegCodecTests
     }
 
     [Theory]
-    [InlineData(Turbo)]
+    [TurboRow]
     [InlineData(Skia)]
     public void Rows_stay_top_down_and_channels_in_order(string library)
     {
@@ -84,7 +83,7 @@ public class JpegCodecTests
     }
 
     [Theory]
-    [InlineData(Turbo)]
+    [TurboRow]
     [InlineData(Skia)]
     public void A_header_claiming_a_huge_size_is_refused_before_pixels_are_allocated(string library)
     {
@@ -103,7 +102,7 @@ public class JpegCodecTests
         Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1 << 20);
     }
 
-    public static TheoryData<string, string, byte[]> BadInputs()
+    public static TheoryData<string, string, byte[]> BadInputs(string library)
     {
         var jpeg = JpegCodec.EncodeRgba(Gradient(64, 48), 64, 48, Quality);
         var pixelData = SegmentOffset(jpeg, 0xDA) + 14; // past the scan header of a 3-component image
@@ -122,14 +121,14 @@ public class JpegCodecTests
             ("a PNG", PngCodec.EncodePngRgba(Gradient(8, 8), 8, 8)),
         ];
         var data = new TheoryData<string, string, byte[]>();
-        foreach (var library in new[] { Turbo, Skia })
-            foreach (var (what, input) in inputs)
-                data.Add(library, what, input);
+        foreach (var (what, input) in inputs)
+            data.Add(library, what, input);
         return data;
     }
 
     [Theory]
-    [MemberData(nameof(BadInputs))]
+    [TurboMemberData(nameof(BadInputs))]
+    [MemberData(nameof(BadInputs), Skia)]
     public void Bad_input_is_refused_with_a_reason(string library, string _, byte[] input)
     {
         var backend = Backend(library);

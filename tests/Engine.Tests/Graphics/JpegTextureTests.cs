@@ -7,16 +7,11 @@ public class JpegTextureTests
 {
     private const int Quality = 75;
 
-    public static TheoryData<string, TextureFormat> LibrariesAndFormats() => new()
-    {
-        { "libturbojpeg", TextureFormat.RGB24 },
-        { "libturbojpeg", TextureFormat.RGBA32 },
-        { "SkiaSharp", TextureFormat.RGB24 },
-        { "SkiaSharp", TextureFormat.RGBA32 },
-    };
-
     [Theory]
-    [MemberData(nameof(LibrariesAndFormats))]
+    [TurboRow(TextureFormat.RGB24)]
+    [TurboRow(TextureFormat.RGBA32)]
+    [InlineData("SkiaSharp", TextureFormat.RGB24)]
+    [InlineData("SkiaSharp", TextureFormat.RGBA32)]
     public void A_texture_keeps_its_top_at_the_top_and_its_colours(string library, TextureFormat format)
     {
         var backend = JpegCodecTests.Backend(library);
@@ -40,11 +35,11 @@ public class JpegTextureTests
                 Assert.Equal(Pixel(image, x, 31 - y), decoded.GetPixel(x, y));
     }
 
-    [Fact]
+    [TurboFact]
     public void Both_libraries_encode_the_same_pixels_alike_and_read_each_other()
     {
         var texture = Painting(320, 200);
-        var turbo = JpegCodecTests.Backend("libturbojpeg");
+        var turbo = JpegCodecTests.Backend(TurboJpegRows.Turbo);
         var skia = JpegCodecTests.Backend("SkiaSharp");
         var files = new[] { JpegCodec.Encode(turbo, texture, Quality), JpegCodec.Encode(skia, texture, Quality) };
 

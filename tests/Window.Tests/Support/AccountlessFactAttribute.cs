@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using CanvasCoin.Tests.Shared;
+
 namespace CanvasCoin.Window.Tests;
 
 /// <summary>
@@ -9,9 +12,9 @@ public sealed class AccountlessFactAttribute : FactAttribute
     /// <summary>A user and group id far from any account a test machine has.</summary>
     public const int NoAccount = 54321;
 
-    public AccountlessFactAttribute()
+    public AccountlessFactAttribute([CallerFilePath] string file = "", [CallerMemberName] string member = "")
     {
         if (!Environment.IsPrivilegedProcess || UnprivilegedFactAttribute.Setpriv is null)
-            Skip = "only root with setpriv (util-linux) can run the game as a user without an account";
+            ShownSkip.Apply(this, "only root with setpriv (util-linux) can run the game as a user without an account", file, member);
     }
 }

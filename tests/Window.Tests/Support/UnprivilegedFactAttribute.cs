@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using CanvasCoin.Tests.Shared;
+
 namespace CanvasCoin.Window.Tests;
 
 /// <summary>
@@ -8,9 +11,9 @@ public sealed class UnprivilegedFactAttribute : FactAttribute
 {
     public static string? Setpriv { get; } = Tools.Find("setpriv");
 
-    public UnprivilegedFactAttribute()
+    public UnprivilegedFactAttribute([CallerFilePath] string file = "", [CallerMemberName] string member = "")
     {
         if (Environment.IsPrivilegedProcess && Setpriv is null)
-            Skip = "running as root without setpriv (util-linux): the game would write where the folder says no";
+            ShownSkip.Apply(this, "running as root without setpriv (util-linux): the game would write where the folder says no", file, member);
     }
 }

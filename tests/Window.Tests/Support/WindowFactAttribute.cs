@@ -1,10 +1,13 @@
+using System.Runtime.CompilerServices;
+using CanvasCoin.Tests.Shared;
+
 namespace CanvasCoin.Window.Tests;
 
 /// <summary>A test that needs an X server of its own: skipped, saying why, where Xvfb is not installed.</summary>
 public sealed class WindowFactAttribute : FactAttribute
 {
-    public WindowFactAttribute()
+    public WindowFactAttribute([CallerFilePath] string file = "", [CallerMemberName] string member = "")
     {
-        Skip = XvfbServer.SkipReason;
+        ShownSkip.Apply(this, XvfbServer.SkipReason, file, member);
     }
 }
