@@ -23,6 +23,9 @@ public sealed class UiSystem
     /// <summary>The pointer was over a graphic that takes pointer input at this frame's pointer pass.</summary>
     public bool IsPointerOverUi { get; private set; }
 
+    /// <summary>The top-most object taking pointer input under the pointer at this frame's pointer pass; null when none is.</summary>
+    public GameObject? PointerTarget { get; private set; }
+
     /// <summary>The input field with the keyboard focus; a press anywhere else takes it away.</summary>
     public InputField? Selected { get; private set; }
 
@@ -31,6 +34,7 @@ public sealed class UiSystem
         _tree.Collect(Selected);
         var hit = _tree.Raycast(_host.Input.mousePosition);
         IsPointerOverUi = hit is not null;
+        PointerTarget = hit;
         _pointer.Process(_host.Input, hit);
     }
 

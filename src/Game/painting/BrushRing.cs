@@ -25,7 +25,7 @@ public sealed class BrushRing : Graphic
         if (!IsAliveRef(canvas) || !canvas!.isActiveAndEnabled || !canvas.toolsHidden || canvas.capturing)
             return;
         var input = Host.Input;
-        if (!input.mousePresent || (input.mousePosition.X >= Screen.width * Draw.CaptureWidthShare && !canvas.stroking))
+        if (!input.mousePresent || (SheetPointer.On(Host, canvas._paperObject) is null && !canvas.stroking))
             return;
         if (canvas.Tool is PaintTool.Fill or PaintTool.Eyedropper)
         {

@@ -43,6 +43,9 @@ public sealed class Draw : Sketch
     /// <summary>The paper under the strokes: what the eraser paints with and what a fill sees between strokes.</summary>
     public Color _paper = Color.white;
 
+    /// <summary>The paper's interface object: a press on it is on the sheet, one on anything over it is not.</summary>
+    public GameObject? _paperObject;
+
     private Color _savedLightColor = Color.white;
     private float _savedLightIntensity = 1f;
     private bool _toolsHidden;
@@ -129,7 +132,7 @@ public sealed class Draw : Sketch
         Color = Color.black;
         Tool = PaintTool.Brush;
         // What the fill and the eyedropper read is kept from the first stroke on, off the main thread.
-        keepPixels(SheetArea, PaperPaint);
+        keepPixels(SheetPointer.Area, PaperPaint);
         if (_sliderBrushSize is not null)
             _sliderBrushSize.value = _brushSizeSliderDefVal;
         // Back at the easel with a saved painting on it: the sheet shows it again, to go on painting it.
@@ -152,18 +155,21 @@ public sealed class Draw : Sketch
 
     protected override void OnMousePressed()
     {
-        if (!_toolsHidden || mouseX > _xLimit || CanvasPresses.GoElsewhere)
+        if (!_toolsHidden || CanvasPresses.GoElsewhere || SheetPointer.On(Host, _paperObject) is not { } at)
             return;
         if (Tool == PaintTool.Eyedropper)
         {
-            PickColorAtPointer();
+            PickColorAt(at);
             return;
         }
+        // The limit is a stroke's (the eraser's too): where one may begin; once begun it goes anywhere.
+        if (Tool != PaintTool.Fill && mouseX > _xLimit)
+            return;
         if (Steps.Count == 0)
             NoteStateBeforeSteps();
         if (Tool == PaintTool.Fill)
         {
-            FillAtPointer();
+            FillAt(at);
             return;
         }
         bool erasing = Tool == PaintTool.Eraser;
@@ -195,15 +201,11 @@ public sealed class Draw : Sketch
         }
     }
 
-    /// <summary>The share of the screen a save captures, in virtual pixels: where a fill may spread.</summary>
-    private static RectInt SheetArea => new(0, 0, (int)(Screen.width * CaptureWidthShare), Screen.height);
-
-    private void FillAtPointer()
+    private void FillAt((int X, int Y) at)
     {
-        var p = Host.Input.mousePosition;
         beginStroke("fill");
         fill(Color);
-        if (!fillRegion((int)p.X, (int)p.Y, SheetArea, PaperPaint, FillTolerance))
+        if (!fillRegion(at.X, at.Y, SheetPointer.Area, PaperPaint, FillTolerance))
             return;
         recentColors.Use(Color);
         PlaySound(LevelUI.UiColorClickKey, UI?.UiColorClickSounds);
@@ -211,10 +213,9 @@ public sealed class Draw : Sketch
         saveButton?.SetActive(true);
     }
 
-    private void PickColorAtPointer()
+    private void PickColorAt((int X, int Y) at)
     {
-        var p = Host.Input.mousePosition;
-        if (colorAt((int)p.X, (int)p.Y, SheetArea, PaperPaint) is not { } picked)
+        if (colorAt(at.X, at.Y, SheetPointer.Area, PaperPaint) is not { } picked)
             return;
         PickColor(picked);
         Tool = PaintTool.Brush;

@@ -37,7 +37,7 @@ public static class PaintingViewBuilder
     /// <summary>Width of the tool strip; the capture ends where it begins.</summary>
     public const float StripWidth = Screen.VirtualWidth * (1f - Draw.CaptureWidthShare);
 
-    /// <summary>Left edge of the tools panel, just right of where strokes may start.</summary>
+    /// <summary>Left edge of the tools panel, over the paper's right edge: while the panel is out, presses paint nothing.</summary>
     public const float ToolsLeft = 1272f;
 
     public static readonly Color[] Colors =
@@ -72,11 +72,13 @@ public static class PaintingViewBuilder
             d._lightGamma = LightGamma;
             d._lightIntensity = LightIntensity;
             d._paper = GalleryPalette.Paper;
+            // A stroke may start on all the paper the player sees, and not on the tool strip beside it.
+            d._xLimit = SheetPointer.RightEdgeUnits;
             d._mainCamera = GameObject.FindObjectOfType<Camera>(includeInactive: true)?.gameObject;
         });
         draw.gameObject.AddComponent<PaintingKeys>(k => k.canvas = draw);
 
-        Paper(view.transform, draw);
+        draw._paperObject = Paper(view.transform, draw);
         var tools = GalleryStyle.Overlay("PaintingTools", ToolsOrder);
         tools.transform.SetParent(view.transform, false);
         var panel = ToolsPanel(tools.transform, hud);
@@ -102,7 +104,7 @@ public static class PaintingViewBuilder
         return view;
     }
 
-    private static void Paper(Transform view, Draw draw)
+    private static GameObject Paper(Transform view, Draw draw)
     {
         var paper = GalleryStyle.Overlay(PaperName, PaperOrder);
         paper.transform.SetParent(view, false);
@@ -114,6 +116,7 @@ public static class PaintingViewBuilder
                 if (draw._toolsPanel is { activeSelf: true })
                     draw.HidePanelToolsPanel();
             });
+        return paper;
     }
 
     private static GameObject ToolStrip(Transform tools, InterfaceController hud, Draw draw, PictureExport export)

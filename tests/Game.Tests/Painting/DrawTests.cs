@@ -37,6 +37,8 @@ public class DrawTests
     {
         using var rig = LevelRig.Open();
         rig.OpenPainting();
+        // The canvas's own limit; the painting view puts it at the paper's right edge.
+        rig.Canvas._xLimit = 595f;
         PutToolsAway(rig);
 
         rig.H.Click(LevelRig.ToScreen(new Vector2(x, 300)));

@@ -13,6 +13,19 @@ public class PaintingToolsTests
     private static readonly Vector2 Outside = new(400, 400);
     private static readonly Vector2 OnStroke = new(170, 80);
 
+    // The paper's middle, and its four corners (1680 × 1080 virtual pixels) a little inside.
+    private static readonly Vector2 Middle = new(840, 540);
+    private static readonly Vector2[] OnPaper = [new(24, 24), new(1656, 24), new(24, 1056), new(1656, 1056), Middle];
+
+    public static TheoryData<PaintTool, float, float> ToolsAtPoints()
+    {
+        var data = new TheoryData<PaintTool, float, float>();
+        foreach (var tool in Enum.GetValues<PaintTool>())
+            foreach (var p in OnPaper)
+                data.Add(tool, p.X, p.Y);
+        return data;
+    }
+
     private static LevelRig Painting()
     {
         var rig = LevelRig.Open();
@@ -22,14 +35,16 @@ public class PaintingToolsTests
     }
 
     /// <summary>The screen as the last frame drew it, at a sketch point, eight bits a channel.</summary>
-    private static (byte, byte, byte) Shown(LevelRig rig, Vector2 sketch)
+    private static (byte, byte, byte) Shown(LevelRig rig, Vector2 sketch) => ShownAt(rig, LevelRig.ToScreen(sketch));
+
+    /// <summary>The same at a virtual pixel.</summary>
+    private static (byte, byte, byte) ShownAt(LevelRig rig, Vector2 at)
     {
         // Over the tool strip, so the pointer's mark is not in the picture.
         rig.H.MovePointer(new Vector2(Screen.width - 20, 20));
         rig.H.Step();
         var shot = new Texture2D(Screen.width, Screen.height);
         Assert.True(shot.ReadPixels(new RectInt(0, 0, shot.width, shot.height), 0, 0));
-        var at = LevelRig.ToScreen(sketch);
         var c = shot.GetPixel((int)at.X, (int)at.Y);
         return (c.R8, c.G8, c.B8);
     }
@@ -185,5 +200,57 @@ public class PaintingToolsTests
         rig.H.MovePointer(LevelRig.ToScreen(Outside));
         rig.H.Step();
         Assert.False(hint.activeSelf);
+    }
+
+    /// <summary>The whole sheet filled in a palette colour from its middle, for the eraser and the eyedropper to work on.</summary>
+    private static void FillSheet(LevelRig rig, int colour)
+    {
+        rig.H.PressKey(KeyCode.Alpha1 + colour);
+        rig.H.PressKey(KeyCode.F);
+        rig.H.Click(Middle);
+    }
+
+    [Theory]
+    [MemberData(nameof(ToolsAtPoints))]
+    public void Every_tool_works_at_the_corners_and_the_middle_of_the_paper(PaintTool tool, float x, float y)
+    {
+        using var rig = Painting();
+        var at = new Vector2(x, y);
+        var paper = ShownAt(rig, at);
+        if (tool is PaintTool.Eraser or PaintTool.Eyedropper)
+            FillSheet(rig, 2);
+        rig.H.PressKey(KeyCode.Alpha9);
+        rig.H.PressKey(PaintingToolsBuilder.ToolKeys[(int)tool]);
+
+        rig.H.Click(at);
+
+        var expected = tool switch
+        {
+            PaintTool.Eraser => paper,
+            PaintTool.Eyedropper => Lit(rig, PaintingViewBuilder.Colors[2]),
+            _ => Lit(rig, PaintingViewBuilder.Colors[8]),
+        };
+        Assert.Equal(expected, ShownAt(rig, at));
+        Assert.Equal(tool == PaintTool.Eyedropper ? PaintingViewBuilder.Colors[2] : PaintingViewBuilder.Colors[8], rig.Canvas.Color);
+        Assert.Empty(rig.H.Errors);
+    }
+
+    [Theory]
+    [InlineData(PaintTool.Brush)]
+    [InlineData(PaintTool.Eraser)]
+    [InlineData(PaintTool.Fill)]
+    [InlineData(PaintTool.Eyedropper)]
+    public void A_press_on_the_tool_strip_just_right_of_the_paper_does_nothing_to_the_sheet(PaintTool tool)
+    {
+        using var rig = Painting();
+        FillSheet(rig, 2);
+        rig.H.PressKey(KeyCode.Alpha9);
+        rig.H.PressKey(PaintingToolsBuilder.ToolKeys[(int)tool]);
+        int steps = rig.Canvas.Steps.Count;
+
+        rig.H.Click(new Vector2(SheetPointer.Area.width, 500));
+
+        Assert.Equal((steps, PaintingViewBuilder.Colors[8]), (rig.Canvas.Steps.Count, rig.Canvas.Color));
+        Assert.Equal(Lit(rig, PaintingViewBuilder.Colors[2]), ShownAt(rig, new Vector2(SheetPointer.Area.width - 1, 500)));
     }
 }
