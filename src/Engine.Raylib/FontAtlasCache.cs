@@ -142,21 +142,31 @@ public sealed class FontAtlasCache
         int version = r.Int(), size = r.Int(), glyphs = r.Int(), padding = r.Int();
         int width = r.Int(), height = r.Int(), format = r.Int(), layout = r.Int();
         if (version != Version || size != lineSize || glyphs != glyphCount || width <= 0 || height <= 0
-            || width > 16384 || height > 16384 || format != (int)PixelFormat.UncompressedGrayAlpha || layout is not (AlphaOnly or Whole))
+            || padding is < 0 or > 64 || width > 16384 || height > 16384 || format != (int)PixelFormat.UncompressedGrayAlpha || layout is not (AlphaOnly or Whole))
             return null;
         long pixels = (long)width * height;
         if (payload.Length != r.Position + (long)glyphs * GlyphBytes + (layout == AlphaOnly ? pixels : pixels * 2))
             return null;
 
+        var infos = new GlyphInfo[glyphs];
+        var recs = new Rectangle[glyphs];
+        for (int i = 0; i < glyphs; i++)
+        {
+            infos[i] = new GlyphInfo { Value = r.Int(), OffsetX = r.Int(), OffsetY = r.Int(), AdvanceX = r.Int() };
+            recs[i] = new Rectangle(r.Float(), r.Float(), r.Float(), r.Float());
+            // A glyph's place must lie in the atlas, and its offsets within a few lines of its own.
+            var (g, rec) = (infos[i], recs[i]);
+            if (!(rec.X >= 0 && rec.Y >= 0 && rec.Width >= 0 && rec.Height >= 0 && rec.X + rec.Width <= width && rec.Y + rec.Height <= height)
+                || Math.Abs((long)g.OffsetX) > 4L * lineSize || Math.Abs((long)g.OffsetY) > 4L * lineSize || g.AdvanceX < 0 || g.AdvanceX > 4L * lineSize)
+                return null;
+        }
+
         var font = new Font { BaseSize = lineSize, GlyphCount = glyphs, GlyphPadding = padding };
         // raylib frees these when the font is unloaded, so they come from its allocator.
         font.Glyphs = (GlyphInfo*)Rl.MemAlloc((uint)(glyphs * sizeof(GlyphInfo)));
         font.Recs = (Rectangle*)Rl.MemAlloc((uint)(glyphs * sizeof(Rectangle)));
-        for (int i = 0; i < glyphs; i++)
-        {
-            font.Glyphs[i] = new GlyphInfo { Value = r.Int(), OffsetX = r.Int(), OffsetY = r.Int(), AdvanceX = r.Int() };
-            font.Recs[i] = new Rectangle(r.Float(), r.Float(), r.Float(), r.Float());
-        }
+        infos.CopyTo(new Span<GlyphInfo>(font.Glyphs, glyphs));
+        recs.CopyTo(new Span<Rectangle>(font.Recs, glyphs));
         // Kept as read: the alpha alone stays one channel, as the atlas goes to the GPU where it can.
         int bytesPerPixel = layout == AlphaOnly ? 1 : 2;
         var data = (byte*)Rl.MemAlloc((uint)(pixels * bytesPerPixel));

@@ -3,9 +3,10 @@ using System.Buffers.Binary;
 namespace CanvasCoin.Engine.Raylib;
 
 /// <summary>
-/// Checks a TrueType or OpenType file's table directory before raylib's rasteriser reads it. The
-/// rasteriser follows every offset in the file without a bound, so a damaged or cut-off font would
-/// take the whole process down instead of failing with a message.
+/// Checks a TrueType or OpenType file before raylib's rasteriser reads it: its table directory, and every
+/// table against the checksum the directory keeps for it, so one changed byte anywhere is caught. The
+/// rasteriser follows every offset in the file without a bound, so a damaged or cut-off font would take
+/// the whole process down instead of failing with a message.
 /// </summary>
 internal static class FontFileCheck
 {
@@ -30,11 +31,14 @@ internal static class FontFileCheck
         for (int i = 0; i < tables; i++)
         {
             var record = header.Slice(12 + i * 16, 16);
+            uint checksum = BinaryPrimitives.ReadUInt32BigEndian(record[4..]);
             long offset = BinaryPrimitives.ReadUInt32BigEndian(record[8..]);
             long length = BinaryPrimitives.ReadUInt32BigEndian(record[12..]);
             string tag = System.Text.Encoding.ASCII.GetString(record[..4]);
             if (offset + length > file.Length)
                 throw Damaged($"its table '{tag}' runs past the end of the file");
+            if (Checksum(file.Slice((int)offset, (int)length), tag == "head") != checksum)
+                throw Damaged($"its table '{tag}' does not match its checksum");
             found.Add(tag);
         }
         foreach (var tag in Required)
@@ -42,6 +46,27 @@ internal static class FontFileCheck
                 throw Damaged($"its table '{tag}' is missing");
         if (!found.Contains("CFF ") && !(found.Contains("glyf") && found.Contains("loca")))
             throw Damaged("it has no glyph outlines");
+    }
+
+    /// <summary>
+    /// The sum of a table read as big-endian 32-bit words, its last word padded with zeros. The head table's
+    /// own sum leaves out its whole-file adjustment (bytes 8 to 11), which is written after it is taken.
+    /// </summary>
+    private static uint Checksum(ReadOnlySpan<byte> table, bool head)
+    {
+        uint sum = 0;
+        int i = 0;
+        for (; i + 4 <= table.Length; i += 4)
+            if (!head || i != 8)
+                sum += BinaryPrimitives.ReadUInt32BigEndian(table[i..]);
+        if (i < table.Length)
+        {
+            Span<byte> last = stackalloc byte[4];
+            last.Clear();
+            table[i..].CopyTo(last);
+            sum += BinaryPrimitives.ReadUInt32BigEndian(last);
+        }
+        return sum;
     }
 
     private static InvalidDataException Damaged(string why) => new($"the font file is damaged: {why}");

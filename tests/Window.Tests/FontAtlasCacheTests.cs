@@ -1,3 +1,5 @@
+using System.Buffers.Binary;
+using System.IO.Hashing;
 using CanvasCoin.Engine.Raylib;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
@@ -38,7 +40,11 @@ public sealed class FontAtlasCacheTests : IDisposable
         }
     }
 
-    public static TheoryData<string> Damage => new() { "empty", "cut short", "a pixel changed", "a glyph changed", "the checksum changed" };
+    public static TheoryData<string> Damage => new()
+    {
+        "empty", "cut short", "a pixel changed", "a glyph changed", "the checksum changed",
+        "a glyph placed outside the atlas", "a glyph offset far off its line",
+    };
 
     [Theory, MemberData(nameof(Damage))]
     public void A_damaged_file_is_rendered_again_with_one_line_in_the_log_and_written_anew(string damage)
@@ -49,6 +55,9 @@ public sealed class FontAtlasCacheTests : IDisposable
         {
             "empty" => [],
             "cut short" => bytes[..(bytes.Length / 2)],
+            // Written as the cache writes, checksum and all: only the values give it away.
+            "a glyph placed outside the atlas" => Resealed(bytes, b => BinaryPrimitives.WriteSingleLittleEndian(b.AsSpan(72), 1e9f)),
+            "a glyph offset far off its line" => Resealed(bytes, b => BinaryPrimitives.WriteInt32LittleEndian(b.AsSpan(64), 100_000)),
             _ => Flipped(bytes, damage switch { "a pixel changed" => bytes.Length - 40, "a glyph changed" => 90, _ => bytes.Length - 1 }),
         });
 
@@ -91,6 +100,15 @@ public sealed class FontAtlasCacheTests : IDisposable
     /// Everything drawing reads: each glyph's numbers and box, the atlas's size and its alpha (the grey of
     /// raylib's grey and alpha is all white; the cache keeps the alpha alone, one channel).
     /// </summary>
+    // The header is 56 bytes; the first glyph follows as four ints (value, offsets, advance) and four floats (its place).
+    private static byte[] Resealed(byte[] bytes, Action<byte[]> change)
+    {
+        var changed = bytes.ToArray();
+        change(changed);
+        XxHash128.Hash(changed.AsSpan(0, changed.Length - 16)).CopyTo(changed.AsSpan(changed.Length - 16));
+        return changed;
+    }
+
     private static unsafe string Describe(FontAtlas.Rasterized r)
     {
         int pixels = r.Atlas.Width * r.Atlas.Height;

@@ -38,16 +38,47 @@ public sealed class MissingFontRunTests : IDisposable
                 File.CreateSymbolicLink(Path.Combine(to, Path.GetFileName(entry)), entry);
     }
 
-    public static TheoryData<string> Faults => new() { "missing", "damaged" };
+    // A font of zeros; one byte of the character map, which the rasteriser once followed out of the file;
+    // and bytes changed at random places (a count and a seed).
+    public static TheoryData<string, string> Faults => new()
+    {
+        { "missing", "missing" },
+        { "damaged", "zeros" },
+        { "damaged", "cmap byte" },
+        { "damaged", "200 1" }, { "damaged", "200 2" }, { "damaged", "200 3" },
+        { "damaged", "200 4" }, { "damaged", "200 5" }, { "damaged", "200 6" },
+        { "damaged", "20 1" }, { "damaged", "20 2" }, { "damaged", "20 3" }, { "damaged", "20 4" },
+        { "damaged", "20 5" }, { "damaged", "20 6" }, { "damaged", "20 7" }, { "damaged", "20 8" },
+    };
+
+    private static void Damage(string font, string how)
+    {
+        var bytes = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "content", "fonts", "NotoSansSC-Subset.otf"));
+        switch (how.Split(' '))
+        {
+            case ["zeros"]:
+                bytes = new byte[4096];
+                break;
+            case ["cmap", "byte"]:
+                bytes[829_036] = 107;
+                break;
+            case [var count, var seed]:
+                var random = new Random(int.Parse(seed));
+                for (int i = 0; i < int.Parse(count); i++)
+                    bytes[random.Next(bytes.Length)] ^= (byte)random.Next(1, 256);
+                break;
+        }
+        File.WriteAllBytes(font, bytes);
+    }
 
     [WindowTheory]
     [MemberData(nameof(Faults))]
-    public void The_title_shows_in_the_built_in_font_and_the_game_plays_on(string fault)
+    public void The_title_shows_in_the_built_in_font_and_the_game_plays_on(string fault, string how)
     {
         string program = Install(font =>
         {
             if (fault == "damaged")
-                File.WriteAllBytes(font, new byte[4096]);
+                Damage(font, how);
         });
         var layout = TitleLayout.Read();
         string data = Directory.CreateDirectory(Path.Combine(_folder.Path, "data")).FullName;
