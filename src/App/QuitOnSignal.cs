@@ -4,8 +4,8 @@ using CanvasCoin.Engine;
 namespace CanvasCoin.App;
 
 /// <summary>
-/// Ctrl+C or a polite kill ends the loop after the frame, so preferences are written on the way
-/// out; a second one is not held back, in case the loop is stuck.
+/// Ctrl+C, a polite kill or a closed terminal ends the loop after the frame, so preferences are
+/// written on the way out; a second one is not held back, in case the loop is stuck.
 /// </summary>
 internal sealed class QuitOnSignal : IDisposable
 {
@@ -14,7 +14,7 @@ internal sealed class QuitOnSignal : IDisposable
 
     public QuitOnSignal(EngineHost host)
     {
-        _registrations = [Register(PosixSignal.SIGINT, host), Register(PosixSignal.SIGTERM, host)];
+        _registrations = [Register(PosixSignal.SIGINT, host), Register(PosixSignal.SIGTERM, host), Register(PosixSignal.SIGHUP, host)];
     }
 
     private PosixSignalRegistration Register(PosixSignal signal, EngineHost host) =>

@@ -95,7 +95,9 @@ public sealed class GameProcess : IDisposable
     }
 
     /// <summary>Asks the game to quit as a desktop session would at log-out.</summary>
-    public void Terminate() => Libc.Kill(_process.Id, Libc.SIGTERM);
+    public void Terminate() => Signal(Libc.SIGTERM);
+
+    public void Signal(int signal) => Libc.Kill(_process.Id, signal);
 
     public void Dispose()
     {

@@ -4,6 +4,7 @@ namespace CanvasCoin.Window.Tests;
 
 internal static partial class Libc
 {
+    public const int SIGHUP = 1;
     public const int SIGKILL = 9;
     public const int SIGTERM = 15;
 
