@@ -104,7 +104,8 @@ public sealed class WebRequest : IDisposable
     private void Finish(int code, string? failure)
     {
         _responseCode = code;
-        _error = failure;
+        // An error may quote what the server sent, control bytes and all.
+        _error = failure is null ? null : LogText.Escaped(failure);
         _succeeded = failure is null;
         _done = true;
     }
