@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using CanvasCoin.Engine;
 
@@ -6,7 +7,8 @@ namespace CanvasCoin.Game;
 /// <summary>
 /// The game's idea of the current date and time. At start it asks a web server for its "date" header
 /// and runs its own clock from the answer, one second per second of real time. With no answer within
-/// 5 seconds of game time, a failed request, or an answer without a readable date, it takes the device
+/// 5 seconds of game time (and no sooner than 5 seconds of real time), a failed request, or an answer
+/// without a readable date, it takes the device
 /// clock once instead, and that value stands still. Offline, it takes the device clock at once.
 /// It also keeps a last recorded moment, stored under "LastTime" and "LastTimeDate".
 /// One instance lives for the whole run; a later one destroys its own object while it wakes.
@@ -128,12 +130,14 @@ public sealed class TimeManager : Component
         _pending.Add(request);
         try
         {
+            // Game time, so a paused game waits for the answer as long as it takes; and real time as well, so
+            // frames that run ahead of the clock (a headless run) do not call a server silent that is answering.
             float waited = 0f;
+            var wall = Stopwatch.StartNew();
             while (!request.isDone)
             {
-                // Game time: a paused game waits for the answer as long as it takes.
                 waited += Time.deltaTime;
-                if (waited > AnswerLimitSeconds)
+                if (waited > AnswerLimitSeconds && wall.Elapsed.TotalSeconds > AnswerLimitSeconds)
                 {
                     TakeDeviceTime($"no answer from {serverUrl} within {AnswerLimitSeconds} s");
                     yield break;

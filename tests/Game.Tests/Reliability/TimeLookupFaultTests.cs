@@ -70,6 +70,50 @@ public class TimeLookupFaultTests(ITestOutputHelper output)
         Assert.True(run.Longest < FrameBudget, $"a frame took {run.Longest.TotalMilliseconds:0.0} ms");
     }
 
+    [Fact]
+    public void A_server_that_answers_within_five_seconds_of_real_time_is_believed_however_fast_the_frames_go()
+    {
+        using var server = new LoopbackHttpServer(LoopbackHttpServer.Ok(Date), delay: TimeSpan.FromMilliseconds(400));
+        // A whole second of game time a frame, played as fast as the host goes, as a headless run does.
+        using var h = new HeadlessHost(step: 1.0);
+        TimeManager time = null!;
+        h.Build(() => time = new GameObject("Time").AddComponent<TimeManager>(t =>
+        {
+            t.serverUrl = server.Url;
+            t.deviceClock = () => DeviceNow;
+            t.deviceTimeZone = TimeZoneInfo.Utc;
+        }));
+
+        var clock = Stopwatch.StartNew();
+        while (!time.sync && clock.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            h.Step();
+            Thread.Sleep(1);
+        }
+
+        Assert.Equal(new DateTime(2024, 12, 24), time.currentDateTime.Date);
+    }
+
+    [Fact]
+    public void The_control_bytes_of_a_garbage_status_line_are_escaped_in_the_log()
+    {
+        using var server = new LoopbackHttpServer("\u001b[2J\u0007garbage\u0008\u0008 status\r\n\r\n");
+        using var h = new HeadlessHost(step: Step);
+        TimeManager time = null!;
+        h.Build(() => time = new GameObject("Time").AddComponent<TimeManager>(t => t.serverUrl = server.Url));
+        var clock = Stopwatch.StartNew();
+        while (!time.sync && clock.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            h.Step();
+            Thread.Sleep(5);
+        }
+
+        var line = Assert.Single(h.Logs, l => l.Message.StartsWith("time lookup:")).Message;
+        Assert.Contains("garbage", line);
+        Assert.DoesNotContain(line, c => char.IsControl(c));
+        Assert.Contains("\\x1B[2J\\x07", line);
+    }
+
     private sealed record Lookup(bool Synced, DateTime Clock, List<string> Errors, int Frames, double Seconds, TimeSpan Longest);
 
     /// <summary>A lookup of the date at this address, its frames played at the pace of real time and each one timed.</summary>

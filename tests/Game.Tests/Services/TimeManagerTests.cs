@@ -87,15 +87,17 @@ public class TimeManagerTests
     }
 
     [Fact]
-    public void Without_an_answer_the_device_clock_is_taken_after_five_seconds_of_game_time_and_stands_still()
+    public void Without_an_answer_the_device_clock_is_taken_after_five_seconds_of_game_and_real_time_and_stands_still()
     {
         using var h = new HeadlessHost(step: Step);
         using var server = new LoopbackHttpServer(LoopbackHttpServer.Ok(ChristmasEve), hold: true);
         var now = DeviceNow;
         var time = Started(h, server.Url, t => t.deviceClock = () => now);
 
-        h.Step(40);
+        // Five seconds of game time in far less real time: still waiting.
+        h.Step(41);
         Assert.False(time.sync);
+        Thread.Sleep(TimeSpan.FromSeconds(5));
         h.Step();
         Assert.True(time.sync);
         Assert.Equal(DeviceNow, time.currentDateTime);
