@@ -1,3 +1,4 @@
+using System.Globalization;
 using Microsoft.Data.Sqlite;
 
 namespace CanvasCoin.Engine;
@@ -15,6 +16,14 @@ internal static class PreferenceDatabase
     public const int LongText = 512;
 
     public static readonly string[] Tables = ["prefs", "long_prefs"];
+
+    /// <summary>Every table the game makes, with its columns as written in its CREATE statement.</summary>
+    public static readonly (string Name, string Columns)[] Schema =
+    [
+        ("prefs", "(key TEXT PRIMARY KEY NOT NULL, type INTEGER NOT NULL, value)"),
+        ("long_prefs", "(key TEXT PRIMARY KEY NOT NULL, type INTEGER NOT NULL, value)"),
+        ("marks", "(name TEXT PRIMARY KEY NOT NULL)"),
+    ];
 
     public const string SelectAll = "SELECT key, type, value FROM prefs UNION ALL SELECT key, type, value FROM long_prefs";
 
@@ -38,9 +47,7 @@ internal static class PreferenceDatabase
         try
         {
             Execute(db, "PRAGMA journal_mode=WAL; PRAGMA synchronous=FULL; PRAGMA busy_timeout=2000;" +
-                        "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, type INTEGER NOT NULL, value);" +
-                        "CREATE TABLE IF NOT EXISTS long_prefs (key TEXT PRIMARY KEY NOT NULL, type INTEGER NOT NULL, value);" +
-                        "CREATE TABLE IF NOT EXISTS marks (name TEXT PRIMARY KEY NOT NULL)");
+                        string.Concat(Schema.Select(t => $"CREATE TABLE IF NOT EXISTS {t.Name} {t.Columns};")));
             if (created && !OperatingSystem.IsWindows())
                 File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
             return db;
@@ -138,6 +145,40 @@ internal static class PreferenceDatabase
         foreach (var (key, value) in values)
             all.Set(key, value);
         Apply(db, all);
+    }
+
+    /// <summary>
+    /// A row as a value, also where its value was stored in another form than the store writes (a column
+    /// whose type was changed by hand keeps numbers as text or as reals): a number that is the same number
+    /// in another form, or a text's number, is taken back. For salvage; a healthy file needs none of it.
+    /// </summary>
+    public static bool TryReadRetyped(SqliteDataReader row, out string key, out PrefValue value)
+    {
+        if (TryRead(row, out key, out value))
+            return true;
+        if (row.IsDBNull(0) || row.IsDBNull(1) || row.IsDBNull(2))
+            return false;
+        object stored = row.GetValue(2);
+        long? number = stored switch
+        {
+            double d when d == Math.Floor(d) && d >= long.MinValue && d <= long.MaxValue => (long)d,
+            string s when long.TryParse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long parsed) => parsed,
+            _ => null,
+        };
+        switch (row.GetInt64(1))
+        {
+            case TypeInt when number is >= int.MinValue and <= int.MaxValue:
+                value = PrefValue.Of((int)number.Value);
+                return true;
+            case TypeFloat when number is >= int.MinValue and <= int.MaxValue:
+                value = PrefValue.Of(BitConverter.Int32BitsToSingle((int)number.Value));
+                return true;
+            case TypeText when stored is long or double:
+                value = PrefValue.Of(Convert.ToString(stored, CultureInfo.InvariantCulture)!);
+                return true;
+            default:
+                return false;
+        }
     }
 
     /// <summary>A row as a value; false for a row of a type the store does not write.</summary>

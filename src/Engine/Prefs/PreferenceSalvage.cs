@@ -28,8 +28,12 @@ internal static class PreferenceSalvage
             reason = check.ExecuteScalar() as string ?? "no answer to the check";
             if (reason == "ok")
             {
-                ReadAll(db, values, log);
-                return values;
+                int unreadable = ReadAll(db, values);
+                if (unreadable == 0)
+                    return values;
+                // Rows of a kind the game never writes: the file was changed by hand or by damage.
+                reason = $"{unreadable} rows hold values of a type the game does not write";
+                values.Clear();
             }
         }
         catch (SqliteException e)
@@ -50,7 +54,7 @@ internal static class PreferenceSalvage
             {
                 // Immutable: a database in WAL mode is otherwise not read where its journal cannot be made.
                 using var db = PreferenceDatabase.Connect($"file:{Uri.EscapeDataString(path).Replace("%2F", "/")}?immutable=1", SqliteOpenMode.ReadOnly);
-                ReadAll(db, values, log: null);
+                ReadAll(db, values);
                 marked = PreferenceDatabase.HasMark(db, mark);
             }
         }
@@ -70,7 +74,7 @@ internal static class PreferenceSalvage
             if (File.Exists(path))
             {
                 using var db = PreferenceDatabase.Connect(path, SqliteOpenMode.ReadOnly);
-                ReadAll(db, values, log: null);
+                ReadAll(db, values);
             }
         }
         catch (SqliteException)
@@ -80,23 +84,27 @@ internal static class PreferenceSalvage
         return values;
     }
 
-    private static void ReadAll(SqliteConnection db, Dictionary<string, PrefValue> values, Logger? log)
+    /// <summary>Every row the store could have written; the number of rows it could not have.</summary>
+    private static int ReadAll(SqliteConnection db, Dictionary<string, PrefValue> values)
     {
         using var select = db.CreateCommand();
         select.CommandText = PreferenceDatabase.SelectAll;
         using var row = select.ExecuteReader();
+        int unreadable = 0;
         while (row.Read())
             if (PreferenceDatabase.TryRead(row, out string key, out var value))
                 values[key] = value;
             else
-                log?.Warn($"preference '{key}' cannot be read and is ignored");
+                unreadable++;
+        return unreadable;
     }
 
     private static Dictionary<string, PrefValue> Salvage(string path, Logger log, string reason)
     {
         var values = new Dictionary<string, PrefValue>();
-        foreach (string table in PreferenceDatabase.Tables)
-            SalvageTable(path, table, values);
+        using (var copy = SalvageCopy.Of(path))
+            foreach (string table in PreferenceDatabase.Tables)
+                SalvageTable(copy?.Path ?? path, table, values);
         string aside = KeepAside(path, log: null, reason);
         using (var fresh = PreferenceDatabase.Open(path))
             PreferenceDatabase.Replace(fresh, values);
@@ -121,7 +129,7 @@ internal static class PreferenceSalvage
                 try
                 {
                     using var row = select.ExecuteReader();
-                    if (row.Read() && PreferenceDatabase.TryRead(row, out string key, out var value))
+                    if (row.Read() && PreferenceDatabase.TryReadRetyped(row, out string key, out var value))
                     {
                         values.TryAdd(key, value);
                         misses = 0;

@@ -147,6 +147,8 @@ public sealed class SqliteStoreTests : IDisposable
     {
         { "the last byte cut off", 2 }, { "cut at three quarters", 2 }, { "cut at half", 1 }, { "cut after six pages", 0 },
         { "bytes flipped at three quarters", 2 }, { "a page of zeros", 2 }, { "a page of noise", 2 }, { "the last page of noise", 2 },
+        { "the header's name of zeros", 3 }, { "the header's name changed", 3 },
+        { "the schema's text changed", 3 }, { "every table's text changed", 3 },
     };
 
     private static byte[] Damage(string how, byte[] f)
@@ -167,6 +169,10 @@ public sealed class SqliteStoreTests : IDisposable
             "a page of zeros" => Fill(f, 8 * page, 0),
             "a page of noise" => Noise(f, 9 * page),
             "the last page of noise" => Noise(f, f.Length - page),
+            "the header's name of zeros" => Fill(f, 0, 0, 16),
+            "the header's name changed" => Flip(f, 3, 4),
+            "the schema's text changed" => Retext(f, "CREATE TABLE prefs", 1),
+            "every table's text changed" => Retext(f, "CREATE TABLE", 3),
             _ => throw new ArgumentException(how),
         };
     }
@@ -178,9 +184,21 @@ public sealed class SqliteStoreTests : IDisposable
         return f;
     }
 
-    private static byte[] Fill(byte[] f, int at, byte value)
+    private static byte[] Fill(byte[] f, int at, byte value, int count = 4096)
     {
-        f.AsSpan(at, 4096).Fill(value);
+        f.AsSpan(at, count).Fill(value);
+        return f;
+    }
+
+    // The first times the text stands in the file, each with a byte in it changed.
+    private static byte[] Retext(byte[] f, string text, int times)
+    {
+        byte[] find = System.Text.Encoding.ASCII.GetBytes(text);
+        for (int at = 0, n = 0; n < times; n++, at += find.Length)
+        {
+            at = f.AsSpan(at).IndexOf(find) is var i and >= 0 ? at + i : throw new ArgumentException($"'{text}' is in the file fewer than {times} times");
+            f[at + 7] = (byte)'#';
+        }
         return f;
     }
 
@@ -220,6 +238,32 @@ public sealed class SqliteStoreTests : IDisposable
         Assert.Equal(read.Keys.Order(), again.Keys.Order());
         foreach (var (k, v) in Settings)
             Assert.Equal(v, again[k]);
+    }
+
+    // A table made again by hand with another type for its values: every number in it is kept as text, or as a real.
+    [Theory]
+    [InlineData("TEXT")]
+    [InlineData("REAL")]
+    public void A_column_retyped_by_hand_is_damage_whose_values_are_read_back_once(string type)
+    {
+        var values = Saved();
+        values["Title"] = PrefValue.Of("12");
+        WriteStore(Db, values);
+        using (var db = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Db};Pooling=False"))
+        {
+            db.Open();
+            using var retype = db.CreateCommand();
+            retype.CommandText = $"CREATE TABLE p2 (key TEXT PRIMARY KEY NOT NULL, type INTEGER NOT NULL, value {type});" +
+                                 "INSERT INTO p2 SELECT * FROM prefs; DROP TABLE prefs; ALTER TABLE p2 RENAME TO prefs";
+            retype.ExecuteNonQuery();
+        }
+
+        Assert.Equal(values, Open(Db));
+        Assert.Single(_lines, l => l.Contains("is damaged"));
+        Assert.Single(Directory.GetFiles(_dir, "preferences.db.damaged-*"), f => !f.EndsWith("-wal") && !f.EndsWith("-shm"));
+        _lines.Clear();
+        Assert.Equal(values, Open(Db));
+        Assert.Empty(_lines);
     }
 
     [Fact]
