@@ -33,7 +33,8 @@ public static class SetPicturePanelBuilder
     /// <summary>Titles are short labels under a picture; this many letters or signs at most.</summary>
     public const int NameLimit = 24;
 
-    private static readonly Vector2 CardSize = new(940, 720);
+    // Wide enough for a title of the most letters, of the widest kind, in the name field.
+    private static readonly Vector2 CardSize = new(1100, 720);
     private static readonly Vector2 ButtonSize = new(220, 84);
     private static readonly Vector2 Tile = new(200, 190);
     private const float FieldRadius = 16f;

@@ -26,9 +26,7 @@ public sealed class GalleryLayoutTests
         }
     }
 
-    private static readonly string[] LongestTitles =
-        [new string('画', SetPicturePanelBuilder.NameLimit), new string('W', SetPicturePanelBuilder.NameLimit),
-         "The old harbour at dawn.", "Wwww Wwww Wwww Wwww Wwww"];
+    private static readonly string[] LongestTitles = [.. LongTitles.All, "Wwww Wwww Wwww Wwww Wwww"];
 
     [Theory, MemberData(nameof(LevelsAndLanguages))]
     public void Every_plate_reads_whole_and_no_button_covers_it(int level, string language)

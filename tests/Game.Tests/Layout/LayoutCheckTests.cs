@@ -58,7 +58,7 @@ public sealed class LayoutCheckTests
         fit.Check("clear saves question");
         fit.Check("questions", DialogWindow.Instance!.description!,
             [.. TextsOf(k => k.EndsWith("_question", StringComparison.Ordinal)),
-             .. FrameTitles.Select(t => Texts.Format("picture.remove_question", t))]);
+             .. FrameTitles.Concat(LongTitles.Breakable).Select(t => Texts.Format("picture.remove_question", t))]);
         rig.Click(DialogBuilder.CancelName);
 
         var toast = NotificationsService.Instance!.notificationText!;
@@ -102,7 +102,6 @@ public sealed class LayoutCheckTests
         rig.H.StepSeconds(0.5);
         fit.Check("sale dialog");
         fit.Check("buyer remarks", hud.phrase!, [.. BuyerPhrases.Buying.Concat(BuyerPhrases.Positive).Concat(BuyerPhrases.Negative).Select(Texts.Current.Speech)]);
-        fit.Check("picture titles", hud.dialogPictureName!, FrameTitles);
         // Each taste's sign, and its line with the longest colours, the way the badge shows them.
         if (mode == GameMode.Tastes)
             foreach (bool busy in new[] { true, false })
@@ -112,11 +111,22 @@ public sealed class LayoutCheckTests
                 fit.Check("taste line", hud.saleTaste.line!, [hud.saleTaste.line!.text]);
             }
         hud.CloseDialog();
+        // The dialog sets each title as the game does: the card asked about a painting of every name.
+        foreach (var title in FrameTitles.Concat(LongTitles.Breakable))
+        {
+            rig.Frame(1).gameObject.name = title;
+            rig.H.Step();
+            hud.ShowDialogWindow(card.buyer!, rig.Frame(1));
+            rig.H.Step();
+            fit.Check("sale dialog of a long title");
+            hud.CloseDialog();
+        }
 
         hud.SetPictureConfirmWindow(Player_AI.ReplaceQuestion, rig.Frame(1));
         rig.H.StepSeconds(0.5);
         fit.Check("hang a painting");
         fit.Check("hang questions", hud.setPictureText!, [Player_AI.PlaceQuestion, Player_AI.ReplaceQuestion]);
+        fit.Check("name field", hud.setPictureNameField!.textComponent!, LongTitles.All);
         hud.EditPicture(rig.Frame(1));
         rig.H.StepSeconds(0.5);
         fit.Check("edit a picture");

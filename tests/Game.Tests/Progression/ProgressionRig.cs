@@ -16,9 +16,9 @@ internal sealed class ProgressionRig : IDisposable
     /// <summary>Every scene built, in order, the title included.</summary>
     public readonly List<string> Loaded = new();
 
-    public ProgressionRig(int seed = 1, Action? preferences = null, bool giveAll = false)
+    public ProgressionRig(int seed = 1, Action? preferences = null, bool giveAll = false, string? dataDirectory = null)
     {
-        h = new HeadlessHost(seed);
+        h = new HeadlessHost(seed, dataDirectory: dataDirectory);
         preferences?.Invoke();
         var context = GameContext.Load(new GameOptions { Offline = true }, h.Host.Log);
         h.Host.Scenes.Register(GameScenes.Title, () =>

@@ -80,7 +80,7 @@ public sealed class NamePlaqueRenderer : Renderer
 
     private void Fit(ITextMeasurer measurer, string title, float maxText, float k)
     {
-        (_lines, _size) = TitleLines.Fit(measurer, title, maxText, PlateHeight * TextShare * k, SmallestLetters * k);
+        (_lines, _size, _) = TitleLines.Fit(measurer, title, maxText, PlateHeight * TextShare * k, SmallestLetters * k);
         _widest = _lines.Max(l => measurer.Measure(l, _size));
         (_fitTitle, _fitWidth, _fitScale) = (title, maxText, k);
     }

@@ -12,23 +12,27 @@ public static class TitleLines
     public const int MaxLines = 2;
     private const string Ellipsis = "…";
 
-    /// <summary>The lines and their letter size for <paramref name="title"/> in <paramref name="width"/>.</summary>
-    public static (List<string> Lines, float Size) Fit(ITextMeasurer font, string title, float width, float size, float floor)
+    /// <summary>
+    /// The lines and their letter size for <paramref name="title"/> in <paramref name="width"/>, at most
+    /// <paramref name="maxLines"/> of them; <c>Whole</c> is false where the title had to be cut short.
+    /// </summary>
+    public static (List<string> Lines, float Size, bool Whole) Fit(ITextMeasurer font, string title, float width, float size, float floor,
+        int maxLines = MaxLines)
     {
         float one = font.Measure(title, size);
         if (one <= width)
-            return ([title], size);
+            return ([title], size, true);
         if (size * width / one >= floor)
-            return ([title], size * width / one);
-        for (float s = size; s >= floor - 0.01f; s -= MathF.Max(0.25f, (size - floor) / 8))
+            return ([title], size * width / one, true);
+        for (float s = size; maxLines > 1 && s >= floor - 0.01f; s -= MathF.Max(0.25f, (size - floor) / 8))
         {
             var lines = Wrap(font, title, width, s);
-            if (lines.Count <= MaxLines)
-                return (lines, s);
+            if (lines.Count <= maxLines)
+                return (lines, s, true);
         }
-        var kept = Wrap(font, title, width, floor).Take(MaxLines).ToList();
+        var kept = Wrap(font, title, width, floor).Take(Math.Max(1, maxLines)).ToList();
         kept[^1] = Shorten(font, kept[^1], width, floor);
-        return (kept, floor);
+        return (kept, floor, false);
     }
 
     // Greedy: each line takes pieces while they fit; a piece wider than a line is split by characters.

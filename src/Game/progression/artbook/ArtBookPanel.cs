@@ -91,8 +91,9 @@ public sealed class ArtBookPanel : Component
         openView?.SetActive(true);
         if (openImage is not null)
             HungPicture.Show(openImage, _openTexture, entry.orientation, openBox);
+        // On two lines at most, above the sale's line.
         if (openTitle is not null)
-            openTitle.text = entry.title;
+            TitleText.Set(Host.Platform.Text, openTitle, entry.title, GalleryStyle.TitleSize, GalleryStyle.SmallSize, TitleLines.MaxLines);
         if (openSale is not null)
             openSale.text = Sale(entry);
         if (openWhere is not null)

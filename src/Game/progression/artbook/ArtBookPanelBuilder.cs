@@ -22,6 +22,7 @@ public static class ArtBookPanelBuilder
     public const string DeleteName = "Button_BookDelete";
     public const string BackName = "Button_BookBack";
     public const string OpenImageName = "BookOpenImage";
+    public const string FullTitleName = "BookFullTitle";
     public const string FullViewName = "BookFullSize";
     public const string TimeLapseName = "TimeLapse";
     public const string PauseName = "Button_ReplayPause";
@@ -101,12 +102,18 @@ public static class ArtBookPanelBuilder
         var mat = MenuStyle.Block("Mat", go.transform, new Vector2(0.5f, 1f), new Vector2(0, -20 - ThumbSize.Y / 2), ThumbSize + new Vector2(8, 8), GalleryPalette.Linen, 6f);
         var image = MenuStyle.Box("Thumbnail", mat.transform, HudLook.Centre, Vector2.Zero, ThumbSize).AddComponent<RawImage>(r => r.raycastTarget = false);
         float y = 20 + ThumbSize.Y + 12;
-        var title = HudLook.TextAt("Title", go.transform, "", GalleryStyle.BodySize, GalleryPalette.Ink, new Vector2(16, y), new Vector2(TileSize.X - 32, 44), TextAnchor.MiddleLeft);
+        // The title keeps clear of the card's rounded corners.
+        var title = HudLook.TextAt("Title", go.transform, "", GalleryStyle.BodySize, GalleryPalette.Ink, new Vector2(22, y), new Vector2(TileSize.X - 44, 44), TextAnchor.MiddleLeft);
         var sale = HudLook.TextAt("Sale", go.transform, "", GalleryStyle.SmallSize, GalleryPalette.Terracotta, new Vector2(16, y + 44), new Vector2(TileSize.X - 32, 36), TextAnchor.MiddleLeft);
         var date = HudLook.TextAt("Date", go.transform, "", GalleryStyle.SmallSize, GalleryPalette.InkSoft, new Vector2(16, y + 80), new Vector2(TileSize.X - 32, 36), TextAnchor.MiddleLeft);
         foreach (var t in new[] { title, sale, date })
             t.wrap = false;
-        return go.AddComponent<ArtBookTile>(t =>
+        // A title cut short on the card shows whole over the lower picture while the pointer is on the card.
+        var whole = MenuStyle.Block(FullTitleName, go.transform, HudLook.TopLeft, new Vector2(TileSize.X / 2, -205), new Vector2(TileSize.X - 16, 150),
+            GalleryPalette.Ink.WithAlpha(0.92f), 12f);
+        var wholeText = GalleryStyle.Label("Text", whole.transform, "", GalleryStyle.SmallSize, GalleryPalette.Cream, 12f);
+        whole.gameObject.SetActive(false);
+        var tile = go.AddComponent<ArtBookTile>(t =>
         {
             t.button = button;
             t.image = image;
@@ -114,7 +121,14 @@ public static class ArtBookPanelBuilder
             t.sale = sale;
             t.date = date;
             t.thumbnailBox = ThumbSize;
+            t.wholeTitle = wholeText;
         });
+        go.AddComponent<HoverHint>(h =>
+        {
+            h.hint = whole.gameObject;
+            h.hiddenWhile = () => tile.titleWhole;
+        });
+        return tile;
     }
 
     private static void Opened(Transform card, ArtBookPanel panel)

@@ -2,7 +2,10 @@ using CanvasCoin.Engine;
 
 namespace CanvasCoin.Game;
 
-/// <summary>One place on a page of the art book: the thumbnail, the title, the sale and the date.</summary>
+/// <summary>
+/// One place on a page of the art book: the thumbnail, the title (shrunk within a floor, else cut short,
+/// and then shown whole while the pointer is on the card), the sale and the date.
+/// </summary>
 public sealed class ArtBookTile : Component
 {
     public Button? button;
@@ -14,13 +17,24 @@ public sealed class ArtBookTile : Component
     /// <summary>The room the thumbnail may take, either way up.</summary>
     public System.Numerics.Vector2 thumbnailBox;
 
+    /// <summary>The title whole, shown over the card while the pointer is on it and the card's own line is cut short.</summary>
+    public Text? wholeTitle;
+
+    /// <summary>Whether the card's line shows the whole title.</summary>
+    public bool titleWhole { get; private set; } = true;
+
+    /// <summary>The three lines of small type the whole title may take.</summary>
+    private const int WholeLines = 3;
+
     public void Show(ArtBookEntry entry, Texture2D? thumbnail)
     {
         gameObject.SetActive(true);
         if (image is not null)
             HungPicture.Show(image, thumbnail, entry.orientation, thumbnailBox);
-        if (title is not null)
-            title.text = entry.title;
+        var font = Host.Platform.Text;
+        titleWhole = title is null || TitleText.Set(font, title, entry.title, GalleryStyle.BodySize, GalleryStyle.SmallSize, 1);
+        if (wholeTitle is not null)
+            TitleText.Set(font, wholeTitle, entry.title, GalleryStyle.SmallSize, GalleryStyle.SmallSize * 0.8f, WholeLines);
         if (sale is not null)
             sale.text = ArtBookPanel.Sale(entry);
         if (date is not null)
