@@ -33,6 +33,7 @@ targets=("$@")
 # The harness is managed code behind the runtime's own binary: afl++ cannot see instrumentation in it.
 export AFL_SKIP_BIN_CHECK=1 AFL_NO_UI=1 AFL_SKIP_CPUFREQ=1 AFL_I_DONT_CARE_ABOUT_MISSING_CRASHES=1 AFL_NO_AFFINITY=1
 failed=0
+mkdir -p "$work/out"
 printf '%-10s %12s %10s %8s %8s %6s\n' target executions per-second corpus crashes hangs
 for t in "${targets[@]}"; do
   afl-fuzz -i "$work/seeds/$t" -o "$work/out/$t" -t 5000 -m none -V "$seconds" -- "$harness" fuzz "$t" > "$work/$t.log" 2>&1 || {
