@@ -31,7 +31,7 @@ public static class Program
         });
         h.Step(2);
         var button = h.Host.Ui.FindWidgetCenter(SavesBuilder.SaveButtonName);
-        for (int n = h.Host.Prefs.GetInt(SavesLevel1.KeyMoney, 0) + 1; ; n++)
+        for (int n = h.Host.Prefs.GetInt(SaveKeys.Money, 0) + 1; ; n++)
         {
             Player_AI.Instance!.Money = n;
             for (int i = 0; i < level.pictureLinks.Count; i++)

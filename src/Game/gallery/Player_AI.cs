@@ -13,7 +13,6 @@ public sealed class Player_AI : Pathfinding
 {
     public static string ReplaceQuestion => Texts.Get("picture.replace_question");
     public static string PlaceQuestion => Texts.Get("picture.place_question");
-    private const string ActiveLoadKey = "ActiveLoad";
 
     public static Player_AI? Instance;
 
@@ -66,7 +65,7 @@ public sealed class Player_AI : Pathfinding
         while (!IsAliveRef(LevelController.Instance))
             yield return null;
         saves = GameObject.FindObjectOfType<ISavedPictures>();
-        int activeLoad = PlayerPrefs.GetInt(ActiveLoadKey, 0);
+        int activeLoad = PlayerPrefs.GetInt(SaveKeys.ActiveLoad, 0);
         pictureInHands?.SetActive(false);
         if (activeLoad != 1)
             yield break;
@@ -80,7 +79,7 @@ public sealed class Player_AI : Pathfinding
         {
             CanvasCoin.Engine.Log.Error($"the saved game could not be restored: {e}");
         }
-        PlayerPrefs.SetInt(ActiveLoadKey, 0);
+        PlayerPrefs.SetInt(SaveKeys.ActiveLoad, 0);
     }
 
     protected override void OnMoveStarted(Transform target)

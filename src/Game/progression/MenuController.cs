@@ -14,9 +14,6 @@ namespace TobrinController;
 /// </summary>
 public sealed class MenuController : Component
 {
-    public const string KeyCurrentLevel = "CurrentLevel";
-    public const string KeyContinueButtonActive = "ContinueButtonActive";
-    public const string KeyActiveLoad = "ActiveLoad";
     public const string ContinueButtonName = "Button_Continue";
     public const string NewGameScene = "Lev_1";
     public const string MenuClickKey = "MenuClickSounds";
@@ -76,10 +73,10 @@ public sealed class MenuController : Component
         manager.CreateLevels();
         manager.CreateFakeLevels(2);
         levelsBackButton?.SetAsLastSibling();
-        savedLevelIndex = PlayerPrefs.GetInt(KeyCurrentLevel, 0);
-        continueAvailable = PlayerPrefs.GetInt(KeyContinueButtonActive, 0);
+        savedLevelIndex = PlayerPrefs.GetInt(SaveKeys.CurrentLevel, 0);
+        continueAvailable = PlayerPrefs.GetInt(SaveKeys.ContinueButtonActive, 0);
         continueButton = GameObject.Find(ContinueButtonName);
-        PlayerPrefs.SetInt(KeyActiveLoad, 0);
+        PlayerPrefs.SetInt(SaveKeys.ActiveLoad, 0);
         continueButton?.SetActive(continueAvailable == 1);
         InterfaceSounds.Audio?.PlayMenuTheme();
         ApplyStoredVolumes();
@@ -133,20 +130,20 @@ public sealed class MenuController : Component
     private void StartFirstLevel()
     {
         Host.Scenes.LoadSceneAsync(NewGameScene);
-        PlayerPrefs.SetInt(KeyActiveLoad, 0);
+        PlayerPrefs.SetInt(SaveKeys.ActiveLoad, 0);
     }
 
     // Until the tutorial is completed, the first level of the catalogue loads as the tutorial.
     private static void PlayTutorial()
     {
-        PlayerPrefs.SetInt(KeyActiveLoad, 0);
+        PlayerPrefs.SetInt(SaveKeys.ActiveLoad, 0);
         LevelsManager.LoadLevel(0);
     }
 
     public void LoadSaved()
     {
         InterfaceSounds.Play(MenuPlayKey, _menuPlaySounds);
-        PlayerPrefs.SetInt(KeyActiveLoad, 1);
+        PlayerPrefs.SetInt(SaveKeys.ActiveLoad, 1);
         try
         {
             LevelsManager.ContinueLevel(savedLevelIndex, PlayerPrefs.GetString(SaveKeys.Scene, ""));

@@ -35,7 +35,7 @@ public sealed class LayoutCheckTests
         using var rig = new ProgressionRig(preferences: () =>
         {
             PlayerPrefs.SetString(LanguageSetting.Key, language);
-            PlayerPrefs.SetInt(MenuController.KeyContinueButtonActive, 1);
+            PlayerPrefs.SetInt(SaveKeys.ContinueButtonActive, 1);
         });
         TextFit.Use(rig.h);
         var fit = new TextFit();

@@ -17,14 +17,14 @@ public class MenuControllerTests
     {
         using var rig = new ProgressionRig(preferences: () =>
         {
-            PlayerPrefs.SetInt(MenuController.KeyActiveLoad, 1);
+            PlayerPrefs.SetInt(SaveKeys.ActiveLoad, 1);
             if (saved is { } s)
-                PlayerPrefs.SetInt(MenuController.KeyContinueButtonActive, s);
+                PlayerPrefs.SetInt(SaveKeys.ContinueButtonActive, s);
         });
 
         Assert.False(Loading.IsShown);
         Assert.Equal(shown, ContinueButton.activeSelf);
-        Assert.Equal(0, PlayerPrefs.GetInt(MenuController.KeyActiveLoad, -1));
+        Assert.Equal(0, PlayerPrefs.GetInt(SaveKeys.ActiveLoad, -1));
         Assert.Same(GameSounds.MenuTheme, ProgressionRig.Music.clip);
         Assert.True(ProgressionRig.Music.isPlaying);
         Assert.Equal(8, ProgressionRig.Menu.levelsParent!.childCount);
@@ -111,13 +111,13 @@ public class MenuControllerTests
             PlayerPrefs.SetInt(LevelsManager.KeyCurrentLevel, 2);
             PlayerPrefs.SetInt(MenuController.KeyTutorialOffered, 1);
         });
-        PlayerPrefs.SetInt(MenuController.KeyActiveLoad, 1);
+        PlayerPrefs.SetInt(SaveKeys.ActiveLoad, 1);
 
         rig.Click(TitleMenuBuilder.NewGameName);
         Assert.False(Loading.IsShown);
         rig.WaitFor("Lev_1");
 
-        Assert.Equal(0, PlayerPrefs.GetInt(MenuController.KeyActiveLoad));
+        Assert.Equal(0, PlayerPrefs.GetInt(SaveKeys.ActiveLoad));
         Assert.Same(LevelsManager.levels[2], LevelsManager.currentLevel);
         Assert.Equal(new[] { GameScenes.Title, "Lev_1" }, rig.Loaded);
     }
@@ -201,13 +201,13 @@ public class MenuControllerTests
     {
         using var rig = new ProgressionRig(preferences: () =>
         {
-            PlayerPrefs.SetInt(MenuController.KeyContinueButtonActive, 1);
-            PlayerPrefs.SetInt(MenuController.KeyCurrentLevel, saved);
+            PlayerPrefs.SetInt(SaveKeys.ContinueButtonActive, 1);
+            PlayerPrefs.SetInt(SaveKeys.CurrentLevel, saved);
             PlayerPrefs.SetInt(LevelsManager.KeyTutorial, 1);
         });
 
         rig.Click(MenuController.ContinueButtonName);
-        Assert.Equal(1, PlayerPrefs.GetInt(MenuController.KeyActiveLoad));
+        Assert.Equal(1, PlayerPrefs.GetInt(SaveKeys.ActiveLoad));
         Assert.True(Loading.IsShown);
         rig.WaitFor(scene);
 
@@ -221,7 +221,7 @@ public class MenuControllerTests
     {
         using var rig = new ProgressionRig(preferences: () =>
         {
-            PlayerPrefs.SetInt(MenuController.KeyContinueButtonActive, 1);
+            PlayerPrefs.SetInt(SaveKeys.ContinueButtonActive, 1);
             PlayerPrefs.SetInt(LevelsManager.KeyAvailableLevel, 3);
         });
         rig.Open(TitleMenuBuilder.SettingsName, ProgressionRig.Menu._panelSettings!);
@@ -236,7 +236,7 @@ public class MenuControllerTests
 
         Assert.Equal(!confirm, PlayerPrefs.HasKey(LevelsManager.KeyAvailableLevel));
         Assert.Equal(!confirm, PlayerPrefs.HasKey("MusicVolume"));
-        Assert.Equal(!confirm, PlayerPrefs.HasKey(MenuController.KeyContinueButtonActive));
+        Assert.Equal(!confirm, PlayerPrefs.HasKey(SaveKeys.ContinueButtonActive));
         Assert.Equal(confirm ? SettingsPanelBuilder.ClearedMessage : "", NotificationsService.Instance!.notificationText!.text);
         // The continue button keeps its place until the menu is entered again.
         Assert.True(ContinueButton.activeSelf);

@@ -40,7 +40,7 @@ public class BadSaveTests
         var painting = SavesRig.Painting(seed: 8, width: 400, height: 300);
         rig.Frame(0).SetTexture(painting);
         rig.Save();
-        PlayerPrefs.SetString(SavesLevel1.PictureKey(1), text());
+        PlayerPrefs.SetString(SaveKeys.Picture(1), text());
         var before = SavesRig.Painting(seed: 9, width: 40, height: 30);
         rig.Frame(1).SetTexture(before);
         rig.Frame(0).ClearPicture();
@@ -49,13 +49,13 @@ public class BadSaveTests
         rig.saves.Loads();
         rig.StepUntilReally(() => rig.Frame(0).texture is not null);
         // The bad frame's worker may end after the good one's: wait for its word, then a little longer.
-        rig.StepUntilReally(() => rig.h.Logs.Any(l => l.Message.Contains(SavesLevel1.PictureKey(1))));
+        rig.StepUntilReally(() => rig.h.Logs.Any(l => l.Message.Contains(SaveKeys.Picture(1))));
         rig.h.Step(30);
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
 
         Assert.Same(before, rig.Frame(1).texture);
         Assert.True(SavesRig.Shows(rig.Frame(1)), $"{what}: the frame lost its picture");
-        var lines = rig.h.Logs.Where(l => l.Message.Contains(SavesLevel1.PictureKey(1))).ToList();
+        var lines = rig.h.Logs.Where(l => l.Message.Contains(SaveKeys.Picture(1))).ToList();
         var line = Assert.Single(lines);
         Assert.Equal(LogLevel.Warn, line.Level);
         Assert.Contains(reason, line.Message);

@@ -10,7 +10,7 @@ public class RestoreSizeTests
 {
     private static void Restore(SavesRig rig, Texture2D picture)
     {
-        PlayerPrefs.SetString(SavesLevel1.PictureKey(0), PictureCodec.Encode(picture));
+        PlayerPrefs.SetString(SaveKeys.Picture(0), PictureCodec.Encode(picture));
         rig.saves.Loads();
     }
 
@@ -36,10 +36,10 @@ public class RestoreSizeTests
         var huge = new Texture2D(5000, 3000, TextureFormat.RGB24);
         Restore(rig, huge);
         string text = SavesRig.Saved(0);
-        rig.StepUntilReally(() => rig.h.Logs.Any(l => l.Message.Contains(SavesLevel1.PictureKey(0))));
+        rig.StepUntilReally(() => rig.h.Logs.Any(l => l.Message.Contains(SaveKeys.Picture(0))));
         rig.h.Step(10);
 
-        var line = Assert.Single(rig.h.Logs, l => l.Message.Contains(SavesLevel1.PictureKey(0)));
+        var line = Assert.Single(rig.h.Logs, l => l.Message.Contains(SaveKeys.Picture(0)));
         Assert.Contains("more pixels than a restore may decode", line.Message);
         Assert.Null(rig.Frame(0).texture);
         Assert.False(SavesRig.Shows(rig.Frame(0)));

@@ -14,7 +14,7 @@ public class SaveAndRestoreTests
     [InlineData(10, "Picture0101")]
     [InlineData(123, "Picture01231")]
     public void Frame_keys_put_the_index_between_Picture0_and_1(int frame, string key) =>
-        Assert.Equal(key, SavesLevel1.PictureKey(frame));
+        Assert.Equal(key, SaveKeys.Picture(frame));
 
     [Fact]
     public void A_save_of_three_frames_with_only_the_middle_one_hung_writes_empty_texts_around_a_jpeg_of_its_size()
@@ -36,8 +36,8 @@ public class SaveAndRestoreTests
         Assert.Matches(StandardBase64, text);
         Assert.True(JpegCodec.TryDecode(Convert.FromBase64String(text), 8192, 8192, out var image, out var error), error);
         Assert.Equal((1200, 700), (image.Width, image.Height));
-        Assert.Equal((1, 640, 2), (PlayerPrefs.GetInt(MenuController.KeyContinueButtonActive), PlayerPrefs.GetInt(SavesLevel1.KeyMoney),
-            PlayerPrefs.GetInt(MenuController.KeyCurrentLevel, -1)));
+        Assert.Equal((1, 640, 2), (PlayerPrefs.GetInt(SaveKeys.ContinueButtonActive), PlayerPrefs.GetInt(SaveKeys.Money),
+            PlayerPrefs.GetInt(SaveKeys.CurrentLevel, -1)));
         Assert.Empty(rig.h.Errors);
     }
 

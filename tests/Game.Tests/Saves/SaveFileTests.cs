@@ -70,14 +70,14 @@ public sealed class SaveFileTests : IDisposable
             Assert.Equal(420, Player_AI.Instance!.Money);
             Assert.True(SavesRig.LooksAlike(painting, Frame(1).texture!), "the restored picture is not the saved one");
             Assert.Equal((false, false, true), (SavesRig.Shows(Frame(0)), SavesRig.Shows(Frame(2)), SavesRig.Shows(Frame(1))));
-            Assert.Equal(0, PlayerPrefs.GetInt(MenuController.KeyActiveLoad, -1));
+            Assert.Equal(0, PlayerPrefs.GetInt(SaveKeys.ActiveLoad, -1));
 
             second.Host.Scenes.LoadSceneNow("Lev_1");
             WaitForLevel(second, "Lev_1");
             Assert.Equal((0, (Texture2D?)null), (Player_AI.Instance!.Money, Frame(1).texture));
             Assert.Empty(second.Errors);
         }
-        Assert.Equal(PrefValue.Of(0), OnDisk()[MenuController.KeyActiveLoad]);
+        Assert.Equal(PrefValue.Of(0), OnDisk()[SaveKeys.ActiveLoad]);
     }
 
     [Fact]
@@ -105,7 +105,7 @@ public sealed class SaveFileTests : IDisposable
         next.Save();
         next.h.Step();
         Assert.True(next.h.Host.Prefs.WaitUntilWritten(TimeSpan.FromSeconds(10)));
-        Assert.Equal(PrefValue.Of(310), OnDisk()[SavesLevel1.KeyMoney]);
+        Assert.Equal(PrefValue.Of(310), OnDisk()[SaveKeys.Money]);
         Assert.Empty(next.h.Errors);
     }
 
@@ -133,8 +133,8 @@ public sealed class SaveFileTests : IDisposable
         Directory.Delete(blocker);
         // Waiting tries the held write again at once rather than after its pause.
         Assert.True(rig.h.Host.Prefs.WaitUntilWritten(TimeSpan.FromSeconds(10)), "the save was not written once it could be");
-        Assert.Equal(PrefValue.Of(200), OnDisk()[SavesLevel1.KeyMoney]);
-        Assert.NotEqual("", OnDisk()[SavesLevel1.PictureKey(1)].Text);
+        Assert.Equal(PrefValue.Of(200), OnDisk()[SaveKeys.Money]);
+        Assert.NotEqual("", OnDisk()[SaveKeys.Picture(1)].Text);
     }
 
     public void Dispose()

@@ -32,8 +32,8 @@ public class SaveOutcomeTests
         rig.Save();
 
         Assert.Equal(Texts.Get("saves.failed"), ToastAfter(rig));
-        Assert.Equal(100, storage.Saved[SavesLevel1.KeyMoney].Int);
-        Assert.Equal("", storage.Saved[SavesLevel1.PictureKey(0)].Text);
+        Assert.Equal(100, storage.Saved[SaveKeys.Money].Int);
+        Assert.Equal("", storage.Saved[SaveKeys.Picture(0)].Text);
         Assert.Contains(rig.h.Errors, e => e.Contains("could not be saved"));
     }
 
@@ -45,11 +45,11 @@ public class SaveOutcomeTests
         rig.Save();
         // A picture this build cannot read (damaged, or from a later version): the player's, all the same.
         const string unreadable = "QUJD";
-        PlayerPrefs.SetString(SavesLevel1.PictureKey(1), unreadable);
+        PlayerPrefs.SetString(SaveKeys.Picture(1), unreadable);
         rig.Frame(0).ClearPicture();
 
         rig.saves.Loads();
-        rig.StepUntilReally(() => rig.h.Logs.Any(l => l.Message.Contains(SavesLevel1.PictureKey(1))) && rig.Frame(0).texture is not null);
+        rig.StepUntilReally(() => rig.h.Logs.Any(l => l.Message.Contains(SaveKeys.Picture(1))) && rig.Frame(0).texture is not null);
         rig.Save();
         Assert.Equal(unreadable, SavesRig.Saved(1));
 
@@ -75,7 +75,7 @@ public class SaveOutcomeTests
         rig.saves.Saves();
         rig.StepUntilReally(() => !rig.saves.IsSaving);
 
-        Assert.Equal(2, PlayerPrefs.GetInt(SavesLevel1.KeyMoney));
+        Assert.Equal(2, PlayerPrefs.GetInt(SaveKeys.Money));
         Assert.Equal(PictureCodec.Encode(later), SavesRig.Saved(1));
         Assert.Equal("", SavesRig.Saved(2));
     }
@@ -107,8 +107,8 @@ public class SaveOutcomeTests
             rig.saves.Saves();
             Assert.True(rig.saves.IsSaving);
         }
-        Assert.Equal(77, storage.Saved[SavesLevel1.KeyMoney].Int);
-        Assert.Equal(PictureCodec.Encode(painting), storage.Saved[SavesLevel1.PictureKey(0)].Text);
+        Assert.Equal(77, storage.Saved[SaveKeys.Money].Int);
+        Assert.Equal(PictureCodec.Encode(painting), storage.Saved[SaveKeys.Picture(0)].Text);
     }
 
     [Fact]

@@ -63,7 +63,7 @@ internal sealed class SavesRig : IDisposable
 
     public static bool Shows(Picture p) => p.pictureHorizontalRenderer!.gameObject.activeSelf || p.pictureVerticalRenderer!.gameObject.activeSelf;
 
-    public static string Saved(int frame) => PlayerPrefs.GetString(SavesLevel1.PictureKey(frame), "<absent>");
+    public static string Saved(int frame) => PlayerPrefs.GetString(SaveKeys.Picture(frame), "<absent>");
 
     /// <summary>A painting-sized picture: gradients, a blot and some grain, so it compresses no better than a real one.</summary>
     public static Texture2D Painting(int seed, int width = SavesLevel1.PictureWidth, int height = SavesLevel1.PictureHeight)

@@ -37,7 +37,7 @@ public sealed class KillWhileSavingTests(ITestOutputHelper output) : IDisposable
 
             var stored = ReadBack(kill);
 
-            int money = stored[SavesLevel1.KeyMoney].Int;
+            int money = stored[SaveKeys.Money].Int;
             lost += money < finished ? 1 : 0;
             Assert.True(money == finished || money == writing, $"kill {kill}: the store holds save {money}; the game had finished {finished} and was writing {writing?.ToString() ?? "none"}");
             newer += money == writing ? 1 : 0;
@@ -115,7 +115,7 @@ public sealed class KillWhileSavingTests(ITestOutputHelper output) : IDisposable
     private static int CheckPictures(IReadOnlyDictionary<string, PrefValue> stored, int money, int kill)
     {
         int frames = 0;
-        for (; stored.TryGetValue(SavesLevel1.PictureKey(frames), out var text); frames++)
+        for (; stored.TryGetValue(SaveKeys.Picture(frames), out var text); frames++)
             Assert.True(PictureCodec.Encode(SavePaintings.For(money, frames)) == text.Text,
                 $"kill {kill}: picture {frames} is not the one of save {money}");
         Assert.True(frames > 0, $"kill {kill}: the store holds no picture");

@@ -15,7 +15,6 @@ namespace CanvasCoin.Game;
 /// </summary>
 public sealed class SavesLevel1 : Component, ISavedPictures
 {
-    public const string KeyMoney = SaveKeys.Money;
     public static string SavedToast => Texts.Get("saves.saved");
 
     /// <summary>A frame's picture size; a restored picture larger than this is scaled down to fit.</summary>
@@ -49,9 +48,6 @@ public sealed class SavesLevel1 : Component, ISavedPictures
     private Task<string[]>? _encoding;
     private SaveSnapshot? _encoded;
     private SaveSnapshot? _queued;
-
-    /// <summary>The key of frame <paramref name="index"/>: frame 0 is Picture001, frame 10 is Picture0101.</summary>
-    public static string PictureKey(int index) => SaveKeys.Picture(index);
 
     /// <summary>True from a click until its save has been written or has failed.</summary>
     public bool IsSaving => _encoded is not null;
@@ -144,16 +140,16 @@ public sealed class SavesLevel1 : Component, ISavedPictures
             return Task.FromException(e);
         }
         _encoding = null;
-        PlayerPrefs.SetInt(MenuController.KeyContinueButtonActive, 1);
-        PlayerPrefs.SetInt(KeyMoney, snapshot.Money);
+        PlayerPrefs.SetInt(SaveKeys.ContinueButtonActive, 1);
+        PlayerPrefs.SetInt(SaveKeys.Money, snapshot.Money);
         if (snapshot.LevelIndex is { } index)
-            PlayerPrefs.SetInt(MenuController.KeyCurrentLevel, index);
+            PlayerPrefs.SetInt(SaveKeys.CurrentLevel, index);
         PlayerPrefs.SetString(SaveKeys.Scene, snapshot.Scene);
         if (snapshot.MoneyTarget is { } target)
             PlayerPrefs.SetInt(SaveKeys.MoneyTarget, target);
         for (int i = 0; i < pictures.Length; i++)
         {
-            PlayerPrefs.SetString(PictureKey(i), pictures[i]);
+            PlayerPrefs.SetString(SaveKeys.Picture(i), pictures[i]);
             if (snapshot.Frames[i] is { } frame)
             {
                 PlayerPrefs.SetInt(SaveKeys.Orientation(i), (int)frame.Orientation);
@@ -190,7 +186,7 @@ public sealed class SavesLevel1 : Component, ISavedPictures
                 InterfaceController.Instance!.SetTarget(scheduler.target);
         }
         if (Player is { } painter)
-            painter.Money = PlayerPrefs.GetInt(KeyMoney, 0);
+            painter.Money = PlayerPrefs.GetInt(SaveKeys.Money, 0);
         var frames = Frames;
         for (int i = 0; i < frames.Count; i++)
         {
@@ -201,7 +197,7 @@ public sealed class SavesLevel1 : Component, ISavedPictures
                 continue;
             }
             RestoreHanging(i, frames[i]);
-            LoadTexture(PictureKey(i), frames[i]);
+            LoadTexture(SaveKeys.Picture(i), frames[i]);
         }
     }
 
