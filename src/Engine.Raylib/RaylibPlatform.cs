@@ -19,6 +19,7 @@ public sealed class RaylibPlatform : IPlatform
     private readonly DrawListPainter _painter;
     private readonly SteadyPrefix _steady;
     private readonly RaylibInput _input = new();
+    private readonly FramePacer _pacer = new();
     private readonly FrameCapture _capture = new();
     private readonly WindowMode _mode = new();
     private readonly Stopwatch _clock = Stopwatch.StartNew();
@@ -103,7 +104,8 @@ public sealed class RaylibPlatform : IPlatform
             SetIcon(options.IconPath, log);
             // Escape belongs to the game (menus, cancelling); only the window's close button closes it.
             Rl.SetExitKey(KeyboardKey.Null);
-            Rl.SetTargetFPS(60);
+            // The frames are paced here, not by raylib, so that input is read while a frame waits.
+            Rl.SetTargetFPS(0);
             if (later is not null)
                 Rl.ClearWindowState(ConfigFlags.HiddenWindow);
             text = font.Finish(log);
@@ -203,6 +205,13 @@ public sealed class RaylibPlatform : IPlatform
             DrawListPainter.Backdrop(frame.Background, box, width, height);
         _painter.PaintRange(frame, steady, frame.Count, box);
         Rl.EndDrawing();
+        // Ending the drawing read the window's events once.
+        _input.Gather();
+        _pacer.WaitForNextFrame(() =>
+        {
+            Rl.PollInputEvents();
+            _input.Gather();
+        });
     }
 
     /// <summary>

@@ -55,4 +55,31 @@ public class WindowKeyTests
         });
         Assert.Equal((Bursts, 0), (whole, bare));
     }
+
+    [WindowTheory]
+    [InlineData("画廊里的第一幅画是送给春天的礼物我们一起看日出和晚霞吧")]
+    [InlineData("A quiet harbour at dusk, 1 boat")]
+    public void TextTypedAtAPersonsPaceArrivesWhole(string text)
+    {
+        string display = Environment.GetEnvironmentVariable("DISPLAY")!;
+        string id = Tools.RunText(display, "xdotool", "search", "--name", "window tests").Split('\n')[0];
+        string typed = _window.Run(p =>
+        {
+            var input = new InputState();
+            p.BeginFrame(input);
+            using var typist = Process.Start("xdotool", ["type", "--window", id, "--delay", "60", text])!;
+            var all = new System.Text.StringBuilder();
+            var settle = Stopwatch.StartNew();
+            while (!typist.HasExited || settle.Elapsed < TimeSpan.FromSeconds(1))
+            {
+                if (!typist.HasExited)
+                    settle.Restart();
+                p.BeginFrame(input);
+                all.Append(input.inputString);
+                p.Present(new DrawList { Background = Color.black });
+            }
+            return all.ToString();
+        });
+        Assert.Equal(text, typed);
+    }
 }
