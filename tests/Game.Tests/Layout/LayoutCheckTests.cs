@@ -66,7 +66,7 @@ public sealed class LayoutCheckTests
         // Filled as the game fills them: a count and a painting's title of a good length.
         var toasts = Texts.Current.Keys.Where(k => ToastKeys.Any(p => k.StartsWith(p, StringComparison.Ordinal)));
         fit.Check("toasts", toast, [.. toasts.Select(k => Texts.Format(k, 300, Texts.Format("demo.painting_name", 12))),
-            PictureExport.SavedTo + longPath]);
+            PictureExport.SavedTo + longPath, .. LongTitles.Breakable.Select(t => PictureExport.SavedTo + longPath.Replace("晨光", t))]);
 
         Loading.Fullscreen();
         Assert.True(rig.h.StepUntil(() => ProgressionRig.LoadingPanel.alpha > 0.99f, 1));
