@@ -8,21 +8,31 @@ public static class FaultRuns
     /// <summary>
     /// For each call of <paramref name="kind"/> that <paramref name="operation"/> makes when nothing fails:
     /// a fresh <paramref name="setup"/>, the operation with that call failing, then <paramref name="check"/>
-    /// with whether the operation threw. The fault is asserted to have been reached.
+    /// with whether the operation threw. The fault is asserted to have been reached; a fixture that is
+    /// disposable is disposed after its run.
     /// </summary>
     public static void FailEach<T>(FileCall kind, Func<IFileSystem, T> setup, Action<T> operation, Action<T, FaultyFiles, bool> check)
     {
         var counting = new FaultyFiles();
-        operation(setup(counting));
+        var first = setup(counting);
+        operation(first);
+        (first as IDisposable)?.Dispose();
         int calls = counting.Count(kind);
         for (int n = 1; n <= calls; n++)
         {
             var files = new FaultyFiles();
             var fixture = setup(files);
-            files.FailAt(kind, n);
-            bool threw = Throws(() => operation(fixture));
-            Assert.True(files.Struck, $"{kind} {n} was never reached");
-            check(fixture, files.Heal(), threw);
+            try
+            {
+                files.FailAt(kind, n);
+                bool threw = Throws(() => operation(fixture));
+                Assert.True(files.Struck, $"{kind} {n} was never reached");
+                check(fixture, files.Heal(), threw);
+            }
+            finally
+            {
+                (fixture as IDisposable)?.Dispose();
+            }
         }
     }
 

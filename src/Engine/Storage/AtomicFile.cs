@@ -40,7 +40,15 @@ public static class AtomicFile
             }
             throw;
         }
-        files.FlushFolder(folder);
+        try
+        {
+            files.FlushFolder(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The new file is in place and read as written; told it was not, a caller would say it was lost.
+            // Only a power cut before the disk flushes the folder by itself could still undo the rename.
+        }
     }
 
     /// <summary>Removes the temporary files that writes cut short left in a folder; the number removed.</summary>

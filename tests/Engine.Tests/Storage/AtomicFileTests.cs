@@ -61,8 +61,8 @@ public sealed class AtomicFileTests : IDisposable
             f => AtomicFile.WriteAllBytes(f.files, f.path, "new"u8),
             (f, healed, threw) =>
             {
-                Assert.True(threw);
-                Assert.Contains(File.ReadAllText(f.path), new[] { "old and longer", "new" });
+                // Only the folder's flush may fail with the new file in place, and then the write is no failure.
+                Assert.Equal(threw ? "old and longer" : "new", File.ReadAllText(f.path));
                 Assert.Equal([f.path], Directory.GetFiles(Path.GetDirectoryName(f.path)!));
                 AtomicFile.WriteAllBytes(healed, f.path, "next"u8);
                 Assert.Equal("next", File.ReadAllText(f.path));
