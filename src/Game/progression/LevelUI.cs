@@ -32,7 +32,12 @@ public sealed class LevelUI : Component
 
     protected override void Awake() => Instance = this;
 
-    protected override void OnDestroy() => SceneInstance.Release(ref Instance, this);
+    protected override void OnDestroy()
+    {
+        SceneInstance.Release(ref Instance, this);
+        // However the level is left (the title, the next level, a continue), its pause goes with it.
+        Time.timeScale = 1f;
+    }
 
     protected override void Start()
     {

@@ -112,6 +112,8 @@ public sealed class ArtBookPlayTests : IDisposable
         Assert.True(panel.openImage!.rectTransform.ScreenRect.Contains(Input.mousePosition));
         Assert.Equal(Color.white, panel.openImage.tint);
         Assert.True(h.StepUntil(() => panel.replayButton!.gameObject.activeSelf, 5), "the strokes were never read");
+        // The replay counts real time: not even a game pause stops it.
+        h.Host.Time.timeScale = 0f;
         Click(h, ArtBookPanelBuilder.ReplayName);
         var replay = panel.timeLapse!;
         Assert.True(replay.playing);

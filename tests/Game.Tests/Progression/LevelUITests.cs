@@ -61,7 +61,7 @@ public class LevelUITests
     }
 
     [Fact]
-    public void Back_to_the_title_while_paused_still_changes_scene_and_reports_the_leave()
+    public void Back_to_the_title_while_paused_still_changes_scene_reports_the_leave_and_leaves_the_pause_behind()
     {
         using var rig = InLevel(3);
         var reported = ReportedLevels.Register(money: 75);
@@ -71,7 +71,7 @@ public class LevelUITests
         Assert.True(Loading.IsShown);
         rig.WaitFor(GameScenes.Title);
 
-        Assert.Equal(0f, rig.h.Host.Time.timeScale);
+        Assert.Equal(1f, rig.h.Host.Time.timeScale);
         Assert.Equal(new[] { $"finish 3 {LevelsManager.levels[3].name} 1 leave 75" }, reported.Reports);
         Assert.True(rig.h.StepUntil(() => ProgressionRig.LoadingPanel.alpha == 0f, 2));
     }

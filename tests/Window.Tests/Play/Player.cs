@@ -46,6 +46,11 @@ public sealed class Player : IDisposable
     /// <summary>The art book's entries as the game has written them so far, oldest first.</summary>
     public IReadOnlyList<ArtBookEntry> ArtBook => new ArtBook(Path.Combine(_folder.Path, Game.ArtBook.FolderName), new Logger()).Entries();
 
+    /// <summary>A text of the game's table in the language this player started with.</summary>
+    public string Text(string key) => Tables.Value.For(Start.Language).Get(key);
+
+    private static readonly Lazy<TextContent> Tables = new(() => TextContent.Load(TextContent.DefaultDirectory, null));
+
     public string Log => ReadShared(Path.Combine(_folder.Path, "canvas-and-coin.log"));
 
     private void Launch()

@@ -48,7 +48,8 @@ public sealed class TimeLapse : Component
     {
         if (!playing || sketch is null)
             return;
-        _position += ShapesPerSecond * speed * Time.deltaTime;
+        // Real time: no pause of a level may stop a replay.
+        _position += ShapesPerSecond * speed * Time.unscaledDeltaTime;
         sketch.ShowUpTo((int)_position);
         if (finished)
             playing = false;
