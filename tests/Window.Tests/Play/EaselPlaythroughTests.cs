@@ -10,8 +10,8 @@ namespace CanvasCoin.Window.Tests;
 public class EaselPlaythroughTests
 {
     [WindowTheory]
-    [InlineData(1280, 720, TextContent.Chinese, "Lane 7")]
-    [InlineData(1920, 1080, TextContent.English, "Rainy lane")]
+    [InlineData(1280, 720, TextContent.Chinese, "lane seven")]
+    [InlineData(1920, 1080, TextContent.English, "rainy lane")]
     public void A_saved_painting_is_on_the_easel_when_the_player_goes_back_and_is_carried_to_a_frame(int width, int height, string language, string title)
     {
         using var play = new Player(new PlayStart { Width = width, Height = height, Language = language }.PastTutorial());

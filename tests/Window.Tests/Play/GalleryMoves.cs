@@ -31,7 +31,10 @@ public static class GalleryMoves
         play.WaitForWidget(HudBuilder.EaselButtonName);
     }
 
-    /// <summary>Carries the painting on the easel to a frame and hangs it, under a typed title or the one offered.</summary>
+    /// <summary>
+    /// Carries the painting on the easel to a frame and hangs it, under a typed title or the one offered.
+    /// A title to type is Latin: whether every typed Chinese character arrives is a test of its own.
+    /// </summary>
     public static void HangInFrame(this Player play, int frame, string? title = null)
     {
         play.Click(HudBuilder.FrameButtonName(frame));

@@ -92,7 +92,10 @@ public sealed class Player : IDisposable
             if (_game?.WaitForExit(TimeSpan.Zero) is { } code)
                 throw new InvalidOperationException($"the game exited with {code} while waiting for {what}: {_game.Stderr}");
             if (clock.Elapsed > (timeout ?? Patience))
+            {
+                KeepScreenshot(what);
                 throw new TimeoutException($"the game never showed {what} ({Start}); scene {seen.Scene}, texts:\n{seen.Texts}");
+            }
             Thread.Sleep(50);
         }
     }
@@ -107,20 +110,31 @@ public sealed class Player : IDisposable
 
     public void WaitGone(string name) => WaitUntil(s => s.Find(name) is null, $"the widget {name} gone");
 
+    /// <summary>A person's pause between one move and the next: a release and the next press never share a frame.</summary>
+    private static readonly TimeSpan Between = TimeSpan.FromMilliseconds(120);
+
     /// <summary>Clicks the widget's centre once it can be pressed.</summary>
-    public void Click(string name) => Window.Click(WaitForWidget(name).Rect.center);
+    public void Click(string name) => Click(WaitForWidget(name).Rect.center);
 
     /// <summary>Clicks a point of the widget given as fractions of its width and height from its bottom left.</summary>
     public void Click(string name, float across, float up)
     {
         var r = WaitForWidget(name).Rect;
-        Window.Click(new Vector2(r.x + r.width * across, r.y + r.height * up));
+        Click(new Vector2(r.x + r.width * across, r.y + r.height * up));
     }
 
-    public void Click(Vector2 virtualPoint) => Window.Click(virtualPoint);
+    public void Click(Vector2 virtualPoint)
+    {
+        Window.Click(virtualPoint);
+        Thread.Sleep(Between);
+    }
 
     /// <summary>A drag through virtual points at about a person's pace.</summary>
-    public void Drag(params Vector2[] path) => Window.Drag(path, TimeSpan.FromMilliseconds(16));
+    public void Drag(params Vector2[] path)
+    {
+        Window.Drag(path, TimeSpan.FromMilliseconds(16));
+        Thread.Sleep(Between);
+    }
 
     public void Type(string text) => Window.Type(text, TimeSpan.FromMilliseconds(60));
 
@@ -137,6 +151,25 @@ public sealed class Player : IDisposable
     /// <summary>The share of a virtual rectangle's pixels, in a screenshot taken now, that pass the test.</summary>
     public double Share(Rect virtualRect, Func<(byte R, byte G, byte B), bool> test) =>
         TitlePixels.Share(Screenshot(), TitlePixels.InWindow(Window.Box, virtualRect), test);
+
+    /// <summary>
+    /// Where a playthrough failed, the window as it was, as a PNG beside the test's output, named after
+    /// the size, language and what was waited for; nothing when no window is up.
+    /// </summary>
+    private void KeepScreenshot(string what)
+    {
+        try
+        {
+            string name = string.Concat($"{Start}-{what}".Select(c => char.IsLetterOrDigit(c) ? c : '-'));
+            string folder = Path.Combine(AppContext.BaseDirectory, "play-failures");
+            Directory.CreateDirectory(folder);
+            Screenshot().SavePng(Path.Combine(folder, name + ".png"));
+        }
+        catch (Exception e) when (e is IOException or InvalidOperationException or TimeoutException)
+        {
+            // The failure itself is what the test reports.
+        }
+    }
 
     // The game replaces and appends to these files while it runs; a reader must not stop it doing so.
     private static string ReadShared(string path)

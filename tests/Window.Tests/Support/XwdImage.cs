@@ -28,6 +28,20 @@ public sealed class XwdImage
         }
     }
 
+    /// <summary>Writes the picture as a PNG, to look at a failure.</summary>
+    public void SavePng(string path)
+    {
+        var rgba = new byte[Width * Height * 4];
+        for (int i = 0, j = 0; i < _rgb.Length; i += 3, j += 4)
+        {
+            rgba[j] = _rgb[i];
+            rgba[j + 1] = _rgb[i + 1];
+            rgba[j + 2] = _rgb[i + 2];
+            rgba[j + 3] = 255;
+        }
+        File.WriteAllBytes(path, CanvasCoin.Engine.PngCodec.EncodePngRgba(rgba, Width, Height));
+    }
+
     public static XwdImage Parse(byte[] file)
     {
         uint Field(int index) => BinaryPrimitives.ReadUInt32BigEndian(file.AsSpan(index * 4, 4));
