@@ -26,12 +26,6 @@ public sealed class GameModeSwitch : Component
     {
         var current = GameModes.Current;
         foreach (var (mode, button) in buttons)
-        {
-            var (fill, ink) = GalleryStyle.Colors(mode == current ? ButtonLook.Primary : unlit);
-            if (button.GetComponent<Image>() is { } face)
-                face.color = fill;
-            if (button.GetComponentInChildren<Text>(includeInactive: true) is { } label)
-                label.color = ink;
-        }
+            SwitchLook.Light(button, mode == current, unlit);
     }
 }

@@ -7,7 +7,8 @@ namespace CanvasCoin.Game;
 /// <summary>
 /// The settings card: a row each for the music and the sounds (a mute button with its icon and
 /// cross-out, a name and a volume slider), a row of the languages, each named in itself, the game mode,
-/// then "clear saves", which asks first, and "done".
+/// whether the date may be asked of a time server on the internet, then "clear saves", which asks
+/// first, and "done".
 /// </summary>
 public static class SettingsPanelBuilder
 {
@@ -21,6 +22,8 @@ public static class SettingsPanelBuilder
     public const string ClearSavesName = "Button_ClearSaves";
     public const string DoneName = "Button_SettingsDone";
     public const string LanguageButtonPrefix = "Button_Language_";
+    public const string OnlineTimeOnName = "Button_OnlineTimeOn";
+    public const string OnlineTimeOffName = "Button_OnlineTimeOff";
     public const int EscapeOrder = 100;
 
     public static string ClearSavesQuestion => Texts.Get("settings.clear_question");
@@ -31,7 +34,7 @@ public static class SettingsPanelBuilder
 
     public static void Build(Transform canvas, MenuController menu)
     {
-        var (panel, card) = MenuStyle.ModalPanel(PanelName, canvas, new Vector2(1000, 900), EscapeOrder, menu.HidePanelSettings);
+        var (panel, card) = MenuStyle.ModalPanel(PanelName, canvas, new Vector2(1000, 980), EscapeOrder, menu.HidePanelSettings);
         MenuStyle.Heading(card.transform, Texts.Get("settings.heading"));
         (menu._sliderMusic, menu._imageMusicCrossOut) = VolumeRow(card.transform, -225, Texts.Get("settings.music"), IconShape.Note,
             MusicSliderName, MusicMuteName, MusicCrossOutName, menu.MusicOnOff, menu.ChangeMusicVolume);
@@ -39,12 +42,13 @@ public static class SettingsPanelBuilder
             SoundSliderName, SoundMuteName, SoundCrossOutName, menu.SoundOnOff, menu.ChangeSoundVolume);
         LanguageRow(card.transform, -500, menu);
         GameModeSwitchBuilder.Build(card.transform, Top, new Vector2(0, -630), GalleryPalette.Ink, ButtonLook.Secondary);
+        OnlineTimeRow(card.transform, -750);
 
         var size = new Vector2(340, 92);
         MenuStyle.Button(ClearSavesName, card.transform, Texts.Get("settings.clear_saves"), ButtonLook.Secondary, size, () => AskToClear(menu))
-            .rectTransform.Place(Top, new Vector2(0.5f, 0.5f), new Vector2(-200, -790), size);
+            .rectTransform.Place(Top, new Vector2(0.5f, 0.5f), new Vector2(-200, -870), size);
         MenuStyle.Button(DoneName, card.transform, Texts.Get("settings.done"), ButtonLook.Primary, size, menu.HidePanelSettings)
-            .rectTransform.Place(Top, new Vector2(0.5f, 0.5f), new Vector2(200, -790), size);
+            .rectTransform.Place(Top, new Vector2(0.5f, 0.5f), new Vector2(200, -870), size);
         menu._panelSettings = panel;
     }
 
@@ -80,6 +84,22 @@ public static class SettingsPanelBuilder
                 .rectTransform.Place(Top, new Vector2(0.5f, 0.5f), new Vector2(x, y), size);
             x += size.X + 40;
         }
+    }
+
+    // Named where the language row's name is; its two buttons start right of the longer of the languages' names.
+    private static void OnlineTimeRow(Transform card, float y)
+    {
+        var name = MenuStyle.Line("OnlineTimeLabel", card, Texts.Get("settings.online_time"), GalleryStyle.TitleSize, GalleryPalette.Ink,
+            Top, new Vector2(-155, y), new Vector2(260, 70));
+        name.alignment = TextAnchor.MiddleLeft;
+        var switcher = MenuStyle.Box("OnlineTimeRow", card, Top, new Vector2(0, y), new Vector2(10, 10)).AddComponent<OnlineTimeSwitch>();
+        var size = new Vector2(170, 84);
+        switcher.onButton = MenuStyle.Button(OnlineTimeOnName, card, Texts.Get("settings.online_time.on"), ButtonLook.Secondary, size,
+            () => switcher.Choose(true));
+        switcher.onButton.rectTransform.Place(Top, new Vector2(0.5f, 0.5f), new Vector2(25 + size.X / 2, y), size);
+        switcher.offButton = MenuStyle.Button(OnlineTimeOffName, card, Texts.Get("settings.online_time.off"), ButtonLook.Secondary, size,
+            () => switcher.Choose(false));
+        switcher.offButton.rectTransform.Place(Top, new Vector2(0.5f, 0.5f), new Vector2(25 + size.X * 1.5f + 20, y), size);
     }
 
     private static (Slider Slider, GameObject CrossOut) VolumeRow(Transform card, float y, string label, IconShape icon,

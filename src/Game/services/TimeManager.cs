@@ -8,8 +8,9 @@ namespace CanvasCoin.Game;
 /// The game's idea of the current date and time. At start it asks a web server for its "date" header
 /// and runs its own clock from the answer, one second per second of real time. With no answer within
 /// 5 seconds of game time (and no sooner than 5 seconds of real time), a failed request, or an answer
-/// without a readable date, it takes the device
-/// clock once instead, and that value stands still. Offline, it takes the device clock at once.
+/// without a readable date, it takes the device clock once instead, and that value stands still.
+/// Offline, or with online time turned off in the settings (<see cref="OnlineTime"/>), it takes the
+/// device clock at once.
 /// It also keeps a last recorded moment, stored under "LastTime" and "LastTimeDate".
 /// One instance lives for the whole run; a later one destroys its own object while it wakes.
 /// </summary>
@@ -121,9 +122,9 @@ public sealed class TimeManager : Component
 
     private IEnumerator<object?> Lookup()
     {
-        if (offline)
+        if (offline || !OnlineTime.Allowed)
         {
-            TakeDeviceTime("offline");
+            TakeDeviceTime(offline ? "offline" : "online time is off in the settings");
             yield break;
         }
         var request = WebRequest.Get(serverUrl);

@@ -215,6 +215,32 @@ public class MenuControllerTests
     }
 
     [Theory]
+    [InlineData(null, SettingsPanelBuilder.OnlineTimeOffName, false)]
+    [InlineData(0, SettingsPanelBuilder.OnlineTimeOnName, true)]
+    [InlineData(1, SettingsPanelBuilder.OnlineTimeOnName, true)]
+    public void The_online_time_switch_shows_the_stored_choice_and_keeps_a_new_one(int? stored, string press, bool allowed)
+    {
+        using var rig = new ProgressionRig(preferences: () =>
+        {
+            if (stored is { } s)
+                PlayerPrefs.SetInt(OnlineTime.Key, s);
+        });
+        rig.Open(TitleMenuBuilder.SettingsName, ProgressionRig.Menu._panelSettings!);
+        Assert.Equal(stored != 0, Lit(SettingsPanelBuilder.OnlineTimeOnName));
+        Assert.Equal(stored == 0, Lit(SettingsPanelBuilder.OnlineTimeOffName));
+
+        rig.Click(press);
+
+        Assert.Equal(allowed, OnlineTime.Allowed);
+        Assert.Equal(allowed, Lit(SettingsPanelBuilder.OnlineTimeOnName));
+        Assert.Equal(!allowed, Lit(SettingsPanelBuilder.OnlineTimeOffName));
+        Assert.Empty(rig.h.Errors);
+    }
+
+    private static bool Lit(string button) =>
+        GameObject.Find(button)!.GetComponent<Image>()!.color == GalleryStyle.Colors(ButtonLook.Primary).Item1;
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void Clearing_the_saves_asks_first_and_only_a_yes_deletes_every_key(bool confirm)

@@ -125,31 +125,35 @@ public class TimeManagerTests
         Assert.Equal(new DateTime(2024, 12, 24, 21, 54, 1), time.currentDateTime);
     }
 
-    // Each way a lookup can fail: the device clock at once (well before the 5 s limit), no error.
-    // A null answer means nothing listens at the address.
-    public static TheoryData<string, string?, bool> Fallbacks => new()
+    // Each way a lookup can fail or is not made: the device clock at once (well before the 5 s limit), no
+    // error. A null answer means nothing listens at the address; kept off, by the run's flag or by the
+    // player's setting, no request is made at all.
+    public static TheoryData<string, string?, string?> Fallbacks => new()
     {
-        { "no date header", LoopbackHttpServer.Ok(), false },
-        { "date that is no date", LoopbackHttpServer.Ok("Date: yesterday at noon"), false },
-        { "date not in the web form", LoopbackHttpServer.Ok("Date: 2024-12-24T19:54:00Z"), false },
-        { "error status", "HTTP/1.1 503 Service Unavailable\r\n" + ChristmasEve + "\r\nContent-Length: 0\r\nConnection: close\r\n\r\n", false },
-        { "refused connection", null, false },
-        { "offline", LoopbackHttpServer.Ok(ChristmasEve), true },
+        { "no date header", LoopbackHttpServer.Ok(), null },
+        { "date that is no date", LoopbackHttpServer.Ok("Date: yesterday at noon"), null },
+        { "date not in the web form", LoopbackHttpServer.Ok("Date: 2024-12-24T19:54:00Z"), null },
+        { "error status", "HTTP/1.1 503 Service Unavailable\r\n" + ChristmasEve + "\r\nContent-Length: 0\r\nConnection: close\r\n\r\n", null },
+        { "refused connection", null, null },
+        { "offline", LoopbackHttpServer.Ok(ChristmasEve), "flag" },
+        { "online time off in the settings", LoopbackHttpServer.Ok(ChristmasEve), "setting" },
     };
 
     [Theory]
     [MemberData(nameof(Fallbacks))]
-    public void A_failed_lookup_takes_the_device_clock(string name, string? response, bool offline)
+    public void A_failed_lookup_takes_the_device_clock(string name, string? response, string? keptOffBy)
     {
         using var h = new HeadlessHost(step: Step);
         using var server = response is null ? null : new LoopbackHttpServer(response);
-        var time = Started(h, server?.Url ?? LoopbackHttpServer.RefusedUrl(), t => t.offline = offline);
+        if (keptOffBy == "setting")
+            OnlineTime.Set(false);
+        var time = Started(h, server?.Url ?? LoopbackHttpServer.RefusedUrl(), t => t.offline = keptOffBy == "flag");
 
         Assert.True(StepPaced(h, () => time.sync, maxSeconds: 3), name);
         Assert.Equal(DeviceNow, time.currentDateTime);
         h.StepSeconds(2);
         Assert.Equal(DeviceNow, time.currentDateTime);
-        if (offline)
+        if (keptOffBy is not null)
             Assert.Equal(0, server!.Requests);
         Assert.Empty(h.Errors);
     }
