@@ -34,9 +34,14 @@ public sealed class LevelEndCard : Component
     /// <summary>Tiles in a row, and the distance between the centres of two neighbours.</summary>
     public int tilesPerRow = 4;
 
-    /// <summary>Type size of a painting's title under its picture; long titles go down to <see cref="MinTitleSize"/>.</summary>
+    /// <summary>
+    /// Type size of a painting's title under its picture; long titles go down to <see cref="MinTitleSize"/>
+    /// (still read in the default window), then are cut short and show whole under the pointer.
+    /// </summary>
     public float titleSize = 26f;
-    public const float MinTitleSize = 10f;
+    public const float MinTitleSize = 14f;
+    public const float WholeTitleSize = 24f;
+    private const int WholeTitleLines = 3;
     public float tilePitch = 280f;
 
     /// <summary>The room a sold painting's picture may take, either way up; its frame is this much wider all round.</summary>
@@ -112,7 +117,9 @@ public sealed class LevelEndCard : Component
                 continue;
             var seen = HungPicture.Show(tiles[i].picture, sold[i].thumbnail, sold[i].orientation, thumbnailBox);
             tiles[i].frame.sizeDelta = seen + new System.Numerics.Vector2(2 * FrameWidth);
-            FitLine(tiles[i].title, sold[i].title);
+            var font = Host.Platform.Text;
+            tiles[i].Whole = TitleText.Set(font, tiles[i].title, sold[i].title, titleSize, MinTitleSize, 1);
+            TitleText.Set(font, tiles[i].wholeTitle, sold[i].title, WholeTitleSize, WholeTitleSize * 0.8f, WholeTitleLines);
             tiles[i].price.text = Texts.Format("levelend.price", sold[i].price);
             // Each row centred on the card, however few paintings it holds.
             int shown = Math.Min(sold.Count, tiles.Length), row = i / tilesPerRow;
@@ -122,17 +129,6 @@ public sealed class LevelEndCard : Component
         }
         int hidden = sold.Count - tiles.Length;
         SetText(more, sold.Count == 0 ? Texts.Get("levelend.none_sold") : hidden > 0 ? Texts.Format("levelend.more", hidden) : "");
-    }
-
-    // A long title is set smaller rather than cut or run over its neighbours.
-    private void FitLine(Text line, string value)
-    {
-        line.fontSize = titleSize;
-        line.text = value;
-        float room = line.rectTransform.rectSize.X;
-        float width = line.preferredWidth;
-        if (width > room)
-            line.fontSize = MathF.Max(MinTitleSize, titleSize * room / width);
     }
 
     private static void SetText(Text? t, string value)

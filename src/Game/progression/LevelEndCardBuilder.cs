@@ -13,6 +13,7 @@ public static class LevelEndCardBuilder
     public const string PanelName = "Panel_LevelEnd";
     public const string GoOnName = "Button_LevelEndGoOn";
     public const string TileName = "SoldPainting";
+    public const string WholeTitleName = "SoldPaintingTitle";
 
     /// <summary>Over the in-level menu and the tutorial's cards, under the confirm dialog and the toasts.</summary>
     public const int SortingOrder = 700;
@@ -85,7 +86,13 @@ public static class LevelEndCardBuilder
         var picture = MenuStyle.Box("Picture", frame.transform, Middle, Vector2.Zero, Thumb).AddComponent<RawImage>(r => r.raycastTarget = false);
         var title = MenuStyle.Line("Title", root.transform, "", TitleSize, GalleryPalette.Ink, Top, new Vector2(0, -(Thumb.Y + 36)), new Vector2(TileSize.X, 34));
         var price = MenuStyle.Line("Price", root.transform, "", GalleryStyle.SmallSize, GalleryPalette.Terracotta, Top, new Vector2(0, -(Thumb.Y + 72)), new Vector2(TileSize.X, 36));
+        // The tile takes the pointer only to show a title cut short whole, over the picture.
+        root.AddComponent<Image>(i => i.color = Color.clear);
+        SaleTile? tile = null;
+        var whole = WholeTitleHint.Add(root, WholeTitleName, Top, new Vector2(0, -(Thumb.Y + 12) / 2), new Vector2(Thumb.X, 140),
+            LevelEndCard.WholeTitleSize, () => tile?.Whole != false);
+        tile = new SaleTile(root, frame.rectTransform, picture, title, price, whole);
         root.SetActive(false);
-        return new SaleTile(root, frame.rectTransform, picture, title, price);
+        return tile;
     }
 }

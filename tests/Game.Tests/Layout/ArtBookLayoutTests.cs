@@ -44,13 +44,13 @@ public sealed class ArtBookLayoutTests : IDisposable
             rig.h.MovePointer(tile);
             rig.h.Step();
             string title = panel.entries[slot].title;
-            var shown = GameObject.FindObjectsOfType<Text>().Where(t => t.enabled && Words(t.text) == Words(title)).ToList();
+            var shown = GameObject.FindObjectsOfType<Text>().Where(t => t.enabled && TextFit.Words(t.text) == TextFit.Words(title)).ToList();
             Assert.True(shown.Count > 0, $"\"{title}\" is not shown whole under the pointer");
             fit.Check("art book card under the pointer");
 
             rig.h.Click(tile);
             rig.h.Step();
-            Assert.Equal(Words(title), Words(panel.openTitle!.text));
+            Assert.Equal(TextFit.Words(title), TextFit.Words(panel.openTitle!.text));
             // A title taller than its box would run into the sale's line under it.
             fit.Check("art book open painting");
             panel.CloseEntry();
@@ -58,7 +58,4 @@ public sealed class ArtBookLayoutTests : IDisposable
         }
         Assert.True(fit.Problems.Count == 0, string.Join("\n", fit.Problems));
     }
-
-    // A title set over lines reads as the same words.
-    private static string Words(string text) => text.Replace("\n", "").Replace(" ", "");
 }

@@ -10,9 +10,6 @@ namespace CanvasCoin.Game.Tests.Layout;
 /// </summary>
 public sealed class GalleryLayoutTests
 {
-    /// <summary>The smallest letters that read in a 1280 × 720 window, in its own pixels.</summary>
-    private const float ReadableAt720 = 9f;
-
     public static TheoryData<int, string> LevelsAndLanguages
     {
         get
@@ -54,7 +51,7 @@ public sealed class GalleryLayoutTests
                     string where = $"{orientation} \"{plate.Title}\" at {plate.LastPlate.center}";
                     if (string.Concat(plate.LastLines).Replace(" ", "") != plate.Title.Replace(" ", ""))
                         problems.Add($"{where}: shows \"{string.Join("|", plate.LastLines)}\"");
-                    if (plate.LastSize * 720f / 1080f < ReadableAt720)
+                    if (plate.LastSize * 720f / 1080f < TextFit.ReadableAt720)
                         problems.Add($"{where}: letters {plate.LastSize:0.0} px high");
                     foreach (var other in plates.Where(o => o != plate && Overlap(o.LastPlate, plate.LastPlate)))
                         problems.Add($"{where}: runs into the plate at {other.LastPlate.center}");

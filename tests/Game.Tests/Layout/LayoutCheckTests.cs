@@ -149,11 +149,14 @@ public sealed class LayoutCheckTests
         fit.Check("sketchbook");
         book.Close();
 
-        // A sale under the longest title a player can type, then the card under every level's name.
+        // Sales under the longest titles a player can type, then the card under every level's name.
         var sold = rig.Frame(0);
-        rig.Hang(sold, Orientation.Horizontal);
-        sold.gameObject.name = new string('画', 24);
-        GalleryEvents.Raise(PaintingEventKind.Sold, sold, 99999, "");
+        foreach (var title in LongTitles.All)
+        {
+            rig.Hang(sold, Orientation.Horizontal);
+            sold.gameObject.name = title;
+            GalleryEvents.Raise(PaintingEventKind.Sold, sold, 99999, "");
+        }
         var level = new GameObject("Level").AddComponent<Level>();
         var end = LevelEndCard.Instance!;
         foreach (var name in TextsOf(k => k.StartsWith("level.lev_", StringComparison.Ordinal)))
@@ -162,6 +165,16 @@ public sealed class LayoutCheckTests
             end.Show(level, () => { });
             rig.H.StepSeconds(0.3);
             fit.Check("level end card");
+        }
+        // Each title reads at the default window's size, and shows whole under the pointer.
+        for (int i = 0; i < LongTitles.All.Length; i++)
+        {
+            var tile = end.tiles[i];
+            Assert.True(tile.title.fontSize * 720f / 1080f >= TextFit.ReadableAt720, $"\"{tile.title.text}\" in {tile.title.fontSize} px letters");
+            rig.H.MovePointer(tile.root.rectTransform.ScreenRect.center);
+            rig.H.Step();
+            Assert.Contains(GameObject.FindObjectsOfType<Text>(), t => t.enabled && TextFit.Words(t.text) == TextFit.Words(LongTitles.All[i]));
+            fit.Check("level end card under the pointer");
         }
         fit.Check("level end verdicts", end.verdict!, TextsOf(k => k.StartsWith("levelend.verdict", StringComparison.Ordinal)));
         fit.Check("level end prices", end.money!, [Texts.Format("levelend.money", 99999, 99999)]);

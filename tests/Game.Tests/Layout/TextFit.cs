@@ -22,7 +22,13 @@ internal sealed class TextFit
         Path.Combine(FontFolder, "NotoSansSC-Subset.otf"),
         File.ReadAllText(Path.Combine(FontFolder, "NotoSansSC-Subset.chars.txt")).EnumerateRunes().Select(r => r.Value)));
 
+    /// <summary>The smallest letters that read in a 1280 × 720 window, in its own pixels.</summary>
+    public const float ReadableAt720 = 9f;
+
     public List<string> Problems { get; } = new();
+
+    /// <summary>A text set over lines reads as the same words.</summary>
+    public static string Words(string text) => text.Replace("\n", "").Replace(" ", "");
 
     /// <summary>From now on the host lays text out as the window will.</summary>
     public static void Use(HeadlessHost h) => h.Platform.Text = BundledFont.Value;

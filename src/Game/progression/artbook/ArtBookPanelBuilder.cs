@@ -109,11 +109,10 @@ public static class ArtBookPanelBuilder
         foreach (var t in new[] { title, sale, date })
             t.wrap = false;
         // A title cut short on the card shows whole over the lower picture while the pointer is on the card.
-        var whole = MenuStyle.Block(FullTitleName, go.transform, HudLook.TopLeft, new Vector2(TileSize.X / 2, -205), new Vector2(TileSize.X - 16, 150),
-            GalleryPalette.Ink.WithAlpha(0.92f), 12f);
-        var wholeText = GalleryStyle.Label("Text", whole.transform, "", GalleryStyle.SmallSize, GalleryPalette.Cream, 12f);
-        whole.gameObject.SetActive(false);
-        var tile = go.AddComponent<ArtBookTile>(t =>
+        ArtBookTile? tile = null;
+        var wholeText = WholeTitleHint.Add(go, FullTitleName, HudLook.TopLeft, new Vector2(TileSize.X / 2, -205), new Vector2(TileSize.X - 16, 150),
+            GalleryStyle.SmallSize, () => tile?.titleWhole != false);
+        tile = go.AddComponent<ArtBookTile>(t =>
         {
             t.button = button;
             t.image = image;
@@ -122,11 +121,6 @@ public static class ArtBookPanelBuilder
             t.date = date;
             t.thumbnailBox = ThumbSize;
             t.wholeTitle = wholeText;
-        });
-        go.AddComponent<HoverHint>(h =>
-        {
-            h.hint = whole.gameObject;
-            h.hiddenWhile = () => tile.titleWhole;
         });
         return tile;
     }
