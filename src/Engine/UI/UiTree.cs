@@ -76,6 +76,9 @@ internal sealed class UiTree
         bool masks = false;
         foreach (var c in go.components)
         {
+            // A canvas inside another draws with it, but switching it off still hides its tree.
+            if (c is Canvas { destroyed: false, enabled: false })
+                return;
             if (c.destroyed || !c.enabled)
                 continue;
             switch (c)

@@ -24,6 +24,7 @@ public static class DialogBuilder
     public static DialogWindow Build(int sortingOrder = 800)
     {
         var root = GalleryStyle.Overlay(ObjectName, sortingOrder);
+        root.AddComponent<HiddenFromCapture>();
         var panel = GameObject.CreateUI(PanelName, root.transform);
         panel.rectTransform.Stretch();
         panel.AddComponent<Image>(i => i.color = GalleryPalette.Backdrop);

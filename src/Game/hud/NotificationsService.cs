@@ -33,8 +33,7 @@ public sealed class NotificationsService : Component
         DontDestroyOnLoad(gameObject);
     }
 
-    // A deactivation (the painting capture hides us for two frames) ends our tasks without their
-    // clean-up; pick the queue up again, the interrupted toast first.
+    // A deactivation ends our tasks without their clean-up; pick the queue up again, the interrupted toast first.
     protected override void OnEnable()
     {
         if (queue.Count > 0)

@@ -19,6 +19,7 @@ public static class ToastBuilder
     public static NotificationsService Build(int secDelayPer = ReadingRate, int sortingOrder = 900)
     {
         var root = GalleryStyle.Overlay(ObjectName, sortingOrder);
+        root.AddComponent<HiddenFromCapture>();
         // Three lines high: a saved picture's path under a title of the most letters takes them.
         var card = GalleryStyle.Card(PanelName, root.transform, new Vector2(1100, 190), new Vector2(0.5f, 0.1f), Vector2.Zero);
         var group = card.AddComponent<CanvasGroup>(g =>

@@ -436,15 +436,13 @@ public sealed class Draw : Sketch
         return true;
     }
 
-    // What the capture hides comes back however it ends: done, failed, or cut short with the view.
+    // The overlays keep themselves out of the capture (HiddenFromCapture) while the flag is up; it comes
+    // down however the capture ends: done, failed, or cut short with the view.
     private IEnumerator CaptureRoutine(Action<Texture2D?> done)
     {
         _capturing = true;
-        var covers = CaptureCovers();
         try
         {
-            foreach (var o in covers)
-                o.SetActive(false);
             yield return WaitForEndOfFrame.Instance;
             var texture = new Texture2D((int)(Screen.width * CaptureWidthShare), Screen.height, TextureFormat.RGB24);
             // A backend that cannot read the screen would hand over a black sheet as the painting.
@@ -462,25 +460,8 @@ public sealed class Draw : Sketch
         }
         finally
         {
-            foreach (var o in covers)
-                if (IsAliveRef(o))
-                    o.SetActive(true);
             _capturing = false;
         }
-    }
-
-    // The confirm dialog and the toasts float over everything, and the tools panel reaches into the
-    // captured share; none of them may end up in the painting.
-    private List<GameObject> CaptureCovers()
-    {
-        var list = new List<GameObject>(3);
-        if (IsAliveRef(DialogWindow.Instance) && DialogWindow.Instance!.gameObject.activeSelf)
-            list.Add(DialogWindow.Instance.gameObject);
-        if (IsAliveRef(NotificationsService.Instance) && NotificationsService.Instance!.gameObject.activeSelf)
-            list.Add(NotificationsService.Instance.gameObject);
-        if (_toolsPanel is { activeSelf: true })
-            list.Add(_toolsPanel);
-        return list;
     }
 
     // Half a second of game time after the save; a capture still in flight (a very long frame) is let finish first.

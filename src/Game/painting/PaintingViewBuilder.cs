@@ -81,6 +81,8 @@ public static class PaintingViewBuilder
         draw._paperObject = Paper(view.transform, draw);
         var tools = GalleryStyle.Overlay("PaintingTools", ToolsOrder);
         tools.transform.SetParent(view.transform, false);
+        // The tools reach into the captured share of the screen.
+        tools.AddComponent<HiddenFromCapture>();
         var panel = ToolsPanel(tools.transform, hud);
         PaintingToolsBuilder.Mixer(panel, draw);
         PaintingToolsBuilder.Hint(panel.Find(EraseName)!.gameObject, Texts.Get("tools.hint_erase"), draw);

@@ -48,6 +48,33 @@ public class UiRenderTests
         Assert.Equal([0.1f, 0.2f, 0.4f, 0.5f, 0.9f], reds);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_switched_off_canvas_is_neither_drawn_nor_hit_also_inside_another(bool nested)
+    {
+        using var h = new HeadlessHost();
+        var clicks = new List<string>();
+        Canvas hidden = null!;
+        h.Build(() =>
+        {
+            var outer = UiKit.Canvas("Outer");
+            UiKit.Button("Under", outer, 0, 0, clicks, 400, 400);
+            var inner = nested ? UiKit.Box("Inner", outer, 0, 0, 400, 400) : UiKit.Canvas("Inner", 1);
+            hidden = nested ? inner.AddComponent<Canvas>() : inner.GetComponent<Canvas>()!;
+            UiKit.Button("Over", inner, 0, 0, clicks, 400, 400);
+        });
+
+        hidden.enabled = false;
+        h.Click(new Vector2(100, 100));
+        Assert.Equal(["Under"], clicks);
+        Assert.Single(UiKit.Commands(h, DrawKind.Rect));
+
+        hidden.enabled = true;
+        h.Click(new Vector2(100, 100));
+        Assert.Equal(["Under", "Over"], clicks);
+    }
+
     [Fact]
     public void Local_scale_applies_about_each_pivot_and_composes_down_the_tree()
     {

@@ -243,16 +243,22 @@ public class DrawTests
         rig.Stroke(new Vector2(60, 60), new Vector2(90, 80));
         rig.Canvas.ShowPanelTools();
         rig.H.Step();
-        var hidden = new[] { DialogWindow.Instance!.gameObject, NotificationsService.Instance!.gameObject, rig.Canvas._toolsPanel! };
-        Assert.All(hidden, o => Assert.True(o.activeSelf));
+        var overlays = new[] { DialogWindow.Instance!.gameObject, NotificationsService.Instance!.gameObject, rig.Canvas._toolsPanel!.transform.parent!.gameObject }
+            .Select(o => o.GetComponent<Canvas>()!).ToArray();
+        Assert.All(overlays, c => Assert.True(c.enabled));
 
-        Assert.True(rig.Canvas.CapturePainting(way == "the view closes" ? _ => { } : _ => throw new InvalidOperationException("refused")));
-        if (way == "the view closes")
+        bool closes = way == "the view closes";
+        Assert.True(rig.Canvas.CapturePainting(closes ? _ => { } : _ => throw new InvalidOperationException("refused")));
+        if (closes)
             rig.Canvas.gameObject.SetActive(false);
-        rig.H.Step(3);
+        rig.H.Step();
+        if (!closes)
+            Assert.All(overlays, c => Assert.False(c.enabled, $"{c.gameObject.name} was in the capture"));
+        rig.H.Step(2);
 
         Assert.False(rig.Canvas.capturing);
-        Assert.All(hidden, o => Assert.True(o.activeSelf, $"{o.name} stayed off"));
+        Assert.All(overlays, c => Assert.True(c.enabled, $"{c.gameObject.name} stayed off"));
+        Assert.All(overlays, c => Assert.True(c.gameObject.activeSelf));
     }
 
     [Fact]
