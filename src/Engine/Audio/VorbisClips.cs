@@ -1,7 +1,6 @@
-using CanvasCoin.Engine;
 using NVorbis;
 
-namespace CanvasCoin.Game;
+namespace CanvasCoin.Engine;
 
 /// <summary>Decodes an Ogg Vorbis file into a clip, whole. Throws <see cref="InvalidDataException"/> for a file that is not one.</summary>
 public static class VorbisClips
