@@ -3,26 +3,11 @@ using System.Runtime.Intrinsics;
 namespace CanvasCoin.Engine.Raylib;
 
 /// <summary>
-/// The font atlas's two pixel layouts: raylib renders grey and alpha, with the grey all white; the cache
-/// and a one-channel texture keep the alpha alone.
+/// The font atlas's two pixel layouts: the rasteriser, the cache and a one-channel texture keep the alpha
+/// alone; where the driver cannot draw one channel as alpha, it goes up as grey and alpha, the grey all white.
 /// </summary>
 internal static class AtlasPixels
 {
-    public static bool AllWhite(ReadOnlySpan<byte> greyAlpha)
-    {
-        for (int i = 0; i < greyAlpha.Length; i += 2)
-            if (greyAlpha[i] != 255)
-                return false;
-        return true;
-    }
-
-    /// <summary>Every second byte: the alpha of each grey-and-alpha pixel.</summary>
-    public static void AlphaOf(ReadOnlySpan<byte> greyAlpha, Span<byte> into)
-    {
-        for (int i = 0; i < into.Length; i++)
-            into[i] = greyAlpha[2 * i + 1];
-    }
-
     // Each pixel a little-endian pair: white, then its alpha; sixteen at a time where vectors allow.
     public static void WhiteWithAlpha(ReadOnlySpan<byte> alpha, Span<ushort> into)
     {

@@ -38,36 +38,18 @@ internal sealed class FontAtlas : IDisposable
 
     /// <summary>
     /// The half of loading that needs no window, so it may run on any thread: every glyph rendered and
-    /// packed into one atlas image, as raylib's own font loading does it.
+    /// packed into one atlas image of coverage, one channel (see <see cref="GlyphAtlas"/>). The file is
+    /// checked first, so a damaged one is said as such; no native code reads it.
     /// </summary>
-    public static unsafe Rasterized Rasterize(byte[] file, int[] codepoints, int lineSize)
+    public static Rasterized Rasterize(byte[] file, int[] codepoints, int lineSize)
     {
         FontFileCheck.Check(file);
-        var font = new Font { BaseSize = lineSize, GlyphCount = codepoints.Length, GlyphPadding = GlyphPadding };
-        fixed (byte* data = file)
-        fixed (int* points = codepoints)
-            font.Glyphs = Rl.LoadFontData(data, file.Length, lineSize, points, codepoints.Length, FontType.Default);
-        if (font.Glyphs is null || codepoints.Length == 0)
-            throw new InvalidDataException($"the font could not be loaded at size {lineSize}");
-        Rectangle* recs;
-        var atlas = Rl.GenImageFontAtlas(font.Glyphs, &recs, font.GlyphCount, lineSize, GlyphPadding, 0);
-        font.Recs = recs;
-        // raylib makes the atlas a square and fills it from the top; the rows below the last glyph are cut
-        // off (about half of the body atlas), which the GPU and the cache then need not keep.
-        float used = 0;
-        for (int i = 0; i < font.GlyphCount; i++)
-            used = Math.Max(used, recs[i].Y + recs[i].Height);
-        int height = Math.Min(atlas.Height, (int)MathF.Ceiling(used) + GlyphPadding);
-        if (height < atlas.Height)
-            Rl.ImageCrop(&atlas, new Rectangle(0, 0, atlas.Width, height));
-        // Each glyph's own image is only for drawing text into images, which the game never does: dropped,
-        // they no longer hold a second copy of the whole atlas in memory.
-        for (int i = 0; i < font.GlyphCount; i++)
-        {
-            Rl.UnloadImage(font.Glyphs[i].Image);
-            font.Glyphs[i].Image = default;
-        }
-        return new Rasterized(font, atlas);
+        if (codepoints.Length == 0)
+            throw new InvalidDataException($"the font could not be loaded at size {lineSize}: no characters were asked for");
+        var atlas = GlyphAtlas.Render(file, codepoints, lineSize, GlyphPadding);
+        var glyphs = atlas.Glyphs.Select(g => new GlyphInfo { Value = g.Codepoint, OffsetX = g.OffsetX, OffsetY = g.OffsetY, AdvanceX = g.Advance }).ToArray();
+        var places = atlas.Glyphs.Select(g => new Rectangle(g.X, g.Y, g.Width, g.Height)).ToArray();
+        return NativeFont.Of(lineSize, GlyphPadding, glyphs, places, atlas.Alpha, atlas.Width, atlas.Height, PixelFormat.UncompressedGrayscale);
     }
 
     /// <summary>
@@ -124,20 +106,11 @@ internal sealed class FontAtlas : IDisposable
 
     /// <summary>
     /// The atlas in the layout it goes up in, the image given in freed if another is made: its alpha alone
-    /// when <paramref name="oneChannel"/> (and the grey is all white, as raylib renders it), else grey and alpha.
+    /// when <paramref name="oneChannel"/>, else widened to white with that alpha.
     /// </summary>
     private static unsafe RlImage ForUpload(RlImage atlas, bool oneChannel)
     {
         int pixels = atlas.Width * atlas.Height;
-        if (oneChannel && atlas.Format == PixelFormat.UncompressedGrayAlpha)
-        {
-            var greyAlpha = new ReadOnlySpan<byte>(atlas.Data, pixels * 2);
-            if (!AtlasPixels.AllWhite(greyAlpha))
-                return atlas;
-            var alpha = (byte*)Rl.MemAlloc((uint)pixels);
-            AtlasPixels.AlphaOf(greyAlpha, new Span<byte>(alpha, pixels));
-            return Replaced(atlas, alpha, PixelFormat.UncompressedGrayscale);
-        }
         if (!oneChannel && atlas.Format == PixelFormat.UncompressedGrayscale)
         {
             var widened = (byte*)Rl.MemAlloc((uint)(pixels * 2));

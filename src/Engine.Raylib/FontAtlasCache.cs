@@ -17,14 +17,13 @@ namespace CanvasCoin.Engine.Raylib;
 /// </summary>
 public sealed class FontAtlasCache
 {
-    private const int Version = 2;
+    private const int Version = 3;
     private const int HashBytes = 16;
     private const int GlyphBytes = 4 * 4 + 4 * 4;
     private const int HeaderInts = 8;
 
-    // Raylib's atlas is grey and alpha with the grey all white, so only the alpha is kept.
+    // The atlas is coverage alone, one byte a pixel, and kept as that.
     private const int AlphaOnly = 1;
-    private const int Whole = 0;
 
     private static ReadOnlySpan<byte> Magic => "CCFONTAT"u8;
 
@@ -71,18 +70,17 @@ public sealed class FontAtlasCache
     {
         var (font, atlas) = (rasterized.Font, rasterized.Atlas);
         int pixels = atlas.Width * atlas.Height;
-        // Only the atlas raylib makes, grey and alpha, is kept.
-        if (atlas.Format != PixelFormat.UncompressedGrayAlpha)
+        // Only the atlas as the rasteriser makes it, one channel, is kept.
+        if (atlas.Format != PixelFormat.UncompressedGrayscale)
             return;
-        var data = new ReadOnlySpan<byte>(atlas.Data, pixels * 2);
-        bool alphaOnly = AtlasPixels.AllWhite(data);
+        var data = new ReadOnlySpan<byte>(atlas.Data, pixels);
         int glyphs = font.GlyphCount;
-        var payload = new byte[Magic.Length + HashBytes + HeaderInts * 4 + glyphs * GlyphBytes + (alphaOnly ? pixels : pixels * 2)];
+        var payload = new byte[Magic.Length + HashBytes + HeaderInts * 4 + glyphs * GlyphBytes + pixels];
         var w = new Writer(payload);
         w.Bytes(Magic);
         w.Bytes(key);
         foreach (int v in (ReadOnlySpan<int>)[Version, lineSize, glyphs, font.GlyphPadding, atlas.Width, atlas.Height,
-                     (int)atlas.Format, alphaOnly ? AlphaOnly : Whole])
+                     (int)atlas.Format, AlphaOnly])
             w.Int(v);
         for (int i = 0; i < glyphs; i++)
         {
@@ -96,11 +94,7 @@ public sealed class FontAtlasCache
             w.Float(r.Width);
             w.Float(r.Height);
         }
-        if (alphaOnly)
-            for (int i = 0; i < pixels; i++)
-                w.Byte(data[2 * i + 1]);
-        else
-            w.Bytes(data);
+        w.Bytes(data);
         try
         {
             Directory.CreateDirectory(_folder);
@@ -142,10 +136,10 @@ public sealed class FontAtlasCache
         int version = r.Int(), size = r.Int(), glyphs = r.Int(), padding = r.Int();
         int width = r.Int(), height = r.Int(), format = r.Int(), layout = r.Int();
         if (version != Version || size != lineSize || glyphs != glyphCount || width <= 0 || height <= 0
-            || padding is < 0 or > 64 || width > 16384 || height > 16384 || format != (int)PixelFormat.UncompressedGrayAlpha || layout is not (AlphaOnly or Whole))
+            || padding is < 0 or > 64 || width > 16384 || height > 16384 || format != (int)PixelFormat.UncompressedGrayscale || layout != AlphaOnly)
             return null;
         long pixels = (long)width * height;
-        if (payload.Length != r.Position + (long)glyphs * GlyphBytes + (layout == AlphaOnly ? pixels : pixels * 2))
+        if (payload.Length != r.Position + (long)glyphs * GlyphBytes + pixels)
             return null;
 
         var infos = new GlyphInfo[glyphs];
@@ -161,22 +155,8 @@ public sealed class FontAtlasCache
                 return null;
         }
 
-        var font = new Font { BaseSize = lineSize, GlyphCount = glyphs, GlyphPadding = padding };
-        // raylib frees these when the font is unloaded, so they come from its allocator.
-        font.Glyphs = (GlyphInfo*)Rl.MemAlloc((uint)(glyphs * sizeof(GlyphInfo)));
-        font.Recs = (Rectangle*)Rl.MemAlloc((uint)(glyphs * sizeof(Rectangle)));
-        infos.CopyTo(new Span<GlyphInfo>(font.Glyphs, glyphs));
-        recs.CopyTo(new Span<Rectangle>(font.Recs, glyphs));
         // Kept as read: the alpha alone stays one channel, as the atlas goes to the GPU where it can.
-        int bytesPerPixel = layout == AlphaOnly ? 1 : 2;
-        var data = (byte*)Rl.MemAlloc((uint)(pixels * bytesPerPixel));
-        r.Bytes((int)pixels * bytesPerPixel).CopyTo(new Span<byte>(data, (int)pixels * bytesPerPixel));
-        var atlas = new RlImage
-        {
-            Data = data, Width = width, Height = height, Mipmaps = 1,
-            Format = layout == AlphaOnly ? PixelFormat.UncompressedGrayscale : PixelFormat.UncompressedGrayAlpha,
-        };
-        return new FontAtlas.Rasterized(font, atlas);
+        return NativeFont.Of(lineSize, padding, infos, recs, r.Bytes((int)pixels), width, height, PixelFormat.UncompressedGrayscale);
     }
 
     private ref struct Writer(Span<byte> into)

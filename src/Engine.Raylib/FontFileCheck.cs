@@ -3,10 +3,9 @@ using System.Buffers.Binary;
 namespace CanvasCoin.Engine.Raylib;
 
 /// <summary>
-/// Checks a TrueType or OpenType file before raylib's rasteriser reads it: its table directory, and every
-/// table against the checksum the directory keeps for it, so one changed byte anywhere is caught. The
-/// rasteriser follows every offset in the file without a bound, so a damaged or cut-off font would take
-/// the whole process down instead of failing with a message.
+/// Checks a TrueType or OpenType file before it is rendered: its table directory, and every table against
+/// the checksum the directory keeps for it, so one changed byte anywhere is caught and said as damage
+/// (the built-in font then stands in) instead of showing as broken or missing letters.
 /// </summary>
 internal static class FontFileCheck
 {

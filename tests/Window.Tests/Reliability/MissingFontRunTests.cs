@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Runtime.Versioning;
 using System.Text.RegularExpressions;
 using static CanvasCoin.Window.Tests.TitlePixels;
@@ -51,7 +52,9 @@ public sealed class MissingFontRunTests : IDisposable
         { "damaged", "20 5" }, { "damaged", "20 6" }, { "damaged", "20 7" }, { "damaged", "20 8" },
     };
 
-    private static void Damage(string font, string how)
+    private static void Damage(string font, string how) => File.WriteAllBytes(font, Damaged(how));
+
+    private static byte[] Damaged(string how)
     {
         var bytes = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "content", "fonts", "NotoSansSC-Subset.otf"));
         switch (how.Split(' '))
@@ -68,7 +71,59 @@ public sealed class MissingFontRunTests : IDisposable
                     bytes[random.Next(bytes.Length)] ^= (byte)random.Next(1, 256);
                 break;
         }
-        File.WriteAllBytes(font, bytes);
+        return bytes;
+    }
+
+    /// <summary>Every table's checksum made good again, as a font made to look whole would have it.</summary>
+    private static byte[] Resealed(byte[] bytes)
+    {
+        int tables = BinaryPrimitives.ReadUInt16BigEndian(bytes.AsSpan(4));
+        Span<byte> word = stackalloc byte[4];
+        for (int i = 0; i < tables && 12 + i * 16 + 16 <= bytes.Length; i++)
+        {
+            var record = bytes.AsSpan(12 + i * 16, 16);
+            long offset = BinaryPrimitives.ReadUInt32BigEndian(record[8..]), length = BinaryPrimitives.ReadUInt32BigEndian(record[12..]);
+            if (offset + length > bytes.Length)
+                continue;
+            uint sum = 0;
+            for (long at = offset; at < offset + length; at += 4)
+            {
+                word.Clear();
+                bytes.AsSpan((int)at, (int)Math.Min(4, offset + length - at)).CopyTo(word);
+                if (!(record[..4].SequenceEqual("head"u8) && at - offset == 8))
+                    sum += BinaryPrimitives.ReadUInt32BigEndian(word);
+            }
+            BinaryPrimitives.WriteUInt32BigEndian(record[4..], sum);
+        }
+        return bytes;
+    }
+
+    public static TheoryData<string> Resealings => new()
+    {
+        "cmap byte", "200 1", "200 2", "200 3", "200 4", "200 5", "200 6",
+        "20 1", "20 2", "20 3", "20 4", "20 5", "20 6", "20 7", "20 8",
+    };
+
+    /// <summary>
+    /// Damage that the checksums do not show: the font is read by a reader that stays inside its tables,
+    /// so whatever its letters look like, the game starts, plays and quits in order.
+    /// </summary>
+    [WindowTheory]
+    [MemberData(nameof(Resealings))]
+    public void A_font_damaged_behind_good_checksums_never_stops_the_game(string how)
+    {
+        string program = Install(font => File.WriteAllBytes(font, Resealed(Damaged(how))));
+        string data = Directory.CreateDirectory(Path.Combine(_folder.Path, "data")).FullName;
+        using var x = new XvfbServer();
+        using var game = new GameProcess(x.Display, new GameLaunch { Program = program }, "--offline", "--data-dir", data);
+        var window = GameWindow.WaitFor(x.Display, game, Patience);
+
+        window.WaitForPicture(s => Share(s, 0, 0, s.Width, s.Height, IsWall) > 0.4, Patience, "the title on its wall");
+        Assert.Null(game.WaitForExit(TimeSpan.FromSeconds(1)));
+
+        game.Terminate();
+        Assert.Equal(0, game.WaitForExit(Patience));
+        Assert.Contains("quitting", File.ReadAllText(Path.Combine(data, "canvas-and-coin.log")));
     }
 
     [WindowTheory]
