@@ -8,10 +8,14 @@ public sealed record AppPaths(string Settings, string Saves, string Logs)
 {
     public const string FolderName = "canvas-and-coin";
 
-    /// <summary>The older preference file, imported once into <see cref="PreferencesDatabase"/>.</summary>
-    public string PreferencesFile => Path.Combine(Settings, "preferences.json");
-
+    /// <summary>Where the settings are kept: one row per key.</summary>
     public string PreferencesDatabase => Path.Combine(Settings, "preferences.db");
+
+    /// <summary>
+    /// Not a place the game writes: the JSON file an older version kept its settings in, read once as the
+    /// source of an import into <see cref="PreferencesDatabase"/> and then kept aside as a backup.
+    /// </summary>
+    public string PreferencesImportSource => Path.Combine(Settings, "preferences.json");
 
     public string LogFile => Path.Combine(Logs, "canvas-and-coin.log");
 

@@ -20,7 +20,7 @@ internal sealed class StartupReads : IDisposable
 
     public StartupReads(AppPaths paths, Logger log)
     {
-        _preferences = Task.Run(() => new PreloadedPreferences(new SqlitePreferenceStorage(paths.PreferencesDatabase, paths.PreferencesFile), log));
+        _preferences = Task.Run(() => new PreloadedPreferences(new SqlitePreferenceStorage(paths.PreferencesDatabase, paths.PreferencesImportSource), log));
         _texts = Task.Run(() => TextContent.Load(TextContent.DefaultDirectory, log));
         _levels = Task.Run(() => LevelContent.Load(LevelContent.DefaultDirectory, log));
         // The first date read costs its culture and calendar data (about 15 ms); the title reads the last visit's.

@@ -17,7 +17,7 @@ public class AppPathsTests
         var env = new Dictionary<string, string?> { ["XDG_CONFIG_HOME"] = config, ["XDG_DATA_HOME"] = data, ["XDG_STATE_HOME"] = state };
         var paths = AppPaths.Xdg(name => env.GetValueOrDefault(name), Home);
         Assert.Equal(new AppPaths(settings, saves, logs), paths);
-        Assert.Equal(Path.Combine(settings, "preferences.json"), paths.PreferencesFile);
+        Assert.Equal(Path.Combine(settings, "preferences.json"), paths.PreferencesImportSource);
         Assert.Equal(Path.Combine(logs, "canvas-and-coin.log"), paths.LogFile);
     }
 
@@ -27,7 +27,7 @@ public class AppPathsTests
         var dir = Path.Combine(Path.GetTempPath(), "cc-paths");
         var paths = AppPaths.Resolve(dir, Home);
         Assert.Equal(new AppPaths(dir, dir, dir), paths);
-        Assert.Equal(Path.Combine(dir, "preferences.json"), paths.PreferencesFile);
+        Assert.Equal(Path.Combine(dir, "preferences.json"), paths.PreferencesImportSource);
     }
 
     [Fact]
