@@ -57,6 +57,9 @@ public sealed class Samples
         return mapped;
     }
 
+    /// <summary>"worst, median (p5–p95)": for a goal judged by the worst round.</summary>
+    public string Worst(string format) => $"{Max.ToString(format)}, median {Summary(format)}";
+
     /// <summary>"median (p5–p95)" with the given number format.</summary>
     public string Summary(string format) => $"{Median.ToString(format)} ({P5.ToString(format)}–{P95.ToString(format)})";
 }

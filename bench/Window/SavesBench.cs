@@ -74,13 +74,16 @@ internal static class SavesBench
             Console.WriteLine($"  continue, longest  ms {restore.Summary("0.00")}  × typical {restore.Over(typical).Summary("0.00")}");
             Console.WriteLine($"  preference change  ms {change.Summary("0.000")} on the main thread; its frame ms {changeFrame.Summary("0.00")}");
             string typicalText = $"(typical frame {typical.Median:0.00} ms)";
+            // Each goal is judged by its worst round, and that is the figure its line leads with.
+            var saveRatio = save.Over(typical);
+            var restoreRatio = restore.Over(typical);
             bool saveMet = headless
-                ? Goals.Report("save, longest frame, headless", $"{save.Summary("0.00")} ms {typicalText}", $"< {HeadlessGoalMs} ms", save.Max < HeadlessGoalMs)
-                : Goals.Report("save, longest frame", $"{save.Over(typical).Summary("0.00")} × typical {typicalText}", $"≤ {WindowGoalRatio} ×", save.Over(typical).Max <= WindowGoalRatio);
+                ? Goals.Report("save, longest frame, headless (worst round)", $"{save.Worst("0.00")} ms {typicalText}", $"< {HeadlessGoalMs} ms", save.Max < HeadlessGoalMs)
+                : Goals.Report("save, longest frame (worst round)", $"{saveRatio.Worst("0.00")} × typical {typicalText}", $"≤ {WindowGoalRatio} ×", saveRatio.Max <= WindowGoalRatio);
             bool restoreMet = headless
-                ? Goals.Report("continue, longest frame, headless", $"{restore.Summary("0.00")} ms {typicalText}", $"< {HeadlessGoalMs} ms", restore.Max < HeadlessGoalMs)
-                : Goals.Report("continue, longest frame", $"{restore.Over(typical).Summary("0.00")} × typical {typicalText}", $"≤ {WindowGoalRatio} ×", restore.Over(typical).Max <= WindowGoalRatio);
-            bool changeMet = Goals.Report($"preference change beside the save ({where})", $"{change.Summary("0.000")} ms", $"< {PreferenceGoalMs} ms", change.Max < PreferenceGoalMs);
+                ? Goals.Report("continue, longest frame, headless (worst round)", $"{restore.Worst("0.00")} ms {typicalText}", $"< {HeadlessGoalMs} ms", restore.Max < HeadlessGoalMs)
+                : Goals.Report("continue, longest frame (worst round)", $"{restoreRatio.Worst("0.00")} × typical {typicalText}", $"≤ {WindowGoalRatio} ×", restoreRatio.Max <= WindowGoalRatio);
+            bool changeMet = Goals.Report($"preference change beside the save ({where}, worst round)", $"{change.Worst("0.000")} ms", $"< {PreferenceGoalMs} ms", change.Max < PreferenceGoalMs);
             return saveMet && restoreMet && changeMet;
         }
         finally
