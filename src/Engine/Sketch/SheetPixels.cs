@@ -9,6 +9,8 @@ internal sealed class SheetPixels
     private SheetPicture? _picture;
     private int _given;
     private bool _reshaped;
+    // What a flood works in, kept from one to the next: a fill on a full sheet needs almost 2 MB of it.
+    private byte[]? _scratch;
 
     /// <summary>Keeps the pixels of this area over this background from now on (a picture of another is let go).</summary>
     public void Keep(IReadOnlyList<SketchShape> shapes, RectInt area, Color background)
@@ -24,7 +26,11 @@ internal sealed class SheetPixels
     public void Reshaped() => _reshaped = true;
 
     /// <summary>The pixels are not kept any more.</summary>
-    public void Drop() => _picture = null;
+    public void Drop()
+    {
+        _picture = null;
+        _scratch = null;
+    }
 
     /// <summary>Gives the picture the shapes it has not had yet; nothing to do costs nothing.</summary>
     public void HandOver(IReadOnlyList<SketchShape> shapes)
@@ -49,7 +55,11 @@ internal sealed class SheetPixels
         Keep(shapes, area, background);
         HandOver(shapes);
         if (_picture!.Pixels(out var fault) is { } rgba)
-            return new SketchRegion(rgba, area);
+        {
+            if (_scratch?.Length != area.width * area.height)
+                _scratch = new byte[area.width * area.height];
+            return new SketchRegion(rgba, area, _scratch);
+        }
         // Drawn afresh instead, and a new picture is made at the next press.
         Log.Error($"the sheet's kept pixels could not be drawn ({fault!.GetType().Name}: {fault.Message}); drawn afresh");
         _picture = null;

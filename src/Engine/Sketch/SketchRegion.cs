@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace CanvasCoin.Engine;
@@ -9,17 +10,25 @@ namespace CanvasCoin.Engine;
 /// rasteriser draws them, the same one captures use, so the answer depends only on the shapes and never
 /// on the window; the painter's light tints everything alike and does not change what touches what.
 /// </summary>
+/// <remarks>
+/// Its loops are compiled fully optimised at their first use instead of taken from the ahead-of-time
+/// image: a fill runs them too seldom for the runtime to optimise them later, and the image's code took
+/// twice as long.
+/// </remarks>
 internal sealed class SketchRegion
 {
     private readonly RectInt _area;
     private readonly byte[] _rgba;
+    private readonly byte[]? _scratch;
 
     /// <param name="rgba">What the sheet shows in the area, RGBA, bottom row first.</param>
     /// <param name="area">Virtual pixels; the region never leaves it.</param>
-    public SketchRegion(byte[] rgba, RectInt area)
+    /// <param name="scratch">A byte a pixel of the area for a flood to work in, kept by the caller from one flood to the next.</param>
+    public SketchRegion(byte[] rgba, RectInt area, byte[]? scratch = null)
     {
         _area = area;
         _rgba = rgba;
+        _scratch = scratch is not null && scratch.Length == area.width * area.height ? scratch : null;
     }
 
     /// <summary>The shapes drawn afresh over the background.</summary>
@@ -47,6 +56,7 @@ internal sealed class SketchRegion
     /// around it and leaves no seam. Returns the mask (RGBA, white where filled, clear elsewhere, bottom
     /// row first) of the region's bounds, in virtual pixels.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public (RectInt bounds, Texture2D mask) Flood(int seedX, int seedY, float tolerance)
     {
         int w = _area.width, h = _area.height;
@@ -81,27 +91,25 @@ internal sealed class SketchRegion
     private int Index(int x, int y) => y * _area.width + x;
 
     // A byte a pixel: open where every channel lies within the limit of the seed's, closed (0) elsewhere.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private byte[] Open(int seed, int limit)
     {
         var pixels = MemoryMarshal.Cast<byte, uint>(_rgba.AsSpan());
-        var state = new byte[pixels.Length];
+        var state = _scratch ?? new byte[pixels.Length];
         uint same = pixels[seed];
         int r = _rgba[seed * 4], g = _rgba[seed * 4 + 1], b = _rgba[seed * 4 + 2];
         for (int i = 0; i < pixels.Length; i++)
         {
-            if (pixels[i] == same)
-            {
-                state[i] = OpenPixel;
-                continue;
-            }
             int a = i * 4;
-            if (Math.Abs(_rgba[a] - r) <= limit && Math.Abs(_rgba[a + 1] - g) <= limit && Math.Abs(_rgba[a + 2] - b) <= limit)
-                state[i] = OpenPixel;
+            state[i] = pixels[i] == same
+                || Math.Abs(_rgba[a] - r) <= limit && Math.Abs(_rgba[a + 1] - g) <= limit && Math.Abs(_rgba[a + 2] - b) <= limit
+                ? OpenPixel : (byte)0;
         }
         return state;
     }
 
     // Each run of open pixels in [left, right] of a row is one place to go on from.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Runs(ReadOnlySpan<byte> row, int left, int right, int y, Stack<(int x, int y)> pending)
     {
         int x = left;
@@ -136,6 +144,7 @@ internal sealed class SketchRegion
     // The region grown by one pixel (a pixel beside a taken one, four ways): its bounds are those of
     // the taken pixels one wider on each side the area allows, and its mask is made straight in them.
     // Only a taken pixel's state has bit 2, so a pixel is in when the states around it, or-ed, have it.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private (RectInt bounds, Texture2D mask) Mask(byte[] state, Bounds t)
     {
         int w = _area.width, h = _area.height;
@@ -164,6 +173,7 @@ internal sealed class SketchRegion
         return (new RectInt(_area.x + x0, _area.y + y0, bw, bh), mask);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Or(Span<byte> into, ReadOnlySpan<byte> with)
     {
         int i = 0;
