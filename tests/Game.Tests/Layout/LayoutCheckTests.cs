@@ -58,7 +58,8 @@ public sealed class LayoutCheckTests
         fit.Check("clear saves question");
         fit.Check("questions", DialogWindow.Instance!.description!,
             [.. TextsOf(k => k.EndsWith("_question", StringComparison.Ordinal)),
-             .. FrameTitles.Concat(LongTitles.Breakable).Select(t => Texts.Format("picture.remove_question", t))]);
+             .. FrameTitles.Concat(LongTitles.Breakable).Select(t => Texts.Format("picture.remove_question", t)),
+             .. LongTitles.Breakable.Select(t => Texts.Format("artbook.delete_question", t))]);
         rig.Click(DialogBuilder.CancelName);
 
         var toast = NotificationsService.Instance!.notificationText!;
