@@ -401,6 +401,8 @@ public sealed class Draw : Sketch
     public void Save()
     {
         TutorialLink.Report("Save");
+        if (depth > ClearedDepth)
+            TutorialLink.Report(TutorialLesson.SavedPainting);
         saveButton?.SetActive(false);
         PlayClick();
         _toolsPanel?.SetActive(false);

@@ -34,15 +34,7 @@ public sealed class TutorialRunTests : IDisposable
     [InlineData("en")]
     public void A_new_player_is_led_from_the_easel_to_a_first_sale_and_then_into_the_first_level(string language)
     {
-        PlayerPrefs.SetString(LanguageSetting.Key, language);
-        GameScenes.Register(h.Host, new GameOptions { Offline = true, NoAnalytics = true });
-        h.Step(2);
-        Click(TitleMenuBuilder.LevelsName);
-        Until(() => Shown(MenuController.Instance!._panelContinue!.GetComponent<Fade>()), 3, "the level list did not open");
-        h.Click(MenuController.Instance!.levelsParent!.GetChild(0).gameObject.rectTransform.ScreenRect.center);
-        Until(() => Active == LevelContent.TutorialSceneName && EngineObject.IsAliveRef(Lesson.Instance) && !Loading.IsShown, 4,
-            "the first level did not open the tutorial");
-
+        OpenTutorial(language);
         WaitForTask("OpenDrawPanel");
         Click(HudBuilder.PaintLabelName);
         Until(() => Draw.Instance!.gameObject.activeInHierarchy, 10, "the painter did not reach the easel");
@@ -89,6 +81,36 @@ public sealed class TutorialRunTests : IDisposable
         Assert.StartsWith(language == "en" ? "Cash: " : "钞票 : ", Hud.money!.text);
         Assert.Empty(h.Errors);
         Assert.DoesNotContain(h.Logs, l => l.Message.Contains($"no {language} text"));
+    }
+
+    private void OpenTutorial(string language)
+    {
+        PlayerPrefs.SetString(LanguageSetting.Key, language);
+        GameScenes.Register(h.Host, new GameOptions { Offline = true, NoAnalytics = true });
+        h.Step(2);
+        Click(TitleMenuBuilder.LevelsName);
+        Until(() => Shown(MenuController.Instance!._panelContinue!.GetComponent<Fade>()), 3, "the level list did not open");
+        h.Click(MenuController.Instance!.levelsParent!.GetChild(0).gameObject.rectTransform.ScreenRect.center);
+        Until(() => Active == LevelContent.TutorialSceneName && EngineObject.IsAliveRef(Lesson.Instance) && !Loading.IsShown, 4,
+            "the first level did not open the tutorial");
+    }
+
+    // Quicker than the drawing time the painting step waits for, and saved at once: the painting is
+    // done, so are the steps about it, and the lesson goes on to the frame.
+    [Fact]
+    public void A_few_quick_strokes_saved_finish_the_painting_steps()
+    {
+        OpenTutorial("zh");
+        WaitForTask("OpenDrawPanel");
+        Click(HudBuilder.PaintLabelName);
+        Until(() => Draw.Instance!.gameObject.activeInHierarchy, 10, "the painter did not reach the easel");
+        WaitForTask("SetColor");
+        Click(PaintingViewBuilder.StartPaintingName);
+        for (int i = 0; i < 3; i++)
+            h.Drag([new Vector2(300, 900 - 100 * i), new Vector2(600, 850 - 100 * i)], stepsBetween: 6);
+        Click(PaintingViewBuilder.SaveButtonName);
+
+        WaitForTask("SetPicture", seconds: 6);
     }
 
     [Fact]

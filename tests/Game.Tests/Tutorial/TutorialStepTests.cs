@@ -10,17 +10,21 @@ public class TutorialStepTests
     private const double PastThePause = 1.2;
 
     /// <summary>
-    /// Steps are separated by ";" and their tasks by ","; actions by spaces, where "~" lets the pause
-    /// between steps pass. The trace has "sN" when step N starts, "fN" when it finishes, "~" at each pause.
+    /// Steps are separated by ";" and their tasks by ","; after a "/", the actions that do a step alone.
+    /// Actions are separated by spaces, where "~" lets the pause between steps pass. The trace has "sN" when step N starts, "fN" when it finishes, "~" at each pause.
     /// </summary>
     [Theory]
     [InlineData("a step with no tasks finishes at the first action, whatever its name", ";X", "Anything ~", "s0 f0 ~ s1")]
     [InlineData("a task listed twice needs two reports", "Draw,Draw;X", "Draw ~ Draw ~", "s0 ~ f0 ~ s1")]
     [InlineData("duplicates go one at a time among other tasks", "A,B,A;X", "A B ~ A ~", "s0 ~ f0 ~ s1")]
     [InlineData("an action no step lists changes nothing", "A;B", "Q ~ A ~", "s0 ~ f0 ~ s1")]
-    [InlineData("an action between steps finishes the next step at once", "A;B;C", "A Z ~", "s0 f0 f1 ~ s2")]
+    [InlineData("an action between steps that no step names finishes nothing", "A;B;C", "A Z ~", "s0 f0 ~ s1")]
+    [InlineData("a step already done when it is reached finishes at once", "A;B;C", "A B ~ ~", "s0 f0 ~ s1 f1 ~ s2")]
+    [InlineData("steps done out of turn each finish when reached", "A;B;C", "C A ~ B ~", "s0 f0 ~ s1 f1 ~ s2 f2")]
+    [InlineData("a report done early counts once", "A;B;B", "B A ~ ~ B ~", "s0 f0 ~ s1 f1 ~ s2 f2 ~")]
+    [InlineData("an action that does a step alone finishes it and every later one it does", "A,B/P;C/P;D", "A P ~ ~", "s0 f0 ~ s1 f1 ~ s2")]
     [InlineData("actions after the last step are ignored", "A", "A ~ A B ~", "s0 f0 ~ ~")]
-    [InlineData("an action between steps after the last step is ignored", "A;B", "A B B ~ ~", "s0 f0 f1 ~ ~")]
+    [InlineData("an action between steps after the last step is ignored", "A;B", "A B B ~ ~", "s0 f0 ~ s1 f1 ~")]
     public void Actions_move_the_tutorial_through_its_steps(string what, string steps, string actions, string trace)
     {
         using var h = new HeadlessHost();
@@ -52,7 +56,13 @@ public class TutorialStepTests
 
     private static Step Step(int index, string tasks, List<string> heard)
     {
-        var step = new Step { taskText = "任务" + index, tasks = tasks.Split(',', StringSplitOptions.RemoveEmptyEntries).ToList() };
+        var parts = tasks.Split('/');
+        var step = new Step
+        {
+            taskText = "任务" + index,
+            tasks = parts[0].Split(',', StringSplitOptions.RemoveEmptyEntries).ToList(),
+            doneBy = parts.Length > 1 ? parts[1].Split(',').ToList() : [],
+        };
         step.onStepStart.AddPersistentListener(() => heard.Add("s" + index));
         step.onStepFinish.AddPersistentListener(() => heard.Add("f" + index));
         return step;

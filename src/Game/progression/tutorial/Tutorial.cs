@@ -5,9 +5,12 @@ namespace CanvasCoin.Game;
 
 /// <summary>
 /// The first lesson: a fixed list of steps, each showing a task and waiting until the player has done
-/// every action it names (the HUD and the canvas report actions by name). Each finished step earns a
-/// random remark; after the last one the tutorial is marked done, a final word is shown and the first
-/// level is loaded. Actions reported once every step is done are ignored.
+/// every action it names, or one action that does it alone (the HUD and the canvas report actions by
+/// name). A step is judged by what the player has done, not by the order of the reports: an action done
+/// before the step that names it (between steps, or during another step) is kept, and a step already
+/// done when it is reached finishes at once. Each finished step earns a random remark; after the last
+/// one the tutorial is marked done, a final word is shown and the first level is loaded. Actions
+/// reported once every step is done are ignored.
 /// </summary>
 public sealed class Tutorial : Component, ITutorial
 {
@@ -27,6 +30,13 @@ public sealed class Tutorial : Component, ITutorial
     public Prefab? arrowTemplate { get; set; }
 
     private readonly List<string> pendingTasks = new();
+
+    // Actions reported that no running step took yet, with how often; a later step takes them (those
+    // that do a step alone stay).
+    private readonly Dictionary<string, int> _heard = new();
+
+    // A step shows and waits; false between steps.
+    private bool _running;
     public Step[] steps = [];
     public Text? taskText;
     public Fade? taskFade;
@@ -70,7 +80,27 @@ public sealed class Tutorial : Component, ITutorial
         taskFade?.Open();
         pendingTasks.Clear();
         pendingTasks.AddRange(step.tasks);
+        _running = true;
         step.onStepStart.Invoke();
+        if (step.tasks.Count == 0)
+            return;
+        if (step.doneBy.Any(_heard.ContainsKey))
+            pendingTasks.Clear();
+        else
+            pendingTasks.RemoveAll(Take);
+        CheckIsComplete();
+    }
+
+    // Uses up one earlier report of the action, if there is one.
+    private bool Take(string name)
+    {
+        if (!_heard.TryGetValue(name, out int times))
+            return false;
+        if (times == 1)
+            _heard.Remove(name);
+        else
+            _heard[name] = times - 1;
+        return true;
     }
 
     /// <summary>The player did <paramref name="name"/>: one pending report of it is crossed off, then the step is checked.</summary>
@@ -79,15 +109,21 @@ public sealed class Tutorial : Component, ITutorial
         // Every step is done: there is no step left for the action to finish.
         if (stepIndex >= steps.Length)
             return;
-        pendingTasks.Remove(name);
+        bool doesStep = _running && steps[stepIndex].doneBy.Contains(name);
+        if (doesStep)
+            pendingTasks.Clear();
+        // What does a step alone is kept even when used: it may do the steps after too.
+        if (doesStep || !_running || (pendingTasks.Count > 0 && !pendingTasks.Remove(name)))
+            _heard[name] = _heard.GetValueOrDefault(name) + 1;
         CheckIsComplete();
     }
 
-    /// <summary>With nothing pending, the step at <see cref="stepIndex"/> is finished and the tutorial moves on.</summary>
+    /// <summary>With nothing pending, the step running at <see cref="stepIndex"/> is finished and the tutorial moves on.</summary>
     public void CheckIsComplete()
     {
-        if (pendingTasks.Count > 0 || stepIndex >= steps.Length)
+        if (!_running || pendingTasks.Count > 0 || stepIndex >= steps.Length)
             return;
+        _running = false;
         steps[stepIndex].onStepFinish.Invoke();
         stepIndex++;
         taskFade?.Close();

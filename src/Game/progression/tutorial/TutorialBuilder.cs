@@ -68,7 +68,7 @@ public static class TutorialBuilder
 
     private static Step Step(TutorialLesson.Entry entry, BuyersController? scheduler)
     {
-        var step = new Step { taskText = entry.Text, tasks = [.. entry.Tasks] };
+        var step = new Step { taskText = entry.Text, tasks = [.. entry.Tasks], doneBy = [.. entry.DoneBy] };
         step.onStepStart.AddPersistentListener(() =>
         {
             if (EngineObject.IsAliveRef(Analytics.instance))

@@ -7,11 +7,16 @@ namespace CanvasCoin.Game;
 /// </summary>
 public static class TutorialLesson
 {
-    /// <summary>One step: its name in the analytics events, its task text and the actions it waits for.</summary>
+    /// <summary>One step: its name in the analytics events, its task text, the actions it waits for and those that do it alone.</summary>
     public sealed record Entry(string Name, params string[] Tasks)
     {
         public string Text => Texts.Get("tutorial." + Name);
+
+        public string[] DoneBy { get; init; } = [];
     }
+
+    /// <summary>Reported when a painting with strokes is saved: however quickly it was painted, it is painted.</summary>
+    public const string SavedPainting = "SavedPainting";
 
     /// <summary>The step at which a buyer who wants to buy is sent at once.</summary>
     public const string BuyerStep = "buyer";
@@ -19,8 +24,9 @@ public static class TutorialLesson
     public static readonly Entry[] Steps =
     [
         new("easel", "OpenDrawPanel"),
-        new("paint", "SetColor", "Draw"),
-        new("tools", "OpenTools"),
+        // A painting saved is past the painting and the tools: the view has closed on them.
+        new("paint", "SetColor", "Draw") { DoneBy = [SavedPainting] },
+        new("tools", "OpenTools") { DoneBy = [SavedPainting] },
         new("save", "Save"),
         new("frame", "SetPicture"),
         new("hang", "ConfirmEdit"),
