@@ -1,7 +1,7 @@
 using System.Numerics;
 using CanvasCoin.Engine;
 
-namespace CanvasCoin.Game.Tests.Reliability;
+namespace CanvasCoin.Soak.Tests;
 
 /// <summary>
 /// A seeded player who knows nothing of the game: now and then it clicks a widget it can see (any button,

@@ -1,7 +1,8 @@
 using CanvasCoin.Engine;
+using CanvasCoin.Game;
 using TobrinController;
 
-namespace CanvasCoin.Game.Tests.Reliability;
+namespace CanvasCoin.Soak.Tests;
 
 /// <summary>The textures the scene holds on to: on renderers, images, raw images, frames, the painting canvas and cameras.</summary>
 internal static class TextureCensus

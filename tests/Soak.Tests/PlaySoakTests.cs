@@ -1,7 +1,7 @@
 using CanvasCoin.Bench.Soak;
 using Xunit.Abstractions;
 
-namespace CanvasCoin.Game.Tests.Reliability;
+namespace CanvasCoin.Soak.Tests;
 
 /// <summary>
 /// A short run of the long-play soak (bench/Soak plays it for hours): the demo player paints, hangs and

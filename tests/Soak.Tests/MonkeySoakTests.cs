@@ -1,9 +1,10 @@
 using System.Diagnostics;
 using CanvasCoin.Engine;
+using CanvasCoin.Game;
 using TobrinController;
 using Xunit.Abstractions;
 
-namespace CanvasCoin.Game.Tests.Reliability;
+namespace CanvasCoin.Soak.Tests;
 
 /// <summary>
 /// The whole game, from its title, played by a <see cref="Monkey"/> at a fixed step of 1/30 s for a
