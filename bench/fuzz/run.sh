@@ -24,7 +24,7 @@ dotnet build -c Release Harness -v quiet -nologo -o "$work/bin" > "$work/build.l
 harness="$work/bin/CanvasCoin.Fuzz"
 # Seeds first: instrumented code runs only under afl++, which hands it the map it records paths in.
 "$harness" seeds "$work/seeds"
-for assembly in CanvasCoin.Engine.dll CanvasCoin.Game.dll; do
+for assembly in CanvasCoin.Engine.dll CanvasCoin.Engine.Raylib.dll CanvasCoin.Game.dll; do
   "$work/tool/sharpfuzz" "$work/bin/$assembly" >/dev/null
 done
 targets=("$@")

@@ -166,5 +166,14 @@ internal sealed class FontAtlas : IDisposable
     private readonly record struct Glyph(Rectangle Source, Vector2 Offset, float Advance, bool Visible);
 
     /// <summary>A font's glyphs and atlas image, waiting to be uploaded.</summary>
-    internal readonly record struct Rasterized(Font Font, RlImage Atlas);
+    internal readonly record struct Rasterized(Font Font, RlImage Atlas)
+    {
+        /// <summary>Gives back an atlas that will not be uploaded (one upload takes it over and frees it).</summary>
+        public unsafe void Free()
+        {
+            Rl.UnloadFontData(Font.Glyphs, Font.GlyphCount);
+            Rl.MemFree(Font.Recs);
+            Rl.UnloadImage(Atlas);
+        }
+    }
 }

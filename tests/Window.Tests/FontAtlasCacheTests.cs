@@ -35,8 +35,8 @@ public sealed class FontAtlasCacheTests : IDisposable
         }
         finally
         {
-            Free(rendered);
-            Free(read);
+            rendered.Free();
+            read.Free();
         }
     }
 
@@ -71,19 +71,19 @@ public sealed class FontAtlasCacheTests : IDisposable
         }
         finally
         {
-            Free(first);
-            Free(again);
-            Free(third);
+            first.Free();
+            again.Free();
+            third.Free();
         }
     }
 
     [Fact]
     public void Another_font_or_code_point_set_gets_its_own_file_and_the_old_one_goes()
     {
-        Free(Cache().Rasterize(FontFile, Codepoints, LineSize));
+        Cache().Rasterize(FontFile, Codepoints, LineSize).Free();
         string old = CacheFile;
 
-        Free(Cache().Rasterize(FontFile, RaylibText.ReadCodepoints("Canvas"), LineSize));
+        Cache().Rasterize(FontFile, RaylibText.ReadCodepoints("Canvas"), LineSize).Free();
 
         Assert.NotEqual(old, CacheFile);
         Assert.Empty(_warnings);
@@ -135,13 +135,6 @@ public sealed class FontAtlasCacheTests : IDisposable
         }
         text.Append(Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(alpha)));
         return text.ToString();
-    }
-
-    private static unsafe void Free(FontAtlas.Rasterized r)
-    {
-        Rl.UnloadFontData(r.Font.Glyphs, r.Font.GlyphCount);
-        Rl.MemFree(r.Font.Recs);
-        Rl.UnloadImage(r.Atlas);
     }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);

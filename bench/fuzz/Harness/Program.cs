@@ -4,9 +4,13 @@ using SharpFuzz;
 // fuzz TARGET           read inputs from afl++ (through its forkserver), one target's reader each time
 // seeds FOLDER          write each target's seeds into FOLDER/<target>/
 // replay TARGET FILE..  run files through a target once, outside afl++, and say which fail
+var targets = FuzzTargets.All.Concat(BackendFuzzTargets.All).ToList();
+IFuzzTarget Named(string name) =>
+    targets.FirstOrDefault(t => t.Name == name) ?? throw new ArgumentException($"no fuzz target '{name}' (there are: {string.Join(", ", targets.Select(t => t.Name))})");
+
 if (args is ["fuzz", var name])
 {
-    var target = FuzzTargets.Named(name);
+    var target = Named(name);
     Fuzzer.OutOfProcess.Run(stream =>
     {
         using var bytes = new MemoryStream();
@@ -17,7 +21,7 @@ if (args is ["fuzz", var name])
 }
 if (args is ["seeds", var folder])
 {
-    foreach (var target in FuzzTargets.All)
+    foreach (var target in targets)
     {
         string into = Directory.CreateDirectory(Path.Combine(folder, target.Name)).FullName;
         int n = 0;
@@ -28,7 +32,7 @@ if (args is ["seeds", var folder])
 }
 if (args is ["replay", var replayed, .. var files])
 {
-    var target = FuzzTargets.Named(replayed);
+    var target = Named(replayed);
     int failed = 0;
     foreach (var file in files)
     {

@@ -13,6 +13,7 @@ public static class FuzzTargets
         new SavedPictureTarget(),
         new LevelFileTarget(),
         new TimeAnswerTarget(),
+        new FontTarget(),
     ];
 
     public static IFuzzTarget Named(string name) =>

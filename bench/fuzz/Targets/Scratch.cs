@@ -4,7 +4,7 @@ namespace CanvasCoin.Fuzz;
 /// A folder of this process's own for targets whose reader takes a path: emptied before each input, so
 /// one input never sees what an earlier one left, and removed when the process ends.
 /// </summary>
-internal static class Scratch
+public static class Scratch
 {
     private static readonly string Root = Directory.CreateTempSubdirectory("canvas-fuzz-").FullName;
 
