@@ -89,4 +89,38 @@ public sealed class ArtBookContinueTests : IDisposable
         Assert.False(Assert.Single(entries, e => e.title == "留着").sold);
         Assert.Empty(last.Errors);
     }
+
+    // The save is what a continue goes back to: a sale made after it and left unsaved did not happen, so
+    // the painting hangs again and the book lists it unsold, as the wall shows it.
+    [Fact]
+    public void A_sale_left_unsaved_is_undone_on_the_wall_and_in_the_book_alike()
+    {
+        using (var first = StartGame())
+        {
+            PlayerPrefs.SetInt(MenuController.KeyTutorialOffered, 1);
+            EnterLevel(first, TitleMenuBuilder.NewGameName);
+            var hud = InterfaceController.Instance!;
+            LevelController.Instance!.mainPictureLink!.SetTexture(SavesRig.Painting(seed: 93, width: 320, height: 200));
+            hud.SetPictureConfirmWindow("?", Frame(1));
+            hud.setPictureNameField!.text = "晚钟";
+            hud.SetPictureConfirm();
+            Save(first);
+            var buyer = BuyersController.Instance!.buyers[0];
+            buyer.money = 180;
+            hud.ShowDialogWindow(buyer, Frame(1));
+            hud.Accept();
+            WaitForBook(first);
+            Assert.True(Assert.Single(Book(first)).sold);
+        }
+
+        using var again = StartGame();
+        EnterLevel(again, MenuController.ContinueButtonName);
+        StepUntil(again, () => Frame(1).texture is not null, "the saved picture did not come back");
+        WaitForBook(again);
+
+        var entry = Assert.Single(Book(again));
+        Assert.Equal(("晚钟", false, 0, ""), (entry.title, entry.sold, entry.price, entry.buyer));
+        Assert.Equal(0, Player_AI.Instance!.Money);
+        Assert.Empty(again.Errors);
+    }
 }

@@ -144,7 +144,11 @@ public sealed partial class ArtBook
             string path = PathOf(id, RecordExtension);
             if (!File.Exists(path) || Read(path) is not { } entry)
                 return false;
-            WriteRecord(change(entry) with { id = id });
+            var changed = change(entry) with { id = id };
+            // Nothing to write when the change keeps the entry as it is.
+            if (changed == entry)
+                return true;
+            WriteRecord(changed);
             _known = null;
             return true;
         }

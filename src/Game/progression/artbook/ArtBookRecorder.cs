@@ -111,6 +111,17 @@ public sealed class ArtBookRecorder : Component
         }, entry.title);
     }
 
+    /// <summary>
+    /// A continue hung this entry's painting again from the save: a sale the book holds but the save does
+    /// not was left unsaved, so the book lists the painting unsold, as the wall shows it.
+    /// </summary>
+    public void HungAgain(string id)
+    {
+        if (book is null)
+            return;
+        Queue(book => book.Update(id, e => e.sold ? e with { sold = false, price = 0, buyer = "" } : e));
+    }
+
     private void Finish(bool updated, string title)
     {
         if (!updated)

@@ -198,6 +198,9 @@ public sealed class SavesLevel1 : Component, ISavedPictures
             }
             RestoreHanging(i, frames[i]);
             LoadTexture(SaveKeys.Picture(i), frames[i]);
+            // The save holds: what hangs in it is unsold in the book too.
+            if (frames[i].bookEntry is { } entry && PlayerPrefs.GetString(SaveKeys.Picture(i), "").Length > 0 && IsAliveRef(ArtBookRecorder.Instance))
+                ArtBookRecorder.Instance!.HungAgain(entry);
         }
     }
 
