@@ -7,7 +7,8 @@ namespace CanvasCoin.Engine;
 /// blinking caret); a press anywhere else, Enter, or <see cref="DeactivateInputField"/> ends the edit and
 /// fires <see cref="onEndEdit"/>. Typed text of any script is inserted at the caret without control
 /// characters; Backspace and Delete remove a whole text element (an emoji with its modifiers, a letter
-/// with its accents); Left, Right, Home and End move the caret by elements.
+/// with its accents); Left, Right, Home and End move the caret by elements. Ctrl+A selects the whole
+/// text: what is typed next replaces it, Backspace or Delete clears it, and a move of the caret ends it.
 /// <see cref="characterLimit"/> counts text elements, so a limit never cuts a surrogate pair or a joined
 /// emoji in half; an element longer than any real character (a letter under hundreds of accents) is
 /// not taken, so a limited field holds a bounded amount of text. The field shows its text through <see cref="textComponent"/> and shows
@@ -53,6 +54,9 @@ public sealed class InputField : Selectable
 
     public bool isFocused { get; private set; }
 
+    /// <summary>The whole text is selected (Ctrl+A): what is typed next replaces it, Backspace or Delete clears it.</summary>
+    public bool allSelected { get; private set; }
+
     public UiEvent<string> onValueChanged { get; } = new();
 
     public UiEvent<string> onEndEdit { get; } = new();
@@ -68,6 +72,9 @@ public sealed class InputField : Selectable
     public Color? caretColor { get; set; }
 
     public float caretWidth { get; set; } = 2f;
+
+    /// <summary>Laid over selected text.</summary>
+    public Color selectionColor { get; set; } = new(0.26f, 0.59f, 0.98f, 0.35f);
 
     /// <summary>Seconds of real time for one on-and-off cycle of the caret.</summary>
     public float caretBlinkPeriod { get; set; } = 1.06f;
@@ -102,6 +109,7 @@ public sealed class InputField : Selectable
         if (!isFocused)
             return;
         isFocused = false;
+        allSelected = false;
         Host.Ui.Unfocus(this);
         onEndEdit.Invoke(_text);
     }
@@ -135,16 +143,22 @@ public sealed class InputField : Selectable
             return;
         }
         var input = Host.Input;
+        if (input.ControlHeld && input.GetKeyDown(KeyCode.A))
+            SelectAll();
         if (input.inputString.Length > 0)
             Insert(TextElements.Printable(input.inputString));
-        if (input.GetKeyDown(KeyCode.Backspace) && _caret > 0)
+        bool back = input.GetKeyDown(KeyCode.Backspace), delete = input.GetKeyDown(KeyCode.Delete);
+        if (allSelected && (back || delete))
+            Remove(0, _text.Length);
+        if (back && _caret > 0)
             Remove(TextElements.Previous(_text, _caret), _caret);
-        if (input.GetKeyDown(KeyCode.Delete) && _caret < _text.Length)
+        if (delete && _caret < _text.Length)
             Remove(_caret, TextElements.Next(_text, _caret));
+        // With everything selected, Left and Right put the caret at that end of the text.
         if (input.GetKeyDown(KeyCode.LeftArrow))
-            MoveCaret(TextElements.Previous(_text, _caret));
+            MoveCaret(allSelected ? 0 : TextElements.Previous(_text, _caret));
         if (input.GetKeyDown(KeyCode.RightArrow))
-            MoveCaret(TextElements.Next(_text, _caret));
+            MoveCaret(allSelected ? _text.Length : TextElements.Next(_text, _caret));
         if (input.GetKeyDown(KeyCode.Home))
             MoveCaret(0);
         if (input.GetKeyDown(KeyCode.End))
@@ -153,10 +167,18 @@ public sealed class InputField : Selectable
             DeactivateInputField();
     }
 
+    /// <summary>Selects the whole text, the caret at its end, until the caret moves or the text changes.</summary>
+    public void SelectAll()
+    {
+        MoveCaret(_text.Length);
+        allSelected = _text.Length > 0;
+    }
+
     private void Insert(string typed)
     {
-        var updated = _text;
-        int caret = _caret;
+        // Typed over a selection, the text replaces it.
+        var updated = allSelected ? "" : _text;
+        int caret = allSelected ? 0 : _caret;
         int i = 0;
         while (i < typed.Length)
         {
@@ -196,6 +218,7 @@ public sealed class InputField : Selectable
         if (value == _text)
             return;
         _text = value;
+        allSelected = false;
         _caret = TextElements.Snap(_text, _caret);
         ShowText();
         if (notify)
@@ -205,6 +228,7 @@ public sealed class InputField : Selectable
     private void MoveCaret(int index)
     {
         _caret = Math.Clamp(index, 0, _text.Length);
+        allSelected = false;
         _blinkStart = Host.Time.realtimeAsDouble;
     }
 
@@ -223,13 +247,27 @@ public sealed class InputField : Selectable
             return;
         float s = MathF.Min(MathF.Abs(scale.X), MathF.Abs(scale.Y));
         list.RectOutline(screenRect, focusOutlineWidth * s, focusOutlineRadius * s, focusColor.WithAlpha(focusColor.a * groupAlpha));
-        if (!caretVisible || textComponent is null || !textComponent.isActiveAndEnabled)
+        if (textComponent is null || !textComponent.isActiveAndEnabled)
             return;
         var space = UiSpace.Of(textComponent.transform);
         if (space.Scale.X == 0 || space.Scale.Y == 0)
             return;
-        var (top, height) = textComponent.CaretAt(_caret, space.Map(textComponent.rectTransform.LayoutRect), space.Scale);
+        var area = space.Map(textComponent.rectTransform.LayoutRect);
+        if (allSelected)
+            DrawSelection(list, area, space.Scale, groupAlpha);
+        if (!caretVisible)
+            return;
+        var (top, height) = textComponent.CaretAt(_caret, area, space.Scale);
         var c = caretColor ?? textComponent.color;
         list.Rect(new Rect(top.X, top.Y - height, caretWidth * MathF.Abs(space.Scale.X), height), c.WithAlpha(c.a * groupAlpha));
+    }
+
+    // From the first caret place to the last; a text over several lines is marked over its whole box.
+    private void DrawSelection(DrawList list, Rect area, Vector2 scale, float groupAlpha)
+    {
+        var (start, height) = textComponent!.CaretAt(0, area, scale);
+        var (end, _) = textComponent.CaretAt(_text.Length, area, scale);
+        var marked = start.Y == end.Y ? new Rect(start.X, start.Y - height, end.X - start.X, height) : area;
+        list.Rect(marked, selectionColor.WithAlpha(selectionColor.a * groupAlpha));
     }
 }

@@ -84,6 +84,61 @@ public class InputFieldTests
         Assert.Equal(expected, f.Field.text);
     }
 
+    /// <summary>A word a step: A = Ctrl+A, B = Backspace, D = Delete, L = Left, R = Right, H = Home, E = End, 'text' typed.</summary>
+    private static void Play(Fixture f, string script)
+    {
+        foreach (var step in script.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            switch (step)
+            {
+                case "A": f.H.PressKey(KeyCode.A, KeyCode.LeftControl); break;
+                case "B": f.H.PressKey(KeyCode.Backspace); break;
+                case "D": f.H.PressKey(KeyCode.Delete); break;
+                case "L": f.H.PressKey(KeyCode.LeftArrow); break;
+                case "R": f.H.PressKey(KeyCode.RightArrow); break;
+                case "H": f.H.PressKey(KeyCode.Home); break;
+                case "E": f.H.PressKey(KeyCode.End); break;
+                default: f.H.Type(step.Trim('\'')); break;
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData("'春天的画' A '秋'", "秋")]
+    [InlineData("'春天的画' A B", "")]
+    [InlineData("'春天的画' A D", "")]
+    [InlineData("'春天的画' A B 'x'", "x")]
+    [InlineData("'ab😀' A L 'x'", "xab😀")]
+    [InlineData("'ab😀' A H 'x'", "xab😀")]
+    [InlineData("'ab😀' A R 'x'", "ab😀x")]
+    [InlineData("'ab😀' A E B", "ab")]
+    [InlineData("'ab' A A 'c'", "c")]
+    [InlineData("A 'c'", "c")]
+    [InlineData("'ab' L A 'c' 'd'", "cd")]
+    public void Ctrl_A_selects_everything_so_typing_replaces_it_and_backspace_clears_it(string script, string expected)
+    {
+        using var f = new Fixture(limit: 4);
+
+        Play(f, script);
+
+        Assert.Equal(expected, f.Field.text);
+    }
+
+    [Fact]
+    public void A_selection_is_marked_on_the_text_and_gone_once_the_caret_moves()
+    {
+        using var f = new Fixture();
+        f.H.Type("春天");
+
+        f.H.PressKey(KeyCode.A, KeyCode.LeftControl);
+        Assert.True(f.Field.allSelected);
+        f.H.PressKey(KeyCode.End);
+        Assert.False(f.Field.allSelected);
+        f.H.PressKey(KeyCode.A, KeyCode.RightControl);
+        UiKit.Click(f.H, "Elsewhere");
+        Assert.False(f.Field.allSelected);
+    }
+
     [Fact]
     public void Caret_keys_move_by_elements_and_edits_land_at_the_caret()
     {
