@@ -22,6 +22,9 @@ public sealed class Picture : Component
     /// </summary>
     public string? bookEntry;
 
+    /// <summary>The title the level gives the frame, in the language in use: the name offered to each painting placed in it.</summary>
+    public string? defaultTitle;
+
     private Orientation _orientation = Orientation.Vertical;
     private Texture2D? _texture;
     private PaintingStrokes? _strokes;

@@ -370,8 +370,9 @@ public sealed class InterfaceController : Component
             setPictureText.gameObject.SetActive(true);
             setPictureText.text = question;
         }
+        // A new painting is offered the frame's own title, not the one of the painting that hung there last.
         if (setPictureNameField is not null)
-            setPictureNameField.text = picture.gameObject.name;
+            setPictureNameField.text = picture.defaultTitle ?? picture.gameObject.name;
         editPictureText?.gameObject.SetActive(false);
         _chosenOrientation = Orientation.Horizontal;
         setPictureButtons?.SetActive(true);

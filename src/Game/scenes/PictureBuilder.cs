@@ -44,6 +44,7 @@ public static class PictureBuilder
             p.pictureHorizontalRenderer = horizontal;
             p.pictureEmpty = empty;
             p.visitorPoint = visitor.transform;
+            p.defaultTitle = go.name;
         });
         foreach (var (surface, size) in new[] { (vertical, Portrait), (horizontal, Landscape) })
             surface.gameObject.AddComponent<NamePlaqueRenderer>(r =>

@@ -32,6 +32,26 @@ public sealed class HudLanguageTests
     }
 
     [Theory]
+    [InlineData("zh", "晨光")]
+    [InlineData("en", "Morning Light")]
+    public void A_painting_placed_in_a_frame_is_offered_the_frames_own_title_not_the_last_paintings(string language, string frameTitle)
+    {
+        using var rig = LevelRig.Open(language: language);
+        var frame = rig.Frame(0);
+        rig.Hang(frame, Orientation.Horizontal);
+        frame.gameObject.name = "海边的猫";
+
+        rig.Hud.SetPictureConfirmWindow(Player_AI.ReplaceQuestion, frame);
+        Assert.Equal(frameTitle, rig.Hud.setPictureNameField!.text);
+        rig.Hud.EditPicture(frame);
+        Assert.Equal("海边的猫", rig.Hud.setPictureNameField.text);
+
+        frame.ClearPicture();
+        rig.Hud.SetPictureConfirmWindow(Player_AI.PlaceQuestion, frame);
+        Assert.Equal(frameTitle, rig.Hud.setPictureNameField.text);
+    }
+
+    [Theory]
     [InlineData("zh", BuyerMood.Positive, false)]
     [InlineData("en", BuyerMood.Positive, true)]
     [InlineData("en", BuyerMood.Negative, true)]
