@@ -33,6 +33,9 @@ public sealed class Buyer : Pathfinding
     /// <summary>The taste of this visit in the tastes mode; none in the classic one.</summary>
     public BuyerTaste? taste;
 
+    /// <summary>This visit is a buyer coming back for a picture it loved.</summary>
+    public bool returning;
+
     /// <summary>How well the picture this buyer stands at matches its taste (0..1); −1 without a taste.</summary>
     public float match = -1f;
     private AudioClip? voiceClip;
@@ -179,7 +182,9 @@ public sealed class Buyer : Pathfinding
         var look = picture.Look();
         if (!IsAliveRef(scheduler) || look is null)
             return;
-        var verdict = TasteVerdict.Judge(taste!, look, picture.orientation, scheduler!);
+        var verdict = TasteVerdict.Judge(taste!, look, picture.orientation, scheduler!, returning);
+        if (verdict.reason == TasteReason.ComeBack)
+            scheduler!.ComeBack(taste!);
         money = verdict.price;
         mood = verdict.mood;
         match = verdict.match;

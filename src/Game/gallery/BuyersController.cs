@@ -33,6 +33,9 @@ public sealed class BuyersController : Component
     public Transform? leftPoint;
     public Transform? rightPoint;
     private Coroutine? visitTask;
+
+    /// <summary>Tastes of buyers that said they would come back, the first to come back first.</summary>
+    private readonly Queue<BuyerTaste> returning = new();
     public bool debug;
 
     /// <summary>How the buyers of this level judge; read from the preferences when the level starts.</summary>
@@ -102,7 +105,8 @@ public sealed class BuyersController : Component
         if (mode == GameMode.Tastes)
         {
             // Mood and price wait for the picture: the buyer judges it by this taste on arrival.
-            buyer.taste = BuyerTaste.Draw();
+            buyer.returning = returning.Count > 0;
+            buyer.taste = NextTaste();
             buyer.SetVisit(priceMin, BuyerMood.Positive, position);
             return;
         }
@@ -111,6 +115,12 @@ public sealed class BuyersController : Component
         var mood = RollMood();
         buyer.SetVisit(price, mood, position);
     }
+
+    /// <summary>A buyer that loves a picture and will think it over: its taste is the next to visit.</summary>
+    public void ComeBack(BuyerTaste taste) => returning.Enqueue(taste);
+
+    /// <summary>The taste of the next visit: a buyer coming back, else a new one drawn.</summary>
+    internal BuyerTaste NextTaste() => returning.Count > 0 ? returning.Dequeue() : BuyerTaste.Draw();
 
     /// <summary>The door a visit comes in by: the right one on a 1, else the left.</summary>
     private Vector3 DrawEntry()

@@ -6,7 +6,8 @@ public class TasteVerdictTests
 {
     private const int Visits = 600;
 
-    private static BuyersController Scheduler(HeadlessHost h)
+    /// <summary>A scheduler with the first level's ranges and chances.</summary>
+    internal static BuyersController Scheduler(HeadlessHost h)
     {
         BuyersController s = null!;
         h.Build(() => s = new GameObject("Scheduler").AddComponent<BuyersController>(c =>

@@ -89,7 +89,8 @@ public class TastesModeTests
         Assert.InRange(buyer.money, rig.Scheduler.priceMin, rig.Scheduler.priceMax - 1);
         var remarks = ColourFamilies.All.Select(TasteRemarks.Colour)
             .Concat([TasteRemarks.Busy(true), TasteRemarks.Busy(false), TasteRemarks.Shape(Orientation.Vertical), TasteRemarks.Shape(Orientation.Horizontal)])
-            .SelectMany(l => l.Likes.Concat(l.Misses)).ToList();
+            .SelectMany(l => l.Likes.Concat(l.Misses))
+            .Concat(new[] { TasteReason.Budget, TasteReason.NoWall, TasteReason.ComeBack }.SelectMany(TasteRemarks.Reason)).ToList();
         Assert.Contains(remarks, r => buyer.phrase.StartsWith(r, StringComparison.Ordinal));
 
         var card = rig.Card(buyer)!;

@@ -7,9 +7,10 @@ namespace CanvasCoin.Game;
 /// of the paint, how busy or calm the picture is and its orientation. It moves the level's chances of
 /// buying and of disliking up and down, and where the price falls in [priceMin, priceMax); a draw is
 /// still made for each, so a good picture is not a certain sale. The remark names what the buyer likes
-/// (the best-matching side of the taste) or what it misses (the worst).
+/// (the best-matching side of the taste) or what it misses (the worst); a buyer that loves the picture
+/// and makes no offer says why instead (<see cref="reason"/>).
 /// </summary>
-public sealed record TasteVerdict(BuyerMood mood, int price, string remark, float match)
+public sealed record TasteVerdict(BuyerMood mood, int price, string remark, float match, TasteReason reason = TasteReason.None)
 {
     /// <summary>Half the paint in the buyer's colours is as good as all of it.</summary>
     public const float FullColourShare = 0.5f;
@@ -29,6 +30,9 @@ public sealed record TasteVerdict(BuyerMood mood, int price, string remark, floa
     public const float Liked = 0.6f;
     public const float Missed = 0.4f;
 
+    /// <summary>A match this good is loved: without an offer, the buyer says why.</summary>
+    public const float Loved = 0.7f;
+
     private const float ChanceTop = 1.01f;
 
     public static float ColourScore(BuyerTaste taste, PictureLook look) => Math.Min(1f, look.ShareOf(taste.colours) / FullColourShare);
@@ -44,20 +48,33 @@ public sealed record TasteVerdict(BuyerMood mood, int price, string remark, floa
         + BusyWeight * BusyScore(taste, look)
         + ShapeWeight * (taste.orientation == orientation ? 1f : 0f);
 
-    /// <summary>The draws: buy, then dislike (when not buying), then the price, then the remark's lines.</summary>
-    public static TasteVerdict Judge(BuyerTaste taste, PictureLook look, Orientation orientation, BuyersController scheduler)
+    /// <summary>
+    /// The draws: buy, then dislike (when not buying), then the price, then why a loving buyer makes no
+    /// offer, then the remark's lines. A buyer that comes back for a picture it loves buys it.
+    /// </summary>
+    public static TasteVerdict Judge(BuyerTaste taste, PictureLook look, Orientation orientation, BuyersController scheduler, bool returning = false)
     {
         float match = Match(taste, look, orientation);
-        float buy = Math.Clamp(Base(scheduler.buyProbability) * (0.25f + 1.5f * match), 0.03f, 0.97f);
+        // The chance of an offer grows with the square of the match: a picture made for the taste is
+        // offered for far more often than one that half meets it, which does little better than chance.
+        float buy = Math.Clamp(Base(scheduler.buyProbability) * (0.1f + 2.2f * match * match), 0.03f, 0.97f);
         float dislike = Math.Clamp(Base(scheduler.negativeProbability) * (1.75f - 1.5f * match), 0f, 1f);
         BuyerMood mood;
-        if (GameRandom.Range(0f, 1f) < buy)
+        if (GameRandom.Range(0f, 1f) < buy || (returning && match >= Loved))
             mood = BuyerMood.Buy;
         else
             mood = GameRandom.Range(0f, 1f) < dislike ? BuyerMood.Negative : BuyerMood.Positive;
         int price = Price(match, scheduler.priceMin, scheduler.priceMax);
-        return new TasteVerdict(mood, price, Remark(taste, look, orientation, mood), match);
+        var reason = mood == BuyerMood.Positive && match >= Loved ? Reason(taste, orientation) : TasteReason.None;
+        string remark = reason == TasteReason.None ? Remark(taste, look, orientation, mood) : Pick(TasteRemarks.Reason(reason));
+        return new TasteVerdict(mood, price, remark, match, reason);
     }
+
+    // A picture hung the other way round fits no wall it has; else it cannot pay the gallery's prices or
+    // will think it over, as the draw falls.
+    private static TasteReason Reason(BuyerTaste taste, Orientation orientation) =>
+        taste.orientation != orientation ? TasteReason.NoWall
+        : GameRandom.Range(0, 2) == 0 ? TasteReason.Budget : TasteReason.ComeBack;
 
     private static float BusyScore(BuyerTaste taste, PictureLook look) => taste.busy ? Busyness(look) : 1f - Busyness(look);
 
