@@ -2,6 +2,7 @@ using CanvasCoin.Engine;
 using TobrinController;
 using CanvasCoin.Game.Tests.Hud;
 using CanvasCoin.Game.Tests.Progression;
+using CanvasCoin.Game.Tests.Tastes;
 
 namespace CanvasCoin.Game.Tests.Layout;
 
@@ -104,6 +105,8 @@ public sealed class LayoutCheckTests
         fit.Check("sale dialog");
         fit.Check("buyer remarks", hud.phrase!, [.. BuyerPhrases.Buying.Concat(BuyerPhrases.Positive).Concat(BuyerPhrases.Negative).Select(Texts.Current.Speech)]);
         // Each taste's sign, and its line with the longest colours, the way the badge shows them.
+        if (mode == GameMode.Tastes)
+            fit.Check("taste remarks", hud.phrase!, [.. TasteLines.All().Select(Texts.Current.Speech)]);
         if (mode == GameMode.Tastes)
             foreach (bool busy in new[] { true, false })
             {

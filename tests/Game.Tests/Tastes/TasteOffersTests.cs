@@ -126,7 +126,7 @@ public class TasteOffersTests(ITestOutputHelper output)
     {
         using var h = new HeadlessHost();
         var english = TextContent.Load(TextContent.DefaultDirectory, h.Host.Log).For(TextContent.English);
-        foreach (var reason in new[] { TasteReason.Budget, TasteReason.NoWall, TasteReason.ComeBack })
+        foreach (var reason in TasteLines.Reasons)
         {
             var lines = TasteRemarks.Reason(reason);
             Assert.True(lines.Count >= 2, $"too few lines for {reason}");

@@ -118,8 +118,7 @@ public class TasteVerdictTests
     {
         using var h = new HeadlessHost();
         var english = TextContent.Load(TextContent.DefaultDirectory, h.Host.Log).For(TextContent.English);
-        var sides = ColourFamilies.All.Select(TasteRemarks.Colour)
-            .Concat([TasteRemarks.Busy(true), TasteRemarks.Busy(false), TasteRemarks.Shape(Orientation.Vertical), TasteRemarks.Shape(Orientation.Horizontal)]);
+        var sides = TasteLines.Sides;
 
         foreach (var side in sides)
         {

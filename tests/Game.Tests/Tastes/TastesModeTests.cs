@@ -87,10 +87,7 @@ public class TastesModeTests
         var look = frame.Look()!;
         Assert.Equal(TasteVerdict.Match(taste, look, Orientation.Vertical), buyer.match, 3);
         Assert.InRange(buyer.money, rig.Scheduler.priceMin, rig.Scheduler.priceMax - 1);
-        var remarks = ColourFamilies.All.Select(TasteRemarks.Colour)
-            .Concat([TasteRemarks.Busy(true), TasteRemarks.Busy(false), TasteRemarks.Shape(Orientation.Vertical), TasteRemarks.Shape(Orientation.Horizontal)])
-            .SelectMany(l => l.Likes.Concat(l.Misses))
-            .Concat(new[] { TasteReason.Budget, TasteReason.NoWall, TasteReason.ComeBack }.SelectMany(TasteRemarks.Reason)).ToList();
+        var remarks = TasteLines.All();
         Assert.Contains(remarks, r => buyer.phrase.StartsWith(r, StringComparison.Ordinal));
 
         var card = rig.Card(buyer)!;
