@@ -1,9 +1,14 @@
 namespace CanvasCoin.Engine;
 
-/// <summary>A loaded scene: its name, build index and root objects in order.</summary>
+/// <summary>
+/// A loaded scene: its name, build index and root objects in order, and its sessions: what the scene's
+/// components share while it is loaded (one object of each kind, made at the first ask), which goes
+/// when the scene does.
+/// </summary>
 public sealed class Scene
 {
     internal readonly List<GameObject> roots = new();
+    private readonly Dictionary<Type, object> _sessions = new();
 
     internal Scene(string name, int buildIndex)
     {
@@ -16,6 +21,14 @@ public sealed class Scene
     public int buildIndex { get; }
 
     public IReadOnlyList<GameObject> RootObjects => roots;
+
+    /// <summary>The scene's session of kind <typeparamref name="T"/>, made empty at the first ask.</summary>
+    public T Session<T>() where T : class, new()
+    {
+        if (!_sessions.TryGetValue(typeof(T), out var session))
+            _sessions[typeof(T)] = session = new T();
+        return (T)session;
+    }
 
     internal void AddRoot(GameObject go)
     {

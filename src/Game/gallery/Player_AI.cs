@@ -14,9 +14,7 @@ public sealed class Player_AI : Pathfinding
     public static string ReplaceQuestion => Texts.Get("picture.replace_question");
     public static string PlaceQuestion => Texts.Get("picture.place_question");
 
-    public static Player_AI? Instance;
-
-    static Player_AI() => StaticResets.Register(() => Instance = null);
+    public static Player_AI? Instance => LevelSession.Current?.Painter;
 
     public Picture? pictureInHands;
     private int money;
@@ -46,10 +44,14 @@ public sealed class Player_AI : Pathfinding
 
     protected override void Awake()
     {
-        Instance = this;
+        LevelSession.Current!.Painter = this;
     }
 
-    protected override void OnDestroy() => SceneInstance.Release(ref Instance, this);
+    protected override void OnDestroy()
+    {
+        if (LevelSession.Current is { } session)
+            SceneInstance.Release(ref session.Painter, this);
+    }
 
     protected override void Start() => StartCoroutine(StartRoutine());
 

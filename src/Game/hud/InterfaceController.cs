@@ -19,7 +19,7 @@ public sealed class InterfaceController : Component
     public const float TutorialNotificationTimeOut = 1000f;
     public const string DiscardPaintingKey = "painting.discard_question";
 
-    public static InterfaceController? Instance;
+    public static InterfaceController? Instance => LevelSession.Current?.Hud;
 
     public Text? dialogPictureName;
     public Text? phrase;
@@ -59,8 +59,6 @@ public sealed class InterfaceController : Component
     private Picture? _editedPicture;
     public bool debug;
 
-    static InterfaceController() => StaticResets.Register(() => Instance = null);
-
     /// <summary>Buyer shown in the sale dialog; none while the dialog is not in use.</summary>
     public Buyer? dialogBuyer => _dialogBuyer;
 
@@ -82,11 +80,15 @@ public sealed class InterfaceController : Component
 
     protected override void Awake()
     {
-        Instance = this;
+        LevelSession.Current!.Hud = this;
         SetMoney(0);
     }
 
-    protected override void OnDestroy() => SceneInstance.Release(ref Instance, this);
+    protected override void OnDestroy()
+    {
+        if (LevelSession.Current is { } session)
+            SceneInstance.Release(ref session.Hud, this);
+    }
 
     protected override void Start() => StartCoroutine(WaitForCanvas());
 

@@ -24,7 +24,7 @@ public sealed class Draw : Sketch
     /// <summary>How far (0..1 a channel) a colour may stray from the touched one and still be filled; covers soft edges.</summary>
     public const float FillTolerance = 0.2f;
 
-    public static Draw? Instance;
+    public static Draw? Instance => LevelSession.Current?.Canvas;
 
     public LevelUI? _ui;
     public GameObject? _toolsPanel;
@@ -62,8 +62,6 @@ public sealed class Draw : Sketch
 
     /// <summary>True while no painting waits to be hung; every stroke segment clears it.</summary>
     public bool clearPicture = true;
-
-    static Draw() => StaticResets.Register(() => Instance = null);
 
     /// <summary>Colour of new strokes.</summary>
     public Color Color { get; set; } = Color.black;
@@ -111,7 +109,7 @@ public sealed class Draw : Sketch
 
     protected override void OnSketchAwake()
     {
-        Instance = this;
+        LevelSession.Current!.Canvas = this;
         gameObject.SetActive(false);
     }
 
@@ -151,7 +149,11 @@ public sealed class Draw : Sketch
 
     protected override void OnSketchDisabled() => _mainCamera?.SetActive(true);
 
-    protected override void OnDestroy() => SceneInstance.Release(ref Instance, this);
+    protected override void OnDestroy()
+    {
+        if (LevelSession.Current is { } session)
+            SceneInstance.Release(ref session.Canvas, this);
+    }
 
     protected override void OnMousePressed()
     {

@@ -31,6 +31,38 @@ public class SceneTests
     }
 
     [Fact]
+    public void Each_loaded_scene_has_its_own_session_which_goes_with_it()
+    {
+        using var h = new HeadlessHost();
+        var scenes = h.Host.Scenes;
+        Notes? seenWhileBuilding = null;
+        scenes.Register("first", () =>
+        {
+            seenWhileBuilding = Notes.Active;
+            seenWhileBuilding!.Text = "first";
+        });
+        scenes.Register("second", () => { });
+        scenes.LoadSceneNow("first");
+        var first = scenes.GetActiveScene();
+
+        Assert.Same(seenWhileBuilding, Notes.Active);
+        Assert.Equal("first", first.Session<Notes>().Text);
+        scenes.LoadSceneAsync("second");
+        h.Step();
+        Assert.Null(Notes.Active!.Text);
+        Assert.NotSame(first.Session<Notes>(), Notes.Active);
+        h.Dispose();
+        Assert.Null(Notes.Active);
+    }
+
+    private sealed class Notes
+    {
+        public string? Text;
+
+        public static Notes? Active => EngineHost.CurrentOrNull?.Scenes.GetActiveScene().Session<Notes>();
+    }
+
+    [Fact]
     public void Disposing_the_host_kills_every_object_and_runs_registered_resets()
     {
         var h = new HeadlessHost();

@@ -64,7 +64,7 @@ public class LevelUITests
     public void Back_to_the_title_while_paused_still_changes_scene_reports_the_leave_and_leaves_the_pause_behind()
     {
         using var rig = InLevel(3);
-        var reported = ReportedLevels.Register(money: 75);
+        var reported = ReportedLevels.Register(rig, money: 75);
         rig.Open(LevelMenuBuilder.PauseButtonName, PausePanel);
 
         rig.Click(LevelMenuBuilder.ToTitleName);

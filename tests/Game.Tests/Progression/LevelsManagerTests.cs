@@ -129,7 +129,7 @@ public class LevelsManagerTests
     public void Each_win_reports_it_unlocks_one_more_level_and_goes_on_whichever_level_was_won()
     {
         using var rig = new ProgressionRig(preferences: TutorialDone);
-        var reported = ReportedLevels.Register(money: 250);
+        var reported = ReportedLevels.Register(rig, money: 250);
 
         LevelsManager.LoadLevel(0);
         rig.WaitFor("Lev_1");
@@ -155,7 +155,7 @@ public class LevelsManagerTests
     public void A_second_win_while_the_next_level_loads_is_ignored(double later)
     {
         using var rig = new ProgressionRig(preferences: TutorialDone);
-        var reported = ReportedLevels.Register(money: 250);
+        var reported = ReportedLevels.Register(rig, money: 250);
         LevelsManager.LoadLevel(0);
         rig.WaitFor("Lev_1");
 
@@ -190,7 +190,7 @@ public class LevelsManagerTests
     public void Winning_the_last_level_reports_it_and_changes_nothing_else()
     {
         using var rig = new ProgressionRig(preferences: Prefs((LevelsManager.KeyTutorial, 1), (LevelsManager.KeyAvailableLevel, 4)));
-        var reported = ReportedLevels.Register(money: 1234);
+        var reported = ReportedLevels.Register(rig, money: 1234);
         LevelsManager.LoadLevel(4);
         rig.WaitFor("Lev_5");
 
@@ -228,7 +228,7 @@ public class LevelsManagerTests
     public void Leaving_reports_the_current_level_and_cancels_a_load_that_has_not_happened_yet()
     {
         using var rig = new ProgressionRig(preferences: TutorialDone);
-        var reported = ReportedLevels.Register(money: 40);
+        var reported = ReportedLevels.Register(rig, money: 40);
         LevelsManager.LoadLevel(1);
         rig.WaitFor("Lev_2");
         LevelsManager.ToTitle();
@@ -247,7 +247,7 @@ public class LevelsManagerTests
     public void Without_the_analytics_component_leaving_reports_nothing()
     {
         using var rig = new ProgressionRig(preferences: TutorialDone);
-        var reported = ReportedLevels.Register(money: 40);
+        var reported = ReportedLevels.Register(rig, money: 40);
         EngineObject.Destroy(Analytics.instance!.gameObject);
         LevelsManager.LoadLevel(1);
         rig.WaitFor("Lev_2");

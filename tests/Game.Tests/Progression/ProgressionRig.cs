@@ -16,6 +16,9 @@ internal sealed class ProgressionRig : IDisposable
     /// <summary>Every scene built, in order, the title included.</summary>
     public readonly List<string> Loaded = new();
 
+    /// <summary>When set, each scene built holds a painter with this much money.</summary>
+    public int? PainterMoney;
+
     public ProgressionRig(int seed = 1, Action? preferences = null, bool giveAll = false, string? dataDirectory = null)
     {
         h = new HeadlessHost(seed, dataDirectory: dataDirectory);
@@ -25,6 +28,7 @@ internal sealed class ProgressionRig : IDisposable
         {
             Loaded.Add(GameScenes.Title);
             TitleSceneBuilder.Build(context);
+            AddPainter();
             if (giveAll)
                 GameObject.FindObjectOfType<MenuController>(includeInactive: true)!.giveAll = true;
         });
@@ -33,10 +37,19 @@ internal sealed class ProgressionRig : IDisposable
             {
                 Loaded.Add(name);
                 LevelMenuBuilder.Build();
+                AddPainter();
             });
         h.Host.Scenes.LoadSceneNow(GameScenes.Title);
         h.Step(2);
     }
+
+    private void AddPainter()
+    {
+        if (PainterMoney is { } money)
+            Painter(money);
+    }
+
+    public static void Painter(int money) => new GameObject("Painter").AddComponent<Player_AI>().Money = money;
 
     private static IEnumerable<string> SceneNames(GameContext context) =>
         [LevelContent.TutorialSceneName, .. context.Levels.Levels.Select(l => l.sceneName)];

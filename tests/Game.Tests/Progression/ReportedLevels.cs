@@ -4,16 +4,15 @@ namespace CanvasCoin.Game.Tests.Progression;
 
 /// <summary>
 /// The level reports the analytics component of the title scene sent, read back from the analytics
-/// service's record as one text per report, in order. The rig's level scenes have no painter, so one
-/// that outlives scene changes holds the money the finishes report.
+/// service's record as one text per report, in order. The rig's scenes have no painter of their own,
+/// so the scene that is up and each one built from now on get one holding the money the reports carry.
 /// </summary>
 internal sealed class ReportedLevels
 {
-    public static ReportedLevels Register(int money = 0)
+    public static ReportedLevels Register(ProgressionRig rig, int money = 0)
     {
-        var painter = new GameObject("Painter");
-        EngineObject.DontDestroyOnLoad(painter);
-        painter.AddComponent<Player_AI>().Money = money;
+        rig.PainterMoney = money;
+        rig.h.Build(() => ProgressionRig.Painter(money));
         return new ReportedLevels();
     }
 
