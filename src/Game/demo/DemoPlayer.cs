@@ -53,12 +53,13 @@ public sealed class DemoPlayer : Component
         }
     }
 
+    private static bool Asking() => IsAliveRef(DialogWindow.Instance) && Shown(DialogWindow.Instance!.fade);
+
     // The first new game may ask about the tutorial; the demo goes straight to the first level.
     private IEnumerator StartNewGame()
     {
-        bool asking() => IsAliveRef(DialogWindow.Instance) && Shown(DialogWindow.Instance!.fade);
-        yield return ClickAndWait(newGameButton, () => LeftTitle() || asking());
-        if (asking())
+        yield return ClickAndWait(newGameButton, () => LeftTitle() || Asking());
+        if (Asking())
             yield return ClickAndWait(DialogBuilder.CancelName, LeftTitle);
     }
 
@@ -88,7 +89,10 @@ public sealed class DemoPlayer : Component
         if (!last || Host.Scenes.GetActiveScene() != scene)
             yield break;
         yield return ClickAndWait(LevelMenuBuilder.PauseButtonName, () => Visible(LevelMenuBuilder.ToTitleName));
-        yield return ClickAndWait(LevelMenuBuilder.ToTitleName, () => !LeftTitle());
+        yield return ClickAndWait(LevelMenuBuilder.ToTitleName, () => !LeftTitle() || Asking());
+        // Asked about what was not saved: the demo keeps nothing.
+        if (Asking())
+            yield return ClickAndWait(DialogBuilder.OtherName, () => !LeftTitle());
         _rounds++;
     }
 

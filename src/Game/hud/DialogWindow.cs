@@ -3,9 +3,9 @@ using CanvasCoin.Engine;
 namespace CanvasCoin.Game;
 
 /// <summary>
-/// The run-long confirm dialog: a question, a confirm and a cancel button. Each <see cref="Open"/>
-/// binds fresh actions in place of the ones the open before it bound; listeners other code added stay.
-/// The buttons' own scene wiring closes the dialog.
+/// The run-long confirm dialog: a question, a confirm and a cancel button, and between them a third
+/// answer where a question has one. Each <see cref="Open"/> binds fresh actions in place of the ones
+/// the open before it bound; listeners other code added stay. The buttons' own scene wiring closes the dialog.
 /// </summary>
 public sealed class DialogWindow : Component
 {
@@ -16,11 +16,16 @@ public sealed class DialogWindow : Component
     public Text? description;
     public Button? cancelButton;
     public Button? confirmButton;
+
+    /// <summary>The third answer, shown only by a question that names one.</summary>
+    public Button? otherButton;
+
     private Fade? _fade;
 
     // What the last open bound, so the next one takes away exactly that.
     private Action? _boundConfirm;
     private Action? _boundCancel;
+    private Action? _boundOther;
 
     /// <summary>The panel's fade, looked up on this object or below it (hidden panels included).</summary>
     public Fade? fade
@@ -53,9 +58,22 @@ public sealed class DialogWindow : Component
     public const string ConfirmKey = "dialog.confirm";
     public const string CancelKey = "dialog.cancel";
 
-    /// <summary>Asks <paramref name="text"/>; the buttons say the texts of the two keys, the dialog's own unless a question names its answers.</summary>
-    public void Open(string text, Action onConfirm, Action? onCancel, string confirmKey = ConfirmKey, string cancelKey = CancelKey)
+    /// <summary>
+    /// Asks <paramref name="text"/>; the buttons say the texts of the two keys, the dialog's own unless a
+    /// question names its answers. With <paramref name="onOther"/> a third button between them says the
+    /// text of <paramref name="otherKey"/>.
+    /// </summary>
+    public void Open(string text, Action onConfirm, Action? onCancel, string confirmKey = ConfirmKey, string cancelKey = CancelKey,
+        Action? onOther = null, string otherKey = "")
     {
+        if (otherButton is not null)
+        {
+            otherButton.gameObject.SetActive(onOther is not null);
+            if (onOther is not null)
+                otherButton.GetComponentInChildren<TranslatedText>(includeInactive: true)?.Show(otherKey);
+            Rebind(otherButton, ref _boundOther, onOther);
+        }
+        DialogBuilder.PlaceButtons(this, onOther is not null);
         fade?.Open();
         if (description is not null)
             description.text = text;

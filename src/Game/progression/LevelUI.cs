@@ -1,3 +1,4 @@
+using System.Collections;
 using CanvasCoin.Engine;
 using CanvasCoin.Game;
 
@@ -12,6 +13,9 @@ public sealed class LevelUI : Component
 {
     public const string UiClickKey = "UIClickSounds";
     public const string UiColorClickKey = "UIColorClickSounds";
+    public const string LeaveQuestionKey = "leave.question";
+    public const string SaveAndLeaveKey = "leave.save";
+    public const string LeaveKey = "leave.without_saving";
 
     /// <summary>Soundtracks drawn from at a level's start: 1 up to this one.</summary>
     public const int SoundtrackCount = 4;
@@ -77,10 +81,30 @@ public sealed class LevelUI : Component
         _backgroundPanel?.SetActive(true);
     }
 
+    /// <summary>
+    /// Leaves for the title; with work the save does not hold yet it asks first, through the confirm
+    /// dialog: save and leave, leave without saving, or stay (cancel, or Escape).
+    /// </summary>
     public void ToMenu()
     {
         Click();
+        if (SavesLevel1.Instance is { HasUnsavedChanges: true } saves && IsAliveRef(DialogWindow.Instance))
+        {
+            DialogWindow.Instance!.Open(Texts.Get(LeaveQuestionKey), () => StartCoroutine(SaveThenLeave(saves)), null,
+                SaveAndLeaveKey, DialogWindow.CancelKey, LevelsManager.ToTitle, LeaveKey);
+            return;
+        }
         LevelsManager.ToTitle();
+    }
+
+    // Leaves once the save is on disk; a save that failed has said so, and the player stays with the work.
+    private IEnumerator SaveThenLeave(SavesLevel1 saves)
+    {
+        saves.Saves();
+        while (IsAliveRef(saves) && saves.IsSaving)
+            yield return null;
+        if (IsAliveRef(saves) && !saves.HasUnsavedChanges)
+            LevelsManager.ToTitle();
     }
 
     private static GameObject? SketchObject => IsAliveRef(Draw.Instance) ? Draw.Instance!.gameObject : null;

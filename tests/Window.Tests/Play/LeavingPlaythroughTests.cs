@@ -20,6 +20,7 @@ public class LeavingPlaythroughTests
 
         play.Click(LevelMenuBuilder.PauseButtonName);
         play.Click(LevelMenuBuilder.ToTitleName);
+        play.Click(DialogBuilder.OtherName);
         play.WaitForScene(GameScenes.Title);
         play.WaitForWidget(TitleMenuBuilder.ArtBookName);
         Assert.Equal(1f, play.Now.TimeScale);
@@ -29,5 +30,31 @@ public class LeavingPlaythroughTests
         play.Click(ArtBookPanelBuilder.ReplayName);
         play.WaitForText(play.Text("replay.pause"));
         play.WaitForText(play.Text("replay.play"), TimeSpan.FromSeconds(10));
+    }
+
+    // Back to the title with a painting hung since the last save: the question, save and leave, and a
+    // continue that finds the painting in its frame (a press on the frame opens its edit panel).
+    [WindowTheory]
+    [InlineData(1280, 720, TextContent.Chinese)]
+    [InlineData(1920, 1080, TextContent.English)]
+    public void Leaving_with_a_painting_not_saved_asks_and_save_and_leave_keeps_it_for_the_continue(int width, int height, string language)
+    {
+        using var play = new Player(new PlayStart { Width = width, Height = height, Language = language }.PastTutorial());
+        play.Click(TitleMenuBuilder.NewGameName);
+        play.PaintAtEasel();
+        play.SaveOnEasel();
+        play.HangInFrame(0);
+
+        play.Click(LevelMenuBuilder.PauseButtonName);
+        play.Click(LevelMenuBuilder.ToTitleName);
+        play.WaitForText(play.Text(LevelUI.LeaveQuestionKey));
+        Assert.Equal("Lev_1", play.Now.Scene);
+        play.Click(DialogBuilder.ConfirmName);
+        play.WaitForScene(GameScenes.Title);
+        Assert.NotEmpty(play.Store[SaveKeys.Picture(0)].Text ?? "");
+
+        play.Click(MenuController.ContinueButtonName);
+        play.Click(HudBuilder.FrameButtonName(0));
+        play.WaitForWidget(SetPicturePanelBuilder.EditConfirmName);
     }
 }

@@ -47,6 +47,10 @@ public sealed class SaveSnapshot
         return new Frame(t, t.Version, null, p.orientation, title);
     }
 
+    /// <summary>The same money, level and frames (pictures, titles, how they hang): saving the one would store the other.</summary>
+    public bool SameGame(SaveSnapshot other) =>
+        Money == other.Money && LevelIndex == other.LevelIndex && Scene == other.Scene && Frames.SequenceEqual(other.Frames);
+
     /// <summary>True when a picture was changed after the click; checked on the main thread once the encodes are done.</summary>
     public bool Stale => Frames.Any(f => f?.Picture is { } picture && picture.Version != f.Version);
 

@@ -49,8 +49,14 @@ public sealed class SavesLevel1 : Component, ISavedPictures
     private SaveSnapshot? _encoded;
     private SaveSnapshot? _queued;
 
+    // What the slot holds of this level: as it started, as a continue restored it, or as the last save wrote it.
+    private SaveSnapshot? _held;
+
     /// <summary>True from a click until its save has been written or has failed.</summary>
     public bool IsSaving => _encoded is not null;
+
+    /// <summary>The money or a frame (its picture, title or how it hangs) differs from what the slot holds of this level.</summary>
+    public bool HasUnsavedChanges => _held is { } held && !held.SameGame(Take());
 
     protected override void Awake() => Instance = this;
 
@@ -58,6 +64,7 @@ public sealed class SavesLevel1 : Component, ISavedPictures
     {
         player = Player_AI.Instance;
         levelUI = LevelUI.Instance;
+        _held = Take();
     }
 
     // The painter may restore before this component has started, so both are also looked up on first use.
@@ -118,6 +125,8 @@ public sealed class SavesLevel1 : Component, ISavedPictures
             while (!commit.IsCompleted)
                 yield return null;
             written = commit.IsCompletedSuccessfully;
+            if (written)
+                _held = next;
             if (!written)
                 Log.Error($"the game could not be saved, the previous save is kept: {commit.Exception?.InnerException?.Message}");
         }
@@ -202,6 +211,7 @@ public sealed class SavesLevel1 : Component, ISavedPictures
             if (frames[i].bookEntry is { } entry && PlayerPrefs.GetString(SaveKeys.Picture(i), "").Length > 0 && IsAliveRef(ArtBookRecorder.Instance))
                 ArtBookRecorder.Instance!.HungAgain(entry);
         }
+        _held = Take();
     }
 
     private static void RestoreHanging(int i, Picture frame)

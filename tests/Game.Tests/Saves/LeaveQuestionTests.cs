@@ -1,0 +1,79 @@
+using CanvasCoin.Engine;
+using TobrinController;
+using static CanvasCoin.Game.Tests.Saves.GameRun;
+
+namespace CanvasCoin.Game.Tests.Saves;
+
+/// <summary>Leaving a level for the title asks first when the save does not hold what the player did since.</summary>
+public sealed class LeaveQuestionTests
+{
+    private readonly MemoryPreferenceStorage _storage = new();
+
+    private HeadlessHost InLevel()
+    {
+        var h = GameRun.Start(_storage, seed: 4);
+        PlayerPrefs.SetInt(MenuController.KeyTutorialOffered, 1);
+        StepUntil(h, () => GameObject.Find(TitleMenuBuilder.NewGameName) is { activeInHierarchy: true }, "no title");
+        Click(h, TitleMenuBuilder.NewGameName);
+        WaitForLevel(h);
+        return h;
+    }
+
+    private static void HangOne()
+    {
+        var hud = InterfaceController.Instance!;
+        LevelController.Instance!.mainPictureLink!.SetTexture(SavesRig.Painting(seed: 95, width: 64, height: 40));
+        hud.SetPictureConfirmWindow("?", Frame(0));
+        hud.SetPictureConfirm();
+    }
+
+    private static void AskToLeave(HeadlessHost h)
+    {
+        Click(h, LevelMenuBuilder.PauseButtonName);
+        h.Step(30);
+        Click(h, LevelMenuBuilder.ToTitleName);
+        h.Step(12);
+    }
+
+    private static bool OnTitle(HeadlessHost h) => h.Host.Scenes.GetActiveScene().name == GameScenes.Title;
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void With_nothing_since_the_last_save_leaving_asks_nothing(bool savedAfterHanging)
+    {
+        using var h = InLevel();
+        if (savedAfterHanging)
+        {
+            HangOne();
+            SavesLevel1.Instance!.Saves();
+            StepUntil(h, () => !SavesLevel1.Instance!.IsSaving, "the save did not end");
+        }
+        AskToLeave(h);
+        Assert.False(DialogWindow.Instance!.IsOpen);
+        StepUntil(h, () => OnTitle(h), "the level was not left");
+    }
+
+    // Save and leave leaves with the painting in the store; leave goes without it; cancel stays, still paused.
+    [Theory]
+    [InlineData(DialogBuilder.ConfirmName, true, true)]
+    [InlineData(DialogBuilder.OtherName, true, false)]
+    [InlineData(DialogBuilder.CancelName, false, false)]
+    public void A_painting_hung_since_the_last_save_is_asked_about_before_leaving(string answer, bool leaves, bool saved)
+    {
+        using var h = InLevel();
+        HangOne();
+        AskToLeave(h);
+
+        Assert.True(DialogWindow.Instance!.IsOpen);
+        Assert.Equal(Texts.Get(LevelUI.LeaveQuestionKey), DialogWindow.Instance.description!.text);
+        Assert.False(OnTitle(h));
+        Click(h, answer);
+
+        Assert.Equal(leaves, h.StepUntil(() => OnTitle(h), 5));
+        Assert.Equal(saved, PlayerPrefs.GetString(SaveKeys.Picture(0), "").Length > 0);
+        if (!leaves)
+            Assert.Equal(0f, h.Host.Time.timeScale);
+        Assert.Empty(h.Errors);
+    }
+}
