@@ -163,16 +163,16 @@ public sealed class Picture : Component
         _strokes = null;
     }
 
-    // The grid the look is read from is copied here (a fraction of a millisecond), the reading is the worker's.
-    // A picture whose pixels are only on the GPU is measured when a buyer first looks, as before.
+    // Read on a worker, as a save's encoders read a picture: a texture that may give its pixels up once
+    // on the GPU (one restored) is measured when a buyer first looks instead, as before. A change to the
+    // texture meanwhile makes a new version, and the worker's look of the old one is not used.
     private void MeasureAhead(Texture2D t)
     {
-        if (!t.HasPixelsInMemory)
+        if (!t.HasPixelsInMemory || t.DropsPixelsOnceUploaded)
             return;
-        var samples = PictureLook.Samples(t);
         int strokes = _strokes?.StrokeCount ?? -1;
         _measuringVersion = t.Version;
-        _measuring = Task.Run(() => PictureLook.Measure(samples, strokes));
+        _measuring = Task.Run(() => PictureLook.Measure(t, strokes));
     }
 
     private void WriteTexture(Texture2D? t)

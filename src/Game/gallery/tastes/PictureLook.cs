@@ -42,11 +42,8 @@ public sealed class PictureLook
 
     public static PictureLook Measure(Texture2D texture, int strokes) => Measure(Samples(texture), strokes);
 
-    /// <summary>
-    /// The pixels of the grid a look is read from, RGB, copied out of the texture: a small copy, quick on
-    /// the main thread, after which the reading can run on any thread.
-    /// </summary>
-    public static byte[] Samples(Texture2D texture)
+    /// <summary>The pixels of the grid a look is read from, RGB, copied out of the texture.</summary>
+    private static byte[] Samples(Texture2D texture)
     {
         var pixels = texture.ReadOnlyData;
         int bpp = texture.BytesPerPixel;
@@ -66,7 +63,7 @@ public sealed class PictureLook
     }
 
     /// <summary>The look of a picture from its <see cref="Samples"/>.</summary>
-    public static PictureLook Measure(byte[] samples, int strokes)
+    private static PictureLook Measure(byte[] samples, int strokes)
     {
         int count = samples.Length / 3, painted = 0;
         var counts = new Dictionary<ColourFamily, int>();
