@@ -109,7 +109,7 @@ internal static partial class MemoryBench
         var level = BusyLevel.Load(host);
         SavesLevel1.Instance!.Loads();
         var frames = level.Level.pictureLinks;
-        int expected = host.Prefs.GetString(SavesLevel1.PictureKey(0)).Length > 0 ? frames.Count : 0;
+        int expected = host.Prefs.GetString(SaveKeys.Picture(0)).Length > 0 ? frames.Count : 0;
         // Back means hung and whole on the GPU, the CPU pixels given up.
         int Back() => frames.Count(f => f.texture is { HasPixelsInMemory: false });
         var clock = System.Diagnostics.Stopwatch.StartNew();
@@ -155,9 +155,9 @@ internal static partial class MemoryBench
     private static void WriteSave(string path, int pictures)
     {
         var changes = new PreferenceChanges();
-        changes.Set(MenuController.KeyContinueButtonActive, PrefValue.Of(1));
+        changes.Set(SaveKeys.ContinueButtonActive, PrefValue.Of(1));
         for (int i = 0; i < pictures; i++)
-            changes.Set(SavesLevel1.PictureKey(i), PrefValue.Of(PictureCodec.Encode(Paintings.Texture(seed: 100 + i))));
+            changes.Set(SaveKeys.Picture(i), PrefValue.Of(PictureCodec.Encode(Paintings.Texture(seed: 100 + i))));
         using var store = new SqlitePreferenceStorage(path);
         store.Load(new Logger());
         store.Save(changes);
