@@ -1,6 +1,5 @@
 using CanvasCoin.Engine;
 using CanvasCoin.Engine.Raylib;
-using Rl = Raylib_cs.Raylib;
 
 namespace CanvasCoin.Bench.Window;
 
@@ -28,8 +27,8 @@ internal sealed class GameWindow : IDisposable
             FontPath = Path.Combine(fonts, "NotoSansSC-Subset.otf"),
             CodepointsPath = Path.Combine(fonts, "NotoSansSC-Subset.chars.txt"),
         }, log);
-        // The game waits for the display's 60 Hz; the bench wants the cost of a frame, not the wait.
-        Rl.SetTargetFPS(0);
+        // The game keeps frames 1/60 s apart; the bench wants the cost of a frame, not the wait.
+        platform.Paced = false;
         var host = new EngineHost(new HostOptions
         {
             Platform = platform,

@@ -207,6 +207,8 @@ public sealed class RaylibPlatform : IPlatform
         Rl.EndDrawing();
         // Ending the drawing read the window's events once.
         _input.Gather();
+        if (!Paced)
+            return;
         _pacer.WaitForNextFrame(() =>
         {
             Rl.PollInputEvents();
@@ -249,6 +251,9 @@ public sealed class RaylibPlatform : IPlatform
     public bool OpenUrl(string url) => UrlOpener.Open(url, _log);
 
     public bool FreesUploadedPixels => true;
+
+    /// <summary>Frames are kept 1/60 s apart (the game); a bench turns it off to time what a frame costs.</summary>
+    public bool Paced { get; set; } = true;
 
     public void Dispose()
     {
