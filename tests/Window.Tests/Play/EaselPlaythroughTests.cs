@@ -12,6 +12,7 @@ public class EaselPlaythroughTests
     [WindowTheory]
     [InlineData(1280, 720, TextContent.Chinese, "lane seven")]
     [InlineData(1920, 1080, TextContent.English, "rainy lane")]
+    [InlineData(900, 700, TextContent.Chinese, "small hours")]
     public void A_saved_painting_is_on_the_easel_when_the_player_goes_back_and_is_carried_to_a_frame(int width, int height, string language, string title)
     {
         using var play = new Player(new PlayStart { Width = width, Height = height, Language = language }.PastTutorial());

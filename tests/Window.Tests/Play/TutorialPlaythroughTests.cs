@@ -13,6 +13,8 @@ public class TutorialPlaythroughTests
     [WindowTheory]
     [InlineData(1280, 720, TextContent.Chinese)]
     [InlineData(1920, 1080, TextContent.English)]
+    [InlineData(1280, 720, TextContent.English)]
+    [InlineData(1920, 1080, TextContent.Chinese)]
     public void A_new_player_follows_the_tutorial_into_the_first_level(int width, int height, string language)
     {
         using var play = new Player(new PlayStart { Width = width, Height = height, Language = language });
