@@ -185,6 +185,8 @@ public sealed class Buyer : Pathfinding
         var verdict = TasteVerdict.Judge(taste!, look, picture.orientation, scheduler!, returning);
         if (verdict.reason == TasteReason.ComeBack)
             scheduler!.ComeBack(taste!);
+        if (verdict.mood == BuyerMood.Negative)
+            Reputation.Disliked();
         money = verdict.price;
         mood = verdict.mood;
         match = verdict.match;

@@ -47,6 +47,8 @@ public sealed class BuyersController : Component
     {
         Instance = this;
         mode = GameModes.Current;
+        if (mode == GameMode.Tastes)
+            Reputation.Apply(this);
         target = GameRandom.Range(targetMin, targetMax);
         var hud = InterfaceController.Instance;
         if (IsAliveRef(hud))

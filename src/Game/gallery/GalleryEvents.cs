@@ -32,9 +32,9 @@ public static class GalleryEvents
     }
 
     /// <summary>A frame's painting as news: its title, picture, orientation and strokes.</summary>
-    public static void Raise(PaintingEventKind kind, Picture frame, int price, string buyer)
+    public static void Raise(PaintingEventKind kind, Picture frame, int price, string buyer, float match = -1f)
     {
         if (frame.GetTexture() is { } picture)
-            Raise(new PaintingEvent(kind, frame.gameObject.name, price, buyer, picture, frame.orientation, frame.strokes, frame));
+            Raise(new PaintingEvent(kind, frame.gameObject.name, price, buyer, picture, frame.orientation, frame.strokes, frame, match));
     }
 }

@@ -258,7 +258,7 @@ public sealed class InterfaceController : Component
         TutorialLink.Report("SellPainting");
         if (Painter is { } player)
             player.Earn(_dialogBuyer!.money);
-        GalleryEvents.Raise(PaintingEventKind.Sold, _dialogPicture!, _dialogBuyer!.money, _dialogBuyer.CurrentSkin?.look ?? "");
+        GalleryEvents.Raise(PaintingEventKind.Sold, _dialogPicture!, _dialogBuyer!.money, _dialogBuyer.CurrentSkin?.look ?? "", _dialogBuyer.match);
         _dialogPicture!.ClearPicture();
         CloseNotifications();
     }

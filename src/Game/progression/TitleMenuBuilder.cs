@@ -7,7 +7,7 @@ namespace CanvasCoin.Game;
 /// <summary>
 /// The main menu of the title scene: the gallery wall, the game's name in both languages, a column of
 /// the main actions (continue, new game, levels, settings, quit), the game mode, rate, share and the art
-/// book below, and the level list, settings and art book panels over it all.
+/// book below, the painter's name beside the mode while it is the tastes mode, and the level list, settings and art book panels over it all.
 /// </summary>
 public static class TitleMenuBuilder
 {
@@ -22,6 +22,7 @@ public static class TitleMenuBuilder
     public const string ShareName = "Button_Share";
     public const string ArtBookName = "Button_ArtBook";
     public const string VersionName = "GameVersion";
+    public const string RenownName = "Renown";
 
     private static readonly Vector2 ColumnButton = new(520, 80);
     private static readonly Vector2 SmallButton = new(220, 68);
@@ -64,6 +65,14 @@ public static class TitleMenuBuilder
 
         // The mode a new game is played in, on the floor under the main actions; kept for the next game.
         GameModeSwitchBuilder.Build(c, top, new Vector2(0, -905), GalleryPalette.Cream, ButtonLook.Light);
+        // Beside it, while the tastes mode is chosen, the name the painter has made in it.
+        var renown = MenuStyle.Line(RenownName, c, "", GalleryStyle.SmallSize, GalleryPalette.Cream, top, new Vector2(556, -905), new Vector2(560, 68));
+        renown.alignment = TextAnchor.MiddleLeft;
+        c.gameObject.AddComponent<ReputationBadge>(b =>
+        {
+            b.line = renown;
+            b.followsMode = true;
+        });
 
         var row = GameObject.CreateUI("BottomRow", c);
         row.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), new Vector2(0, 105), new Vector2(SmallButton.X * 3 + 28 * 2, SmallButton.Y));

@@ -42,6 +42,12 @@ public sealed class LayoutCheckTests
         var fit = new TextFit();
         var menu = ProgressionRig.Menu;
         fit.Check("title");
+        rig.Click(GameModeSwitchBuilder.ButtonName(GameMode.Tastes));
+        var renown = GameObject.Find(TitleMenuBuilder.RenownName)!.GetComponent<Text>()!;
+        rig.h.Step();
+        fit.Check("title in the tastes mode");
+        CheckRenown(fit, rig.h, "renown on the title", renown);
+        rig.Click(GameModeSwitchBuilder.ButtonName(GameMode.Classic));
 
         rig.Open(TitleMenuBuilder.LevelsName, menu._panelContinue!);
         fit.Check("level list");
@@ -88,6 +94,20 @@ public sealed class LayoutCheckTests
         }
     }
 
+    /// <summary>The line of every rank at its longest figure, as the line sets itself.</summary>
+    private static void CheckRenown(TextFit fit, HeadlessHost h, string screen, Text line)
+    {
+        var tops = Reputation.RankFloors.Skip(1).Select(f => f - 1).Append(Reputation.Most);
+        foreach (int figure in tops)
+        {
+            PlayerPrefs.SetInt(Reputation.Key, figure);
+            h.Step();
+            fit.Check(screen, line, [line.text]);
+        }
+        PlayerPrefs.SetInt(Reputation.Key, 0);
+        h.Step();
+    }
+
     [Theory, MemberData(nameof(LanguagesAndModes))]
     public void A_level_its_dialogs_the_painting_view_the_sketchbook_the_end_card_and_the_pause_menu_fit(string language, GameMode mode)
     {
@@ -96,6 +116,9 @@ public sealed class LayoutCheckTests
         var fit = new TextFit();
         var hud = rig.Hud;
         rig.Painter.Money = 99999;
+        // The name sets itself by the measure of the font in use, which the check has just put in.
+        if (mode == GameMode.Tastes)
+            CheckRenown(fit, rig.H, "renown", GameObject.FindObjectOfType<ReputationBadge>()!.line!);
         fit.Check("gallery");
 
         rig.Hang(rig.Frame(1), Orientation.Horizontal);

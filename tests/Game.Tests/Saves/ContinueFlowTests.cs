@@ -73,4 +73,31 @@ public sealed class ContinueFlowTests
         Assert.Equal((400, 300, 150), (Frame(1).texture!.width, Frame(1).texture!.height, Player_AI.Instance!.Money));
         Assert.Empty(h.Errors);
     }
+
+    [Fact]
+    public void The_name_made_in_the_tastes_mode_is_kept_and_shown_again_and_moves_the_prices_of_the_level_continued()
+    {
+        int min;
+        using (var first = StartGame())
+        {
+            GameModes.Set(GameMode.Tastes);
+            PlayerPrefs.SetInt(MenuController.KeyTutorialOffered, 1);
+            Click(first, TitleMenuBuilder.NewGameName);
+            WaitForLevel(first);
+            min = BuyersController.Instance!.priceMin;
+            Reputation.Add(Reputation.RankFloors[1] + 3);
+            Click(first, SavesBuilder.SaveButtonName);
+            StepUntil(first, () => !SavesLevel1.Instance!.IsSaving, "the save did not end");
+        }
+
+        using var second = StartGame();
+        StepUntil(second, () => GameObject.Find(TitleMenuBuilder.RenownName)?.GetComponent<Text>() is { enabled: true } t
+            && t.text == $"名气 {Reputation.RankFloors[1] + 3} · 小有名气", "the title did not show the name");
+        Click(second, MenuController.ContinueButtonName);
+        WaitForLevel(second);
+        second.Step();
+        Assert.Equal($"名气 {Reputation.RankFloors[1] + 3} · 小有名气", GameObject.FindObjectOfType<ReputationBadge>()!.line!.text);
+        Assert.Equal((int)MathF.Round(min * (1 + Reputation.PerRank)), BuyersController.Instance!.priceMin);
+        Assert.Empty(second.Errors);
+    }
 }
