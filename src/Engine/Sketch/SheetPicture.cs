@@ -4,7 +4,8 @@ namespace CanvasCoin.Engine;
 /// The sheet's pixels as a fill or the eyedropper sees them (a sketch's shapes, unlit, over one
 /// background in one area), kept from press to press. The sketch hands each new shape over once, frame
 /// by frame, and a worker draws it in; taking shapes away (an undo, a wipe, a replay) starts the
-/// picture over from the shapes left, on the worker as well. Its jobs run one after another, so only one
+/// picture over from the shapes left, on the worker as well (after an undo from a copy kept of fewer
+/// shapes, <see cref="SheetCheckpoints"/>). Its jobs run one after another, so only one
 /// of them touches the pixels at a time, and they are read once the queue is through. The pixels are
 /// exactly those a full draw of the same shapes gives.
 /// </summary>
@@ -14,12 +15,18 @@ internal sealed class SheetPicture
     private readonly DrawList _list = new();
     // What the pixels show, for the whole rasteriser once a shape comes that the quick raster does not draw.
     private readonly List<SketchShape> _shown = new();
+    private readonly SheetCheckpoints _checkpoints;
     private Task _queue = Task.CompletedTask;
     private bool _slow;
     private Exception? _fault;
 
-    public SheetPicture(RectInt area, Color background)
+    /// <summary>
+    /// A picture of <paramref name="area"/> over <paramref name="background"/>, copied for undos each time
+    /// the shapes drawn since cover <paramref name="checkpointSheets"/> times its pixels.
+    /// </summary>
+    public SheetPicture(RectInt area, Color background, float checkpointSheets = 2f)
     {
+        _checkpoints = new SheetCheckpoints((long)(checkpointSheets * area.width * area.height));
         Area = area;
         Background = background;
         _rgba = new byte[area.width * area.height * 4];
@@ -32,10 +39,22 @@ internal sealed class SheetPicture
 
     public bool Fits(RectInt area, Color background) => Area == area && Background == background;
 
-    /// <summary>From the bare background, these shapes and nothing else.</summary>
-    public void Restart(SketchShape[] shapes) => Enqueue(() =>
+    /// <summary>
+    /// These shapes and nothing else. The first <paramref name="kept"/> of them are the first of those
+    /// handed over before (an undo took shapes off the end), so a copy of no more of them may stand in.
+    /// </summary>
+    public void Restart(SketchShape[] shapes, int kept = 0) => Enqueue(() =>
     {
         _shown.Clear();
+        if (kept <= 0)
+            _checkpoints.Clear();
+        if (_checkpoints.Restore(_rgba, Math.Min(kept, shapes.Length)) is var (count, slow))
+        {
+            _shown.AddRange(shapes.AsSpan(0, count));
+            _slow = slow;
+            DrawIn(shapes[count..]);
+            return;
+        }
         _slow = false;
         SheetRaster.Paper(_rgba, Background);
         DrawIn(shapes);
@@ -74,22 +93,40 @@ internal sealed class SheetPicture
         }
     }, System.Threading.Tasks.TaskScheduler.Default);
 
+    // The pixels the commands' bounds cover: about what drawing them costs.
+    private static long Covered(DrawList list)
+    {
+        double pixels = 0;
+        foreach (ref readonly var c in list.Items)
+            pixels += c.Kind switch
+            {
+                DrawKind.Line => (Math.Abs(c.B.X - c.A.X) + c.Thickness) * (Math.Abs(c.B.Y - c.A.Y) + c.Thickness),
+                DrawKind.Ellipse => 4.0 * c.B.X * c.B.Y,
+                _ => (double)c.Area.width * c.Area.height,
+            };
+        return (long)pixels;
+    }
+
     private void DrawIn(SketchShape[] shapes)
     {
         _shown.AddRange(shapes);
         _list.Clear();
         foreach (var shape in shapes)
             shape.Draw(_list, Sketch.PixelsPerUnit, light: null);
+        long drawn = Covered(_list);
         _slow |= !SheetRaster.Draws(_list);
         if (!_slow)
         {
             SheetRaster.DrawOnto(_list, _rgba, Area);
-            return;
         }
-        _list.Clear();
-        _list.Background = Background;
-        foreach (var shape in _shown)
-            shape.Draw(_list, Sketch.PixelsPerUnit, light: null);
-        DrawWhole(_list, Area).CopyTo(_rgba, 0);
+        else
+        {
+            _list.Clear();
+            _list.Background = Background;
+            foreach (var shape in _shown)
+                shape.Draw(_list, Sketch.PixelsPerUnit, light: null);
+            DrawWhole(_list, Area).CopyTo(_rgba, 0);
+        }
+        _checkpoints.Note(_rgba, _shown.Count, _slow, drawn);
     }
 }

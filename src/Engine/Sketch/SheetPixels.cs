@@ -9,6 +9,8 @@ internal sealed class SheetPixels
     private SheetPicture? _picture;
     private int _given;
     private bool _reshaped;
+    // How many of the shapes given are still the first on the sheet since the last hand-over.
+    private int _kept = int.MaxValue;
     // What a flood works in, kept from one to the next: a fill on a full sheet needs almost 2 MB of it.
     private byte[]? _scratch;
 
@@ -18,12 +20,23 @@ internal sealed class SheetPixels
         if (_picture is not null && _picture.Fits(area, background))
             return;
         _picture = new SheetPicture(area, background);
-        _reshaped = true;
+        Reshaped();
         HandOver(shapes);
     }
 
     /// <summary>Shapes were taken away or replaced: the picture starts over at the next hand-over.</summary>
-    public void Reshaped() => _reshaped = true;
+    public void Reshaped()
+    {
+        _reshaped = true;
+        _kept = 0;
+    }
+
+    /// <summary>Shapes were taken off the end, down to <paramref name="left"/>: the picture starts over from those left.</summary>
+    public void Shortened(int left)
+    {
+        _reshaped = true;
+        _kept = Math.Min(_kept, left);
+    }
 
     /// <summary>The pixels are not kept any more.</summary>
     public void Drop()
@@ -39,8 +52,9 @@ internal sealed class SheetPixels
             return;
         if (_reshaped || _given > shapes.Count)
         {
-            _picture.Restart(Slice(shapes, 0));
+            _picture.Restart(Slice(shapes, 0), _reshaped ? Math.Min(_kept, _given) : 0);
             _reshaped = false;
+            _kept = int.MaxValue;
         }
         else if (_given < shapes.Count)
         {

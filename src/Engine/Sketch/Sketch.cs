@@ -259,10 +259,14 @@ public abstract class Sketch : Component
         if (step is null)
             return null;
         if (step.Kind == SketchStepKind.Clear)
+        {
             ShowReplay();
+        }
         else
+        {
             _shapes.RemoveRange(_shapes.Count - step.Shapes.Count, step.Shapes.Count);
-        _pixels.Reshaped();
+            _pixels.Shortened(_shapes.Count);
+        }
         depth = _shapes.Count > 0 ? _shapes[^1].Depth : ClearedDepth;
         return step;
     }

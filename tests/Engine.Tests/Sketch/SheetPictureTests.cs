@@ -62,6 +62,28 @@ public class SheetPictureTests
         Assert.Equal(DrawnAfresh(shapes[..25], Color.white), picture.Pixels(out _));
     }
 
+    [Theory]
+    [InlineData(1f, false)]
+    [InlineData(0.5f, true)]
+    public void After_shapes_are_taken_off_the_end_the_picture_starts_over_from_a_kept_copy_and_shows_what_a_full_draw_shows(float alpha, bool rings)
+    {
+        using var h = new HeadlessHost();
+        var shapes = Busy(h, alpha, rings);
+        var picture = new SheetPicture(Sheet, Color.white, checkpointSheets: 0.02f);
+        for (int from = 0; from < shapes.Length; from += 7)
+            picture.Add(shapes[from..Math.Min(shapes.Length, from + 7)]);
+
+        // Undos of different depths; the last with new shapes after those kept, as a stroke drawn right after.
+        foreach (int left in new[] { shapes.Length - 3, 150, 61, 60, 5 })
+        {
+            picture.Restart(shapes[..left], kept: left);
+            Assert.Equal(DrawnAfresh(shapes[..left], Color.white), picture.Pixels(out _));
+        }
+        var swapped = shapes[..3].Concat(shapes[100..140]).ToArray();
+        picture.Restart(swapped, kept: 3);
+        Assert.Equal(DrawnAfresh(swapped, Color.white), picture.Pixels(out _));
+    }
+
     // A disc of ink at (100, 100) units, then a line of paint through (300, 100); what the eyedropper
     // reads at each after the script, as letters: i ink, p paint, w the white paper. Each step of the
     // script is followed by a frame.
