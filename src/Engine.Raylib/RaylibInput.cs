@@ -46,10 +46,11 @@ internal sealed class RaylibInput : IDisposable
     }
 
     /// <summary>
-    /// A click that goes down and up within one poll is up again when the frame reads it, and raylib
-    /// never saw it go down; the server's own count of presses over our window still has it. Such a press
-    /// goes down and up in one frame, a frame late: the server's events may reach us a frame before or
-    /// after raylib's, and a press raylib shows soon after is the same press, not another.
+    /// A click that goes down and up within one frame is up again when the frame reads it; it goes down
+    /// and up in that frame. When raylib saw it go down in one reading of the events, that is kept; when
+    /// it went down and up within one reading, raylib never saw it, and the server's own count of presses
+    /// over our window still has it: such a press comes a frame late, since the server's events may reach
+    /// us a frame before or after raylib's, and a press raylib shows soon after is the same press, not another.
     /// </summary>
     private void ReadButtons(InputState input)
     {
@@ -61,7 +62,12 @@ internal sealed class RaylibInput : IDisposable
             if (_server is not null && overWindow)
                 _unseen[b] += _server.Presses(b);
             if (_buttonPressed[b])
+            {
                 _unseen[b] = Math.Max(_unseen[b] - 1, -1);
+                // Pressed in one reading of the window's events and let go in a later one of the same frame.
+                if (!down)
+                    input.SetButton(b, true);
+            }
             else if (!down && _unseen[b] > 0 && _unseenBefore[b])
             {
                 _unseen[b]--;

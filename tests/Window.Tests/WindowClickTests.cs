@@ -17,8 +17,18 @@ public class WindowClickTests
         _window = window;
     }
 
-    [WindowFact]
-    public void QuickAndHeldClicksEachGoDownAndUpOnce()
+    public static TheoryData<string> Scripts => new()
+    {
+        // Three clicks faster than a frame, then two held for a few frames.
+        "click 1 sleep 0.2 click 1 sleep 0.2 click 1 sleep 0.2 mousedown 1 sleep 0.2 mouseup 1 sleep 0.2 mousedown 1 sleep 0.2 mouseup 1",
+        // Held a few milliseconds: down and up in one frame, often in two readings of the window's events.
+        "mousedown 1 sleep 0.005 mouseup 1 sleep 0.2 mousedown 1 sleep 0.003 mouseup 1 sleep 0.2 mousedown 1 sleep 0.007 mouseup 1 sleep 0.2 "
+            + "mousedown 1 sleep 0.004 mouseup 1 sleep 0.2 mousedown 1 sleep 0.006 mouseup 1",
+    };
+
+    [WindowTheory]
+    [MemberData(nameof(Scripts))]
+    public void QuickAndHeldClicksEachGoDownAndUpOnce(string script)
     {
         string display = Environment.GetEnvironmentVariable("DISPLAY")!;
         string id = Tools.RunText(display, "xdotool", "search", "--name", "window tests").Split('\n')[0];
@@ -27,10 +37,7 @@ public class WindowClickTests
             var input = new InputState();
             p.BeginFrame(input);
             Tools.Run(display, "xdotool", "mousemove", "--window", id, "200", "200");
-            using var clicks = Process.Start("xdotool", [
-                "click", "1", "sleep", "0.2", "click", "1", "sleep", "0.2", "click", "1", "sleep", "0.2",
-                "mousedown", "1", "sleep", "0.2", "mouseup", "1", "sleep", "0.2",
-                "mousedown", "1", "sleep", "0.2", "mouseup", "1"])!;
+            using var clicks = Process.Start("xdotool", script.Split(' '))!;
             int down = 0, up = 0;
             var settle = Stopwatch.StartNew();
             while (!clicks.HasExited || settle.Elapsed < TimeSpan.FromSeconds(3))

@@ -9,6 +9,7 @@ namespace CanvasCoin.Window.Tests;
 /// title typed at a person's pace (60 ms a character) arrives whole, and Ctrl+A then typing or
 /// Backspace replaces or clears the whole name.
 /// </summary>
+[Collection(PacedInputCollection.Name)]
 public class NameFieldPlayTests
 {
     // xdotool types a character off the keyboard (a hanzi) through a spare key mapped to it for half

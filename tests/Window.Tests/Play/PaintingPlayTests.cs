@@ -9,6 +9,7 @@ namespace CanvasCoin.Window.Tests;
 /// tool works at the four corners and the middle of the paper, and Ctrl+Z sent as an instant burst takes
 /// a stroke back each time.
 /// </summary>
+[Collection(PacedInputCollection.Name)]
 public class PaintingPlayTests
 {
     // The paper is 1680 × 1080 virtual pixels; the corners a little inside, and the middle.
