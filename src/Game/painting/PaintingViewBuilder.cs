@@ -65,7 +65,11 @@ public static class PaintingViewBuilder
         view.rectTransform.Stretch();
 
         var light = new GameObject(LightName).AddComponent<Light>();
-        var draw = new GameObject(SketchName, parent).AddComponent<Draw>(d =>
+        var sketch = new GameObject(SketchName, parent);
+        // The keys come first on the object, so a tool or colour key that reaches the same frame as a
+        // press on the sheet is taken before the press, as the player pressed them.
+        var keys = sketch.AddComponent<PaintingKeys>();
+        var draw = sketch.AddComponent<Draw>(d =>
         {
             d._colors = Colors;
             d._light = light;
@@ -76,7 +80,7 @@ public static class PaintingViewBuilder
             d._xLimit = SheetPointer.RightEdgeUnits;
             d._mainCamera = GameObject.FindObjectOfType<Camera>(includeInactive: true)?.gameObject;
         });
-        draw.gameObject.AddComponent<PaintingKeys>(k => k.canvas = draw);
+        keys.canvas = draw;
 
         draw._paperObject = Paper(view.transform, draw);
         var tools = GalleryStyle.Overlay("PaintingTools", ToolsOrder);

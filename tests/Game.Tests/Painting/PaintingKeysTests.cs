@@ -74,6 +74,29 @@ public class PaintingKeysTests
         Assert.Empty(rig.H.Errors);
     }
 
+    [Theory]
+    [InlineData(PaintTool.Eyedropper, KeyCode.F, "fill")]
+    [InlineData(PaintTool.Eyedropper, KeyCode.X, "eraser")]
+    [InlineData(PaintTool.Fill, KeyCode.B, "stroke")]
+    public void A_tool_key_and_a_press_that_reach_the_same_frame_press_with_that_tool(PaintTool before, KeyCode key, string step)
+    {
+        using var rig = Painted();
+        rig.Canvas.SetTool(before);
+        var at = LevelRig.ToScreen(new System.Numerics.Vector2(300, 300));
+
+        rig.H.Platform.Enqueue(i =>
+        {
+            i.SetKey(key, true);
+            i.SetKey(key, false);
+            i.SetPointer(at);
+            i.SetButton(0, true);
+        });
+        rig.H.Step();
+        rig.H.PointerUp(at);
+
+        Assert.Equal(["stroke", step], rig.Canvas.Steps.Select(s => s.Label));
+    }
+
     [Fact]
     public void Ctrl_S_saves_as_the_save_button_does()
     {
