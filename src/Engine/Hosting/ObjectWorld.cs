@@ -250,6 +250,7 @@ public sealed class ObjectWorld
     {
         foreach (var root in scene.roots.ToArray())
             root.DestroyNow();
+        scene.DropSessions();
     }
 
     internal void MoveToPersistent(GameObject root)

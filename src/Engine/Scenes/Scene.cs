@@ -30,6 +30,9 @@ public sealed class Scene
         return (T)session;
     }
 
+    /// <summary>The scene has gone: an object of it that something still holds no longer holds its sessions.</summary>
+    internal void DropSessions() => _sessions.Clear();
+
     internal void AddRoot(GameObject go)
     {
         if (!roots.Contains(go))

@@ -8,9 +8,7 @@ namespace CanvasCoin.Game;
 /// </summary>
 public sealed class CurrentStatusPictureTarget : Component
 {
-    public static CurrentStatusPictureTarget? Instance;
-
-    static CurrentStatusPictureTarget() => StaticResets.Register(() => Instance = null);
+    public static CurrentStatusPictureTarget? Instance => LevelSession.Current?.PictureTarget;
 
     public bool Buyer_Picture_01_Active { get; set; }
     public bool Buyer_Picture_02_Active { get; set; }
@@ -38,7 +36,11 @@ public sealed class CurrentStatusPictureTarget : Component
     public bool ActiveBuyPanel;
     public bool ActiveCommentsPanel;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => LevelSession.Current!.PictureTarget = this;
 
-    protected override void OnDestroy() => SceneInstance.Release(ref Instance, this);
+    protected override void OnDestroy()
+    {
+        if (LevelSession.Current is { } session)
+            SceneInstance.Release(ref session.PictureTarget, this);
+    }
 }

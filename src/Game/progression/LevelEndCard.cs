@@ -10,9 +10,7 @@ namespace CanvasCoin.Game;
 /// </summary>
 public sealed class LevelEndCard : Component
 {
-    public static LevelEndCard? Instance;
-
-    static LevelEndCard() => StaticResets.Register(() => Instance = null);
+    public static LevelEndCard? Instance => LevelSession.Current?.EndCard;
 
     /// <summary>Money at or above this share of the target earns the warmest verdict, and so on down.</summary>
     public const float RaveShare = 1.5f;
@@ -53,9 +51,13 @@ public sealed class LevelEndCard : Component
     /// <summary>The card is up: the level is won and waits for the player to go on.</summary>
     public bool shown => panel is { activeSelf: true };
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => LevelSession.Current!.EndCard = this;
 
-    protected override void OnDestroy() => SceneInstance.Release(ref Instance, this);
+    protected override void OnDestroy()
+    {
+        if (LevelSession.Current is { } session)
+            SceneInstance.Release(ref session.EndCard, this);
+    }
 
     /// <summary>Fills the card and shows it; <paramref name="next"/> loads the next level, none after the last one.</summary>
     public void Show(Level level, Action? next)

@@ -20,7 +20,7 @@ public sealed class LevelUI : Component
     /// <summary>Soundtracks drawn from at a level's start: 1 up to this one.</summary>
     public const int SoundtrackCount = 4;
 
-    public static LevelUI? Instance;
+    public static LevelUI? Instance => LevelSession.Current?.LevelUI;
 
     public GameObject? _backgroundPanel;
     public GameObject? _pausePanel;
@@ -28,17 +28,16 @@ public sealed class LevelUI : Component
     public AudioClip? _uiClickSounds;
     public AudioClip? _uiColorClickSounds;
 
-    static LevelUI() => StaticResets.Register(() => Instance = null);
-
     public AudioClip? UiClickSounds => _uiClickSounds;
 
     public AudioClip? UiColorClickSounds => _uiColorClickSounds;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => LevelSession.Current!.LevelUI = this;
 
     protected override void OnDestroy()
     {
-        SceneInstance.Release(ref Instance, this);
+        if (LevelSession.Current is { } session)
+            SceneInstance.Release(ref session.LevelUI, this);
         // However the level is left (the title, the next level, a continue), its pause goes with it.
         Time.timeScale = 1f;
     }

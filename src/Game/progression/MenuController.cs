@@ -31,7 +31,7 @@ public sealed class MenuController : Component
     /// <summary>Every level can be chosen, whatever has been unlocked.</summary>
     public bool giveAll;
 
-    public static MenuController? Instance;
+    public static MenuController? Instance => LevelSession.Current?.Menu;
 
     /// <summary>Moved to the end of the level list once the buttons are built.</summary>
     public Transform? levelsBackButton;
@@ -56,11 +56,13 @@ public sealed class MenuController : Component
     private int continueAvailable;
     private int savedLevelIndex;
 
-    static MenuController() => StaticResets.Register(() => Instance = null);
+    protected override void Awake() => LevelSession.Current!.Menu = this;
 
-    protected override void Awake() => Instance = this;
-
-    protected override void OnDestroy() => SceneInstance.Release(ref Instance, this);
+    protected override void OnDestroy()
+    {
+        if (LevelSession.Current is { } session)
+            SceneInstance.Release(ref session.Menu, this);
+    }
 
     protected override void Start() => StartCoroutine(MenuStartRoutine());
 

@@ -15,6 +15,15 @@ public sealed class LevelSession
     public Player_AI? Painter;
     public InterfaceController? Hud;
     public Draw? Canvas;
+    public SavesLevel1? Saves;
+    public LevelUI? LevelUI;
+    public LevelEndCard? EndCard;
+    public CurrentStatusPictureTarget? PictureTarget;
+    public SoundFX? Sounds;
+    public Tutorial? Tutorial;
+
+    /// <summary>The title's menu.</summary>
+    public MenuController? Menu;
 
     /// <summary>The session of the active scene of this thread's host; none outside a host.</summary>
     public static LevelSession? Current => EngineHost.CurrentOrNull?.Scenes.GetActiveScene().Session<LevelSession>();

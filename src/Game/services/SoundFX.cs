@@ -15,23 +15,18 @@ public sealed class SoundFX : Component
 
     public AudioClip? errorSound;
 
-    static SoundFX()
-    {
-        StaticResets.Register(() => Instance = null);
-    }
-
-    public static SoundFX? Instance { get; private set; }
+    public static SoundFX? Instance => LevelSession.Current?.Sounds;
 
     protected override void Awake()
     {
         if (!IsAliveRef(Instance))
-            Instance = this;
+            LevelSession.Current!.Sounds = this;
     }
 
     protected override void OnDestroy()
     {
-        if (Instance == this)
-            Instance = null;
+        if (LevelSession.Current is { } session)
+            SceneInstance.Release(ref session.Sounds, this);
     }
 
     public void PlayClick() => Play(clickSound);

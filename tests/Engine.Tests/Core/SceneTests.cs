@@ -50,6 +50,8 @@ public class SceneTests
         scenes.LoadSceneAsync("second");
         h.Step();
         Assert.Null(Notes.Active!.Text);
+        // Whatever still holds the old scene does not hold what its session held.
+        Assert.Null(first.Session<Notes>().Text);
         Assert.NotSame(first.Session<Notes>(), Notes.Active);
         h.Dispose();
         Assert.Null(Notes.Active);

@@ -39,6 +39,10 @@ public sealed class SceneLifetimeTests
         ("the level's end card", LevelEndCard.Instance),
         ("the easel's picture", LevelController.Instance?.mainPictureLink));
 
+    // The level's menu is read in a method of its own too: a read of it in the test could stay on its frame.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void ToMenu() => LevelUI.Instance!.ToMenu();
+
     private static void AssertLetGo(HeadlessHost h, Dictionary<string, WeakReference> refs)
     {
         h.Step(3);
@@ -63,7 +67,7 @@ public sealed class SceneLifetimeTests
         AssertLetGo(h, title);
 
         var level = LevelObjects();
-        LevelUI.Instance!.ToMenu();
+        ToMenu();
         StepUntil(h, () => EngineObject.IsAliveRef(MenuController.Instance) && !Loading.IsShown, "the title never came back");
         AssertLetGo(h, level);
         Assert.Empty(h.Errors);

@@ -27,9 +27,7 @@ public sealed class SavesLevel1 : Component, ISavedPictures
     /// <summary>How long leaving the level (or quitting) waits for a save still being encoded.</summary>
     public static readonly TimeSpan FinishBound = TimeSpan.FromSeconds(5);
 
-    public static SavesLevel1? Instance;
-
-    static SavesLevel1() => StaticResets.Register(() => Instance = null);
+    public static SavesLevel1? Instance => LevelSession.Current?.Saves;
 
     public Player_AI? player;
     public LevelUI? levelUI;
@@ -58,7 +56,7 @@ public sealed class SavesLevel1 : Component, ISavedPictures
     /// <summary>The money or a frame (its picture, title or how it hangs) differs from what the slot holds of this level.</summary>
     public bool HasUnsavedChanges => _held is { } held && !held.SameGame(Take());
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => LevelSession.Current!.Saves = this;
 
     protected override void Start()
     {
@@ -172,7 +170,8 @@ public sealed class SavesLevel1 : Component, ISavedPictures
     // Leaving the level (or quitting) in the middle of a save finishes it, within a bound, rather than losing it.
     protected override void OnDestroy()
     {
-        SceneInstance.Release(ref Instance, this);
+        if (LevelSession.Current is { } session)
+            SceneInstance.Release(ref session.Saves, this);
         if (_encoding is null || _encoded is null)
             return;
         if (!_encoding.Wait(FinishBound))

@@ -22,9 +22,7 @@ public sealed class Tutorial : Component, ITutorial
     public const float FinalShown = 3f;
     public const float FinalPause = 5f;
 
-    public static Tutorial? Instance;
-
-    static Tutorial() => StaticResets.Register(() => Instance = null);
+    public static Tutorial? Instance => LevelSession.Current?.Tutorial;
 
     /// <summary>The arrow the HUD points at each new buyer notification; its root carries a <see cref="Fade"/>.</summary>
     public Prefab? arrowTemplate { get; set; }
@@ -51,13 +49,12 @@ public sealed class Tutorial : Component, ITutorial
     /// <summary>Actions the current step still waits for.</summary>
     public IReadOnlyList<string> PendingTasks => pendingTasks;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => LevelSession.Current!.Tutorial = this;
 
-    // The scene it belongs to is gone: a dead instance would hold that whole scene, pictures and all.
     protected override void OnDestroy()
     {
-        if (Instance == this)
-            Instance = null;
+        if (LevelSession.Current is { } session)
+            SceneInstance.Release(ref session.Tutorial, this);
     }
 
     // A lesson without steps has nothing to wait for: it finishes as its last step would.
