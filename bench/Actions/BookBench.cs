@@ -5,10 +5,11 @@ using CanvasCoin.Game;
 namespace CanvasCoin.Bench.Actions;
 
 /// <summary>
-/// The art book with 300 paintings, on the title, headless: opening it (the click and the frame after)
-/// and turning its pages, a player's pause (a few frames, a little wall time) before each. The baseline
-/// of each round is what a page cost the book before it kept anything: every record read afresh and the
-/// page's eight thumbnails decoded, one after another.
+/// The art book with 300 paintings (the newest page's with their full pictures), on the title, headless:
+/// opening it (the click and the frame after), opening the first painting and turning its pages, a
+/// player's pause (a few frames, a little wall time) before each. The baseline of each round is what a
+/// page cost the book before it kept anything: every record read afresh and the page's eight thumbnails
+/// decoded, one after another; for the open painting, its full picture decoded.
 /// </summary>
 public static class BookBench
 {
@@ -40,9 +41,10 @@ public static class BookBench
             for (int y = 0; y < 60; y++)
                 for (int x = 0; x < 60; x++)
                     painting.SetPixel(walk.Next(0, painting.width), walk.Next(0, painting.height), new Color(walk.NextSingle(), 0.4f, 0.6f));
-            var thumbnail = BookImage.Of(painting).ScaledToWidth(ArtBook.ThumbnailWidth).Png();
+            var image = BookImage.Of(painting);
+            var thumbnail = image.ScaledToWidth(ArtBook.ThumbnailWidth).Png();
             var entry = new ArtBookEntry { id = book.NewId(new DateTime(2026, 1, 1).AddMinutes(i)), title = $"画 {i}", level = "level.lev_1", date = "2026-01-01 09:30" };
-            book.Add(entry, thumbnail, null, null);
+            book.Add(entry, thumbnail, i >= Paintings - 8 ? image.Png() : null, null);
         }
     }
 
@@ -54,7 +56,7 @@ public static class BookBench
         h.Step(3);
         var panel = GameObject.FindObjectOfType<ArtBookPanel>(includeInactive: true)!;
         var folder = Path.Combine(data, ArtBook.FolderName);
-        Samples open = new(), after = new(), turn = new(), before = new(), beforeTurn = new();
+        Samples open = new(), after = new(), turn = new(), before = new(), beforeTurn = new(), entry = new(), beforeEntry = new();
         for (int r = -2; r < rounds; r++)
         {
             Pause(h);
@@ -65,11 +67,23 @@ public static class BookBench
             h.Step();
             double frame = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
             double page = PageAsBefore(folder, h.Host.Log, 0, panel.tiles.Length);
+            Pause(h);
+            t = Stopwatch.GetTimestamp();
+            panel.OpenTile(0);
+            h.Step();
+            double shown = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
+            t = Stopwatch.GetTimestamp();
+            new ArtBook(folder, h.Host.Log).Full(panel.opened!);
+            double full = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
+            Pause(h);
+            panel.CloseEntry();
             if (r >= 0)
             {
                 open.Add(opened);
                 after.Add(frame);
                 before.Add(page);
+                entry.Add(shown);
+                beforeEntry.Add(full);
             }
             for (int p = 1; p <= TurnsPerOpen; p++)
             {
@@ -92,7 +106,9 @@ public static class BookBench
         Console.WriteLine($"art book of {Paintings}: opening {open.Summary("0.00")} ms (max {open.Max:0.00}), the frame after {after.Summary("0.00")} ms; " +
             $"a page turned, with its frame, {turn.Summary("0.00")} ms (max {turn.Max:0.00}); a page as the book read it before {before.Summary("0.00")} ms");
         Console.WriteLine($"  ratio to a page read as before: opening {open.Over(before).Summary("0.000")}, turning {turn.Over(beforeTurn).Summary("0.000")}");
+        Console.WriteLine($"  a painting opened, with its frame, {entry.Summary("0.00")} ms (max {entry.Max:0.00}); its full picture decoded {beforeEntry.Summary("0.00")} ms: {entry.Over(beforeEntry).Summary("0.000")} ×");
         bool met = Goals.Report("art book of 300, opening (95th percentile)", $"{open.P95:0.00} ms ({open.Over(before).Median:0.000} × as before)", "≤ 16.7 ms", open.P95 <= 1000.0 / 60);
+        met &= Goals.Report("art book, opening a painting (95th percentile)", $"{entry.P95:0.00} ms ({entry.Over(beforeEntry).Median:0.000} × its full picture decoded)", "≤ 16.7 ms", entry.P95 <= 1000.0 / 60);
         met &= Goals.Report("art book of 300, turning a page (95th percentile)", $"{turn.P95:0.00} ms ({turn.Over(beforeTurn).Median:0.000} × as before)", "≤ 8 ms", turn.P95 <= 8.0);
         return met;
     }

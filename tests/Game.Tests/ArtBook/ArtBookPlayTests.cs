@@ -308,4 +308,28 @@ public sealed class ArtBookPlayTests : IDisposable
         Assert.Equal((wide, high), (image.Width, image.Height));
         Assert.Equal(255, image.Rgba[red * 4]);
     }
+
+    [Fact]
+    public void An_opened_painting_shows_its_thumbnail_until_its_full_picture_is_read_and_the_full_size_view_never_shows_less()
+    {
+        using (var h = new HeadlessHost(dataDirectory: _data))
+        {
+            var book = new Game.ArtBook(Path.Combine(_data, Game.ArtBook.FolderName), h.Host.Log);
+            book.Add(new ArtBookEntry { id = book.NewId(new DateTime(2026, 1, 1)), title = "大画" },
+                PngCodec.EncodePngRgba(new byte[8 * 5 * 4], 8, 5), PngCodec.EncodePngRgba(new byte[160 * 100 * 4], 160, 100), null);
+        }
+
+        using var title = Title(_data);
+        Click(title, TitleMenuBuilder.ArtBookName);
+        title.Step(2);
+        var panel = GameObject.FindObjectOfType<ArtBookPanel>()!;
+        Click(title, ArtBookPanelBuilder.TileName(0));
+        Assert.True(title.StepUntil(() => panel.openImage!.texture is { width: 160 }, 5), "the full picture never replaced the thumbnail");
+
+        Click(title, ArtBookPanelBuilder.BackName);
+        panel.OpenTile(0);
+        panel.ShowFullSize();
+        Assert.Equal(160, panel.fullImage!.texture!.width);
+        Assert.Equal(160, panel.openImage!.texture!.width);
+    }
 }

@@ -41,6 +41,7 @@ public sealed class ArtBookPanel : Component
     private int _page;
     private ArtBookEntry? _open;
     private Texture2D? _openTexture;
+    private Task<Texture2D?>? _fullRead;
     private PaintingStrokes? _openStrokes;
     private Task<PaintingStrokes?>? _strokesRead;
 
@@ -86,7 +87,9 @@ public sealed class ArtBookPanel : Component
         var entry = _entries[index];
         var book = Book;
         _open = entry;
-        _openTexture = book?.Full(entry) ?? book?.Thumbnail(entry);
+        // The full picture is decoded on a worker; its thumbnail stands in for the frames that takes.
+        _openTexture = _thumbnails.Of(entry) ?? book?.Thumbnail(entry);
+        _fullRead = book is not null && entry.hasFull ? Task.Run(() => book.Full(entry)) : null;
         pagesView?.SetActive(false);
         openView?.SetActive(true);
         if (openImage is not null)
@@ -108,6 +111,8 @@ public sealed class ArtBookPanel : Component
 
     protected override void Update()
     {
+        if (_fullRead is { IsCompleted: true })
+            TakeFull();
         if (_strokesRead is not { IsCompleted: true } read)
             return;
         _strokesRead = null;
@@ -119,9 +124,32 @@ public sealed class ArtBookPanel : Component
         replayButton?.gameObject.SetActive(_openStrokes is not null);
     }
 
+    // The open painting's full picture in place of its thumbnail, waited for when it is still being decoded.
+    private void TakeFull()
+    {
+        if (_fullRead is not { } read)
+            return;
+        _fullRead = null;
+        try
+        {
+            read.Wait();
+        }
+        catch (AggregateException e)
+        {
+            Host.Log.Warn($"art book: the picture of '{_open?.title}' cannot be read ({e.GetBaseException().Message}); its thumbnail shows");
+            return;
+        }
+        if (read.Result is not { } full || _open is null)
+            return;
+        _openTexture = full;
+        if (openImage is not null)
+            HungPicture.Show(openImage, full, _open.orientation, openBox);
+    }
+
     /// <summary>The open painting pixel for pixel (made smaller only where the screen is smaller).</summary>
     public void ShowFullSize()
     {
+        TakeFull();
         if (_openTexture is not { } texture || fullImage is null || _open is null)
             return;
         var own = HungPicture.Size(texture, _open.orientation);
@@ -143,6 +171,7 @@ public sealed class ArtBookPanel : Component
         HideFullSize();
         _open = null;
         _openTexture = null;
+        _fullRead = null;
         _openStrokes = null;
         _strokesRead = null;
         if (openImage is not null)
@@ -154,6 +183,7 @@ public sealed class ArtBookPanel : Component
 
     public void ExportOpen()
     {
+        TakeFull();
         if (_open is not null)
             PictureExport.Keep(_openTexture, picturesFolder, _open.title, Host.Log, Host.Files, _open.orientation);
     }
