@@ -13,9 +13,7 @@ public sealed class BuyersController : Component
     /// <summary>Top of the draws the chances are compared with: a chance divisor N gives 1 in 1.01 × N.</summary>
     private const float ChanceTop = 1.01f;
 
-    public static BuyersController? Instance;
-
-    static BuyersController() => StaticResets.Register(() => Instance = null);
+    public static BuyersController? Instance => LevelSession.Current?.Buyers;
 
     public float intervalMin;
     public float intervalMax;
@@ -41,11 +39,15 @@ public sealed class BuyersController : Component
     /// <summary>How the buyers of this level judge; read from the preferences when the level starts.</summary>
     public GameMode mode;
 
-    protected override void OnDestroy() => SceneInstance.Release(ref Instance, this);
+    protected override void OnDestroy()
+    {
+        if (LevelSession.Current is { } session)
+            SceneInstance.Release(ref session.Buyers, this);
+    }
 
     public void Init()
     {
-        Instance = this;
+        LevelSession.Current!.Buyers = this;
         mode = GameModes.Current;
         if (mode == GameMode.Tastes)
             Reputation.Apply(this);

@@ -8,9 +8,7 @@ namespace CanvasCoin.Game;
 /// </summary>
 public sealed class LevelController : Component
 {
-    public static LevelController? Instance;
-
-    static LevelController() => StaticResets.Register(() => Instance = null);
+    public static LevelController? Instance => LevelSession.Current?.Level;
 
     public BuyersController? buyersController;
     public List<Picture> pictureLinks = new();
@@ -26,14 +24,18 @@ public sealed class LevelController : Component
 
     protected override void Start()
     {
-        Instance = this;
+        LevelSession.Current!.Level = this;
         _startTime = Time.time;
         if (IsAliveRef(buyersController))
             buyersController!.Init();
         ReportStart();
     }
 
-    protected override void OnDestroy() => SceneInstance.Release(ref Instance, this);
+    protected override void OnDestroy()
+    {
+        if (LevelSession.Current is { } session)
+            SceneInstance.Release(ref session.Level, this);
+    }
 
     /// <summary>Game time since the level started: pauses do not count.</summary>
     public float PlaySeconds => Time.time - _startTime;

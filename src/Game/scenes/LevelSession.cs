@@ -12,6 +12,12 @@ namespace CanvasCoin.Game;
 /// </summary>
 public sealed class LevelSession
 {
+    /// <summary>Entered when the level starts, after every component of its scene has woken.</summary>
+    public LevelController? Level;
+
+    /// <summary>Entered when the level starts them; before that the buyers are not sent and not named.</summary>
+    public BuyersController? Buyers;
+
     public Player_AI? Painter;
     public InterfaceController? Hud;
     public Draw? Canvas;
