@@ -1,8 +1,8 @@
 namespace CanvasCoin.Game;
 
 /// <summary>
-/// For the components a scene has one of and finds through a static <c>Instance</c>: once the scene is
-/// gone, the static lets go of it, so a replaced scene (and all it holds) is not kept alive.
+/// For the components a scene has one of, which its <see cref="LevelSession"/> names: one destroyed
+/// before its scene goes is let go of at once, so a dead one is never handed out.
 /// </summary>
 public static class SceneInstance
 {
