@@ -97,6 +97,23 @@ public sealed class HeadlessHost : IDisposable
         return true;
     }
 
+    /// <summary>
+    /// Steps until the condition holds, for work done on other threads: false once this much real time has
+    /// passed, however many frames that took (a worker on a busy machine takes real time, not frames).
+    /// </summary>
+    public bool StepUntilReally(Func<bool> condition, double maxSeconds)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed.TotalSeconds >= maxSeconds)
+                return false;
+            Host.RunFrame();
+            Thread.Sleep(1);
+        }
+        return true;
+    }
+
     /// <summary>Builds objects as one batch, as a scene load would.</summary>
     public void Build(Action build) => Host.Objects.RunBatch(build);
 

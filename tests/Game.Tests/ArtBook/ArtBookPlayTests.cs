@@ -111,7 +111,7 @@ public sealed class ArtBookPlayTests : IDisposable
         // The pointer that opened it rests on the large picture, which shows in its own colours all the same.
         Assert.True(panel.openImage!.rectTransform.ScreenRect.Contains(Input.mousePosition));
         Assert.Equal(Color.white, panel.openImage.tint);
-        Assert.True(h.StepUntil(() => panel.replayButton!.gameObject.activeSelf, 5), "the strokes were never read");
+        Assert.True(h.StepUntilReally(() => panel.replayButton!.gameObject.activeSelf, 30), "the strokes were never read");
         // The replay counts real time: not even a game pause stops it.
         h.Host.Time.timeScale = 0f;
         Click(h, ArtBookPanelBuilder.ReplayName);

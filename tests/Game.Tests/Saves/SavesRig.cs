@@ -48,16 +48,8 @@ internal sealed class SavesRig : IDisposable
     }
 
     /// <summary>Steps until the condition holds, for work done on other threads: within seconds of real time, not of game time.</summary>
-    public void StepUntilReally(Func<bool> condition, double seconds = 30)
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!condition())
-        {
-            Assert.True(clock.Elapsed.TotalSeconds < seconds, $"still waiting after {seconds} s");
-            h.Step();
-            Thread.Sleep(1);
-        }
-    }
+    public void StepUntilReally(Func<bool> condition, double seconds = 30) =>
+        Assert.True(h.StepUntilReally(condition, seconds), $"still waiting after {seconds} s");
 
     public static Player_AI Painter => Player_AI.Instance!;
 
