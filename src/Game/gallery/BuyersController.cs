@@ -108,6 +108,10 @@ public sealed class BuyersController : Component
         var position = DrawEntry();
         if (mode == GameMode.Tastes)
         {
+            // Now and then a buyer comes with a brief instead of browsing.
+            var desk = CommissionDesk.Instance;
+            if (IsAliveRef(desk) && desk!.Free && GameRandom.Range(0f, 1f) < CommissionDesk.Chance && desk.Offer(Commission.Draw(this)))
+                return;
             // Mood and price wait for the picture: the buyer judges it by this taste on arrival.
             buyer.returning = returning.Count > 0;
             buyer.taste = NextTaste();

@@ -34,9 +34,6 @@ public static class HudBuilder
 
     private const float PurseTop = 12f;
 
-    public const string RenownName = "Renown";
-    private static readonly Vector2 RenownSize = new(440, 50);
-
     /// <summary>Hot spot over a frame: the picture with its moulding and a little air.</summary>
     public static readonly Vector2 FrameSpotSize = new(230, 230);
 
@@ -65,7 +62,7 @@ public static class HudBuilder
         hud.gameCanvas = game;
         (hud.money, hud.target) = Purse(game.transform);
         if (GameModes.Current == GameMode.Tastes)
-            Renown(root, game.transform);
+            TastesHudBuilder.Build(root, game.transform, new Vector2(24, PurseTop + PurseSize.Y + 6));
         hud.notificationParent = NotificationRow(game.transform);
         hud.notificationTemplate = NotificationCardBuilder.Template(data.notificationTimeout);
         for (int i = 0; i < data.frames.Count; i++)
@@ -92,18 +89,6 @@ public static class HudBuilder
         money.wrap = false;
         target.wrap = false;
         return (money, target);
-    }
-
-    /// <summary>The painter's name under the purse, and the ledger that counts the level's sales to it.</summary>
-    private static void Renown(GameObject root, Transform parent)
-    {
-        root.AddComponent<ReputationLedger>();
-        var card = GalleryStyle.Card(RenownName, parent, RenownSize, HudLook.TopLeft,
-            new Vector2(24 + RenownSize.X / 2, -PurseTop - PurseSize.Y - 6 - RenownSize.Y / 2));
-        var line = HudLook.TextAt("RenownText", card.transform, "", GalleryStyle.SmallSize, GalleryPalette.Ink,
-            new Vector2(20, 2), new Vector2(RenownSize.X - 40, RenownSize.Y - 4), TextAnchor.MiddleLeft);
-        line.wrap = false;
-        card.AddComponent<ReputationBadge>(b => b.line = line);
     }
 
     /// <summary>

@@ -94,6 +94,41 @@ public sealed class LayoutCheckTests
         }
     }
 
+    /// <summary>A brief of the longest wish offered, taken, asked about under the longest titles, handed over and missed.</summary>
+    private static void CheckCommission(TextFit fit, LevelRig rig)
+    {
+        var longest = ColourFamily.Dark | ColourFamily.Purple | ColourFamily.Yellow;
+        var briefs = new[] { true, false }.SelectMany(busy => new[] { Orientation.Vertical, Orientation.Horizontal }
+            .Select(o => new Commission(new BuyerTaste(longest, busy, o), 99999, 99999, Commission.LongestSeconds))).ToList();
+        var desk = CommissionDesk.Instance!;
+        var dialog = DialogWindow.Instance!;
+        foreach (var brief in briefs)
+        {
+            Assert.True(desk.Offer(brief));
+            rig.H.StepSeconds(0.5);
+            fit.Check("commission offer");
+            dialog.Dismiss();
+            rig.H.StepSeconds(0.5);
+        }
+        foreach (var brief in briefs)
+        {
+            desk.Take(brief);
+            rig.H.Step();
+            fit.Check("commission card");
+        }
+        GalleryEvents.Raise(PaintingEventKind.Hung, rig.Frame(1), 0, "");
+        rig.H.StepSeconds(0.5);
+        fit.Check("commission question");
+        fit.Check("commission question", dialog.description!, [.. FrameTitles.Concat(LongTitles.Breakable).Select(t => Texts.Format("commission.deliver_question", t))]);
+        var words = TasteLines.Sides.SelectMany(s => s.Likes).SelectMany(l => TasteLines.Sides.SelectMany(s => s.Misses).Select(m => l + " " + m))
+            .OrderByDescending(w => Texts.Current.FromData(w.Split(' ')[0]).Length + Texts.Current.FromData(w.Split(' ')[1]).Length).Take(3);
+        fit.Check("commission toasts", NotificationsService.Instance!.notificationText!,
+            [.. words.Select(w => Texts.Format("commission.delivered", 99999, string.Join(" ", w.Split(' ').Select(Texts.Current.FromData)))),
+             Texts.Format("commission.missed", CommissionDesk.MissedCost)]);
+        dialog.Dismiss();
+        rig.H.StepSeconds(0.5);
+    }
+
     /// <summary>The line of every rank at its longest figure, as the line sets itself.</summary>
     private static void CheckRenown(TextFit fit, HeadlessHost h, string screen, Text line)
     {
@@ -130,6 +165,8 @@ public sealed class LayoutCheckTests
         // Each taste's sign, and its line with the longest colours, the way the badge shows them.
         if (mode == GameMode.Tastes)
             fit.Check("taste remarks", hud.phrase!, [.. TasteLines.All().Select(Texts.Current.Speech)]);
+        if (mode == GameMode.Tastes)
+            CheckCommission(fit, rig);
         if (mode == GameMode.Tastes)
             foreach (bool busy in new[] { true, false })
             {

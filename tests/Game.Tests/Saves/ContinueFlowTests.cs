@@ -75,9 +75,10 @@ public sealed class ContinueFlowTests
     }
 
     [Fact]
-    public void The_name_made_in_the_tastes_mode_is_kept_and_shown_again_and_moves_the_prices_of_the_level_continued()
+    public void The_name_and_the_brief_taken_in_the_tastes_mode_come_back_with_a_continue_and_the_name_moves_the_prices()
     {
         int min;
+        Commission brief = null!;
         using (var first = StartGame())
         {
             GameModes.Set(GameMode.Tastes);
@@ -86,6 +87,9 @@ public sealed class ContinueFlowTests
             WaitForLevel(first);
             min = BuyersController.Instance!.priceMin;
             Reputation.Add(Reputation.RankFloors[1] + 3);
+            CommissionDesk.Instance!.Take(new Commission(new BuyerTaste(ColourFamily.Purple, busy: false, Orientation.Horizontal), 300, 500, 200f));
+            first.Step(30);
+            brief = CommissionDesk.Instance.Brief!;
             Click(first, SavesBuilder.SaveButtonName);
             StepUntil(first, () => !SavesLevel1.Instance!.IsSaving, "the save did not end");
         }
@@ -98,6 +102,11 @@ public sealed class ContinueFlowTests
         second.Step();
         Assert.Equal($"名气 {Reputation.RankFloors[1] + 3} · 小有名气", GameObject.FindObjectOfType<ReputationBadge>()!.line!.text);
         Assert.Equal((int)MathF.Round(min * (1 + Reputation.PerRank)), BuyersController.Instance!.priceMin);
+        // The brief with the time it had left at the save, counting on from there.
+        var back = CommissionDesk.Instance!.Brief!;
+        Assert.Equal((brief.taste, brief.feeMin, brief.feeMax), (back.taste, back.feeMin, back.feeMax));
+        Assert.InRange(back.secondsLeft, brief.secondsLeft - 1f, brief.secondsLeft);
+        Assert.True(GameObject.Find(TastesHudBuilder.CommissionName)!.activeInHierarchy);
         Assert.Empty(second.Errors);
     }
 }

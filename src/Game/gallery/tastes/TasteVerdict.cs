@@ -95,21 +95,36 @@ public sealed record TasteVerdict(BuyerMood mood, int price, string remark, floa
 
     private static string Remark(BuyerTaste taste, PictureLook look, Orientation orientation, BuyerMood mood)
     {
-        var sides = new List<(float Score, TasteRemarks.Lines Lines, TasteRemarks.Lines Short)>
-        {
-            (ColourScore(taste, look), TasteRemarks.Colour(Favourite(taste, look, most: true)), TasteRemarks.Colour(Favourite(taste, look, most: false))),
-            (BusyScore(taste, look), TasteRemarks.Busy(taste.busy), TasteRemarks.Busy(taste.busy)),
-            (taste.orientation == orientation ? 1f : 0f, TasteRemarks.Shape(taste.orientation), TasteRemarks.Shape(taste.orientation)),
-        };
-        // Stable order: on a tie the colours come first, then busyness, then the orientation.
-        var best = sides.OrderByDescending(s => s.Score).First();
-        var worst = sides.OrderBy(s => s.Score).First();
+        var (best, worst) = Sides(taste, look, orientation);
         return mood switch
         {
             BuyerMood.Buy => Pick(best.Lines.Likes),
             BuyerMood.Negative => Pick(worst.Short.Misses),
             _ => best.Score >= Liked || worst.Score > Missed ? Pick(best.Lines.Likes) : Pick(worst.Short.Misses),
         };
+    }
+
+    /// <summary>What a buyer says of a painting made for it: what it liked most and, if a side fell short, what it missed.</summary>
+    public static IReadOnlyList<string> Words(BuyerTaste taste, PictureLook look, Orientation orientation)
+    {
+        var (best, worst) = Sides(taste, look, orientation);
+        var liked = Pick(best.Lines.Likes);
+        return worst.Score < Liked ? [liked, Pick(worst.Short.Misses)] : [liked];
+    }
+
+    private sealed record Side(float Score, TasteRemarks.Lines Lines, TasteRemarks.Lines Short);
+
+    /// <summary>The side of the taste the picture meets best and the one it meets worst.</summary>
+    private static (Side Best, Side Worst) Sides(BuyerTaste taste, PictureLook look, Orientation orientation)
+    {
+        Side[] sides =
+        [
+            new(ColourScore(taste, look), TasteRemarks.Colour(Favourite(taste, look, most: true)), TasteRemarks.Colour(Favourite(taste, look, most: false))),
+            new(BusyScore(taste, look), TasteRemarks.Busy(taste.busy), TasteRemarks.Busy(taste.busy)),
+            new(taste.orientation == orientation ? 1f : 0f, TasteRemarks.Shape(taste.orientation), TasteRemarks.Shape(taste.orientation)),
+        ];
+        // Stable order: on a tie the colours come first, then busyness, then the orientation.
+        return (sides.OrderByDescending(s => s.Score).First(), sides.OrderBy(s => s.Score).First());
     }
 
     /// <summary>The favourite family with the most paint (for praise) or the least (for a wish).</summary>

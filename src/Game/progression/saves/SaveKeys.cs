@@ -20,6 +20,8 @@ public static class SaveKeys
     public const string ActiveLoad = "ActiveLoad";
     public const string Scene = "SavedScene";
     public const string MoneyTarget = "SavedMoneyTarget";
+    /// <summary>The brief taken in a tastes level and its time left; empty for none.</summary>
+    public const string Commission = "SavedCommission";
 
     /// <summary>The key of frame <paramref name="index"/>: frame 0 is Picture001, frame 10 is Picture0101.</summary>
     public static string Picture(int index) => "Picture0" + index.ToString(CultureInfo.InvariantCulture) + "1";

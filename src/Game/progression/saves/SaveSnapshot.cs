@@ -27,6 +27,9 @@ public sealed class SaveSnapshot
     public required int? MoneyTarget { get; init; }
     public required IReadOnlyList<Frame?> Frames { get; init; }
 
+    /// <summary>The brief taken, as <see cref="Game.Commission.ToSaved"/> writes it; empty for none.</summary>
+    public string Commission { get; init; } = "";
+
     public static Frame? Of(Picture? picture)
     {
         if (!EngineObject.IsAliveRef(picture))

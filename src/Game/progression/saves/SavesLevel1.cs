@@ -100,6 +100,7 @@ public sealed class SavesLevel1 : Component, ISavedPictures
             Scene = scene,
             MoneyTarget = IsAliveRef(scheduler) ? scheduler!.target : null,
             Frames = Frames.Select(SaveSnapshot.Of).ToArray(),
+            Commission = IsAliveRef(CommissionDesk.Instance) ? CommissionDesk.Instance!.Brief?.ToSaved() ?? "" : "",
         };
     }
 
@@ -152,6 +153,7 @@ public sealed class SavesLevel1 : Component, ISavedPictures
         if (snapshot.LevelIndex is { } index)
             PlayerPrefs.SetInt(SaveKeys.CurrentLevel, index);
         PlayerPrefs.SetString(SaveKeys.Scene, snapshot.Scene);
+        PlayerPrefs.SetString(SaveKeys.Commission, snapshot.Commission);
         if (snapshot.MoneyTarget is { } target)
             PlayerPrefs.SetInt(SaveKeys.MoneyTarget, target);
         for (int i = 0; i < pictures.Length; i++)
@@ -195,6 +197,8 @@ public sealed class SavesLevel1 : Component, ISavedPictures
         }
         if (Player is { } painter)
             painter.Money = PlayerPrefs.GetInt(SaveKeys.Money, 0);
+        if (IsAliveRef(CommissionDesk.Instance))
+            CommissionDesk.Instance!.Restore(PlayerPrefs.GetString(SaveKeys.Commission, ""));
         var frames = Frames;
         for (int i = 0; i < frames.Count; i++)
         {

@@ -1,0 +1,130 @@
+using CanvasCoin.Engine;
+
+namespace CanvasCoin.Game;
+
+/// <summary>
+/// The briefs of a tastes level. Now and then a buyer comes with one instead of browsing; the player
+/// takes it or turns it down. A brief taken shows on the HUD with the game time left; the next painting
+/// hung can be handed over for it, for a fee that follows how well it meets the brief, in the buyer's
+/// words. A brief left past its time costs the painter's name, never money.
+/// </summary>
+public sealed class CommissionDesk : Component
+{
+    public static CommissionDesk? Instance;
+
+    static CommissionDesk() => StaticResets.Register(() => Instance = null);
+
+    /// <summary>A visit brings a brief this often, when none is taken and the desk has been quiet long enough.</summary>
+    public const float Chance = 0.15f;
+
+    /// <summary>Game time after a brief ends (or is turned down) before another is offered.</summary>
+    public const float QuietSeconds = 60f;
+
+    /// <summary>What a brief handed over adds to the name on top of its sale, for a perfect match.</summary>
+    public const int PerDelivery = 10;
+
+    public const int MissedCost = 15;
+
+    public CommissionCard? card;
+
+    private Commission? _taken;
+    private float _left;
+    private float _quiet;
+
+    /// <summary>The brief taken, with the time it has left; none when there is none.</summary>
+    public Commission? Brief => _taken is null ? null : _taken with { secondsLeft = _left };
+
+    /// <summary>No brief is taken or asked about, and the last one is long enough ago.</summary>
+    public bool Free => _taken is null && _quiet <= 0f && !(IsAliveRef(DialogWindow.Instance) && DialogWindow.Instance!.IsOpen);
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy() => SceneInstance.Release(ref Instance, this);
+
+    protected override void OnEnable() => GalleryEvents.Painting += Hear;
+
+    protected override void OnDisable() => GalleryEvents.Painting -= Hear;
+
+    /// <summary>Asks the player about a brief; false when the desk is not free for one.</summary>
+    public bool Offer(Commission brief)
+    {
+        if (!Free || !IsAliveRef(DialogWindow.Instance))
+            return false;
+        int minutes = (int)MathF.Ceiling(brief.secondsLeft / 60f);
+        DialogWindow.Instance!.Open(Texts.Format("commission.offer", brief.Wish(), brief.feeMin, brief.feeMax, minutes),
+            () => Take(brief), () => _quiet = QuietSeconds, "commission.accept", "commission.decline");
+        return true;
+    }
+
+    public void Take(Commission brief)
+    {
+        _taken = brief;
+        _left = brief.secondsLeft;
+        card?.Show(Brief);
+    }
+
+    /// <summary>Takes up again the brief of a save; a text that is not one is logged and left.</summary>
+    public void Restore(string saved)
+    {
+        var brief = Commission.FromSaved(saved, out var problem);
+        if (problem is not null)
+            Log.Warn(problem);
+        if (brief is not null)
+            Take(brief);
+    }
+
+    /// <summary>Hands the painting of a frame over for the brief taken: the fee is earned and the frame emptied.</summary>
+    public void Deliver(Picture frame)
+    {
+        if (_taken is not { } brief || !IsAliveRef(frame) || frame.Look() is not { } look)
+            return;
+        float match = TasteVerdict.Match(brief.taste, look, frame.orientation);
+        int fee = brief.Fee(match);
+        var words = TasteVerdict.Words(brief.taste, look, frame.orientation).Select(Texts.Current.FromData);
+        Player_AI.Instance?.Earn(fee);
+        GalleryEvents.Raise(PaintingEventKind.Sold, frame, fee, "", match);
+        Reputation.Add((int)MathF.Round(PerDelivery * match));
+        frame.ClearPicture();
+        Toast(Texts.Format("commission.delivered", fee, string.Join(" ", words)));
+        End();
+    }
+
+    protected override void Update()
+    {
+        if (_quiet > 0f)
+            _quiet -= Time.deltaTime;
+        if (_taken is null)
+            return;
+        _left -= Time.deltaTime;
+        if (_left > 0f)
+        {
+            card?.Tick(_left);
+            return;
+        }
+        Reputation.Add(-MissedCost);
+        Toast(Texts.Format("commission.missed", MissedCost));
+        End();
+    }
+
+    private void End()
+    {
+        _taken = null;
+        _quiet = QuietSeconds;
+        card?.Show(null);
+    }
+
+    // A painting hung while a brief is taken: the player is asked whether it is the one for the brief.
+    private void Hear(PaintingEvent e)
+    {
+        if (e.kind != PaintingEventKind.Hung || _taken is null || e.frame is not { } frame || !IsAliveRef(DialogWindow.Instance))
+            return;
+        DialogWindow.Instance!.Open(Texts.Format("commission.deliver_question", e.title), () => Deliver(frame), null,
+            "commission.deliver", "commission.keep");
+    }
+
+    private static void Toast(string text)
+    {
+        if (IsAliveRef(NotificationsService.Instance))
+            NotificationsService.Instance!.Notification(text);
+    }
+}
