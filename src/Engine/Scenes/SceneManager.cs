@@ -20,6 +20,9 @@ public sealed class SceneManager
 
     public Scene GetActiveScene() => _host.Objects.ActiveScene;
 
+    /// <summary>The scene of the objects that outlive scene loads; it lasts as long as the host.</summary>
+    public Scene GetPersistentScene() => _host.Objects.PersistentScene;
+
     /// <summary>Registers a scene; the build index is the order of registration.</summary>
     public int Register(string name, Action build)
     {

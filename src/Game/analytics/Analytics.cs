@@ -24,12 +24,15 @@ public sealed class Analytics : Component
     public const string NoValue = "NO_VALUE";
     public const string Offline = "offline";
 
-    static Analytics()
+    public static Analytics? instance
     {
-        StaticResets.Register(() => instance = null);
+        get => RunSession.Current?.Analytics;
+        private set
+        {
+            if (RunSession.Current is { } run)
+                run.Analytics = value;
+        }
     }
-
-    public static Analytics? instance { get; private set; }
 
     /// <summary>Also write every event to the debug log.</summary>
     public bool debug;

@@ -15,12 +15,15 @@ public sealed class FacebookManager : Component
 
     private static readonly WaitForSeconds Retry = new(RetrySeconds);
 
-    static FacebookManager()
+    public static FacebookManager? instance
     {
-        StaticResets.Register(() => instance = null);
+        get => RunSession.Current?.Facebook;
+        private set
+        {
+            if (RunSession.Current is { } run)
+                run.Facebook = value;
+        }
     }
-
-    public static FacebookManager? instance { get; private set; }
 
     protected override void Awake()
     {

@@ -9,9 +9,15 @@ namespace CanvasCoin.Game;
 /// </summary>
 public sealed class DialogWindow : Component
 {
-    public static DialogWindow? Instance;
-
-    static DialogWindow() => StaticResets.Register(() => Instance = null);
+    public static DialogWindow? Instance
+    {
+        get => RunSession.Current?.Dialog;
+        private set
+        {
+            if (RunSession.Current is { } run)
+                run.Dialog = value;
+        }
+    }
 
     public Text? description;
     public Button? cancelButton;

@@ -9,9 +9,15 @@ namespace CanvasCoin.Game;
 /// </summary>
 public sealed class NotificationsService : Component
 {
-    public static NotificationsService? Instance;
-
-    static NotificationsService() => StaticResets.Register(() => Instance = null);
+    public static NotificationsService? Instance
+    {
+        get => RunSession.Current?.Toasts;
+        private set
+        {
+            if (RunSession.Current is { } run)
+                run.Toasts = value;
+        }
+    }
 
     private readonly List<string> queue = new();
     public int secDelayPer;

@@ -8,11 +8,17 @@ namespace CanvasCoin.Game;
 /// </summary>
 public sealed class Loading : Component
 {
-    public static Loading? Instance;
+    public static Loading? Instance
+    {
+        get => RunSession.Current?.Loading;
+        private set
+        {
+            if (RunSession.Current is { } run)
+                run.Loading = value;
+        }
+    }
 
     public Fade? fullscreenLoading;
-
-    static Loading() => StaticResets.Register(() => Instance = null);
 
     /// <summary>The panel is up or on its way up.</summary>
     public static bool IsShown => IsAliveRef(Instance) && Instance!.fullscreenLoading is { active: true };

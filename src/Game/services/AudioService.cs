@@ -18,7 +18,15 @@ public sealed class AudioService : Service, AudioSettingsListener
     public const string SoundTrack4 = "SoundTrack4";
     public const string SoundTrack5 = "SoundTrack5";
 
-    private static AudioService? _instance;
+    private static AudioService? _instance
+    {
+        get => RunSession.Current?.Audio;
+        set
+        {
+            if (RunSession.Current is { } run)
+                run.Audio = value;
+        }
+    }
 
     public AudioClip? _menuTheme;
     public AudioClip? _soundTrack1;
@@ -32,11 +40,6 @@ public sealed class AudioService : Service, AudioSettingsListener
 
     private bool _soundsEnabled = true;
     private readonly Dictionary<string, AudioSource> _sounds = new();
-
-    static AudioService()
-    {
-        StaticResets.Register(() => _instance = null);
-    }
 
     public static AudioService? GetInstance() => _instance;
 

@@ -10,7 +10,15 @@ namespace CanvasCoin.Game;
 /// </summary>
 public sealed class AudioSourcePool : Component
 {
-    private static AudioSourcePool? _instance;
+    private static AudioSourcePool? _instance
+    {
+        get => RunSession.Current?.SoundPlayers;
+        set
+        {
+            if (RunSession.Current is { } run)
+                run.SoundPlayers = value;
+        }
+    }
 
     /// <summary>Set in the scene: the object every pooled player is copied from; it carries an <see cref="AudioSource"/>.</summary>
     public Prefab? _sourceTemplate;
@@ -21,11 +29,6 @@ public sealed class AudioSourcePool : Component
     private readonly List<AudioSource> _busySources = new();
     private readonly List<AudioSource> _freeSources = new();
     private readonly List<AudioSource> _finished = new();
-
-    static AudioSourcePool()
-    {
-        StaticResets.Register(() => _instance = null);
-    }
 
     public static AudioSourcePool? GetInstance() => _instance;
 

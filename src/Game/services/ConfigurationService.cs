@@ -1,5 +1,6 @@
 using System.Globalization;
 using CanvasCoin.Engine;
+using CanvasCoin.Game;
 
 namespace varnel.services;
 
@@ -58,7 +59,15 @@ public sealed class ConfigurationService : Service
     // A '4' before this position was never a level in development; it reads as closed.
     private const int FirstDevelopingPosition = 20;
 
-    private static ConfigurationService? _instance;
+    private static ConfigurationService? _instance
+    {
+        get => RunSession.Current?.Configuration;
+        set
+        {
+            if (RunSession.Current is { } run)
+                run.Configuration = value;
+        }
+    }
 
     private float _soundsVolume;
     private float _musicVolume;
@@ -74,11 +83,6 @@ public sealed class ConfigurationService : Service
     private int _currentLevelDuel = 1;
     private int _menuCommand;
     private readonly List<AudioSettingsListener> _listeners = new();
-
-    static ConfigurationService()
-    {
-        StaticResets.Register(() => _instance = null);
-    }
 
     public static ConfigurationService? GetInstance() => _instance;
 

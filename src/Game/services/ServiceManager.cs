@@ -1,4 +1,5 @@
 using CanvasCoin.Engine;
+using CanvasCoin.Game;
 
 namespace varnel.services;
 
@@ -10,15 +11,18 @@ namespace varnel.services;
 /// </summary>
 public sealed class ServiceManager : Component
 {
-    private static ServiceManager? _instance;
+    private static ServiceManager? _instance
+    {
+        get => RunSession.Current?.Services;
+        set
+        {
+            if (RunSession.Current is { } run)
+                run.Services = value;
+        }
+    }
 
     // Refilled every frame, so the step itself allocates nothing.
     private readonly List<Service> _services = new();
-
-    static ServiceManager()
-    {
-        StaticResets.Register(() => _instance = null);
-    }
 
     public static ServiceManager? GetInstance() => _instance;
 

@@ -43,12 +43,15 @@ public sealed class TimeManager : Component
     /// <summary>No network: every lookup takes the device clock at once.</summary>
     public bool offline;
 
-    static TimeManager()
+    public static TimeManager? instance
     {
-        StaticResets.Register(() => instance = null);
+        get => RunSession.Current?.Time;
+        private set
+        {
+            if (RunSession.Current is { } run)
+                run.Time = value;
+        }
     }
-
-    public static TimeManager? instance { get; private set; }
 
     public DateTime lastTime { get; private set; } = DateTime.MinValue;
 

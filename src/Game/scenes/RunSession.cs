@@ -1,0 +1,30 @@
+using CanvasCoin.Engine;
+using TobrinController;
+using varnel.services;
+
+namespace CanvasCoin.Game;
+
+/// <summary>
+/// The components that live for the whole run, one of each, kept with the scene of what outlives scene
+/// loads: the service registry and its services, the level list's manager, the loading panel, the
+/// confirm dialog, the toasts, the art book's recorder, the time lookup, analytics and the social SDK.
+/// Their fixed names (<c>Instance</c>, <c>instance</c>, <c>GetInstance()</c>) read them here. One per
+/// host, so two hosts never share one; it goes when its host is disposed.
+/// </summary>
+public sealed class RunSession
+{
+    public ServiceManager? Services;
+    public ConfigurationService? Configuration;
+    public AudioService? Audio;
+    public AudioSourcePool? SoundPlayers;
+    public TimeManager? Time;
+    public Analytics? Analytics;
+    public FacebookManager? Facebook;
+    public DialogWindow? Dialog;
+    public NotificationsService? Toasts;
+    public Loading? Loading;
+    public ArtBookRecorder? ArtBook;
+
+    /// <summary>The run session of this thread's host; none outside a host.</summary>
+    public static RunSession? Current => EngineHost.CurrentOrNull?.Scenes.GetPersistentScene().Session<RunSession>();
+}
