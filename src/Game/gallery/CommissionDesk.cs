@@ -10,9 +10,7 @@ namespace CanvasCoin.Game;
 /// </summary>
 public sealed class CommissionDesk : Component
 {
-    public static CommissionDesk? Instance;
-
-    static CommissionDesk() => StaticResets.Register(() => Instance = null);
+    public static CommissionDesk? Instance => LevelSession.Current?.Commissions;
 
     /// <summary>A visit brings a brief this often, when none is taken and the desk has been quiet long enough.</summary>
     public const float Chance = 0.15f;
@@ -37,9 +35,13 @@ public sealed class CommissionDesk : Component
     /// <summary>No brief is taken or asked about, and the last one is long enough ago.</summary>
     public bool Free => _taken is null && _quiet <= 0f && !(IsAliveRef(DialogWindow.Instance) && DialogWindow.Instance!.IsOpen);
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => LevelSession.Current!.Commissions = this;
 
-    protected override void OnDestroy() => SceneInstance.Release(ref Instance, this);
+    protected override void OnDestroy()
+    {
+        if (LevelSession.Current is { } session)
+            SceneInstance.Release(ref session.Commissions, this);
+    }
 
     protected override void OnEnable() => GalleryEvents.Painting += Hear;
 

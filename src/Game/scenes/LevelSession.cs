@@ -19,6 +19,7 @@ public sealed class LevelSession
     public BuyersController? Buyers;
 
     public Player_AI? Painter;
+    public CommissionDesk? Commissions;
     public InterfaceController? Hud;
     public Draw? Canvas;
     public SavesLevel1? Saves;
