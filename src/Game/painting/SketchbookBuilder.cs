@@ -100,6 +100,8 @@ public static class SketchbookBuilder
         });
         renderer.screenArea = new Rect(0, 0, drawing._width, drawing._height);
         tools.Wire(drawing);
+        // Escape puts the tools away as a press on the sheet does; with them away it reaches the level, as on the easel.
+        tools.Card.AddComponent<EscapeClosable>(e => e.order = sortingOrder).onEscape.AddPersistentListener(drawing.HidePanelTools);
 
         var book = new GameObject(TableName);
         book.transform.position = table;

@@ -80,6 +80,21 @@ public class SketchbookTests
     }
 
     [Fact]
+    public void Escape_puts_the_open_tools_card_away_first_and_only_then_reaches_the_level()
+    {
+        using var rig = SketchbookRig.Opened(toolsAway: false);
+        int pauses = 0;
+        rig.H.Build(() => new GameObject("EscapeKey").AddComponent<EscapeKey>().whenNothingOpen.AddPersistentListener(() => pauses++));
+        rig.H.Step();
+
+        rig.H.PressKey(KeyCode.Escape);
+        Assert.Equal((false, true, 0), (rig.Tools.activeSelf, rig.Book.IsOpen, pauses));
+
+        rig.H.PressKey(KeyCode.Escape);
+        Assert.Equal(1, pauses);
+    }
+
+    [Fact]
     public void The_save_button_puts_the_sheet_on_the_board_and_the_book_shuts_after_it()
     {
         using var rig = SketchbookRig.Opened(toolsAway: false);
