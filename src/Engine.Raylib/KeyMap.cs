@@ -33,6 +33,7 @@ internal static class KeyMap
             (KeyCode.LeftAlt, KeyboardKey.LeftAlt),
             (KeyCode.RightAlt, KeyboardKey.RightAlt),
             (KeyCode.F11, KeyboardKey.F11),
+            (KeyCode.F12, KeyboardKey.F12),
         };
         // Both enums number letters and digits by their characters.
         for (char c = 'A'; c <= 'Z'; c++)

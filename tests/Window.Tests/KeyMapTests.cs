@@ -23,6 +23,7 @@ public class KeyMapTests
     [InlineData(KeyCode.LeftBracket, KeyboardKey.LeftBracket)]
     [InlineData(KeyCode.Delete, KeyboardKey.Delete)]
     [InlineData(KeyCode.F11, KeyboardKey.F11)]
+    [InlineData(KeyCode.F12, KeyboardKey.F12)]
     public void KeysMatchTheirRaylibKeys(KeyCode code, KeyboardKey key) =>
         Assert.Contains((code, key), KeyMap.Keys);
 }

@@ -19,4 +19,5 @@ public enum KeyCode
     LeftShift, RightShift, LeftControl, RightControl, LeftAlt, RightAlt,
     F11,
     KeypadEnter,
+    F12,
 }

@@ -20,6 +20,12 @@ public static class PictureFile
         byte[] png = orientation == Orientation.Vertical
             ? PngCodec.EncodePngRgba(Upright(texture), texture.height, texture.width)
             : PngCodec.EncodePngRgba(TopDown(texture), texture.width, texture.height);
+        return WritePng(files, png, folder, title);
+    }
+
+    /// <summary>Writes PNG bytes as <see cref="Write"/> does, under the title made safe and the next free number.</summary>
+    public static string WritePng(IFileSystem files, byte[] png, string folder, string? title)
+    {
         string root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder));
         files.CreateDirectory(root);
         string stem = PictureFileName.Stem(title);
@@ -87,13 +93,15 @@ public static class PictureFile
     }
 
     /// <summary>RGBA rows from the top, as image files keep them; textures keep theirs from the bottom.</summary>
-    private static byte[] TopDown(Texture2D texture)
+    private static byte[] TopDown(Texture2D texture) => TopDown(texture.GetRgba(), texture.width, texture.height);
+
+    /// <summary>RGBA rows kept from the bottom turned into rows from the top.</summary>
+    public static byte[] TopDown(byte[] bottomUp, int width, int height)
     {
-        byte[] bottomUp = texture.GetRgba();
-        int row = texture.width * 4;
+        int row = width * 4;
         var topDown = new byte[bottomUp.Length];
-        for (int y = 0; y < texture.height; y++)
-            bottomUp.AsSpan(y * row, row).CopyTo(topDown.AsSpan((texture.height - 1 - y) * row));
+        for (int y = 0; y < height; y++)
+            bottomUp.AsSpan(y * row, row).CopyTo(topDown.AsSpan((height - 1 - y) * row));
         return topDown;
     }
 }

@@ -7,7 +7,7 @@ namespace CanvasCoin.Game;
 /// <summary>
 /// The components that live for the whole run, one of each, kept with the scene of what outlives scene
 /// loads: the service registry and its services, the level list's manager, the loading panel, the
-/// confirm dialog, the toasts, the art book's recorder, the time lookup, analytics and the social SDK.
+/// confirm dialog, the toasts, the screenshot key, the art book's recorder, the time lookup, analytics and the social SDK.
 /// Their fixed names (<c>Instance</c>, <c>instance</c>, <c>GetInstance()</c>) read them here. One per
 /// host, so two hosts never share one; it goes when its host is disposed.
 /// </summary>
@@ -22,6 +22,7 @@ public sealed class RunSession
     public FacebookManager? Facebook;
     public DialogWindow? Dialog;
     public NotificationsService? Toasts;
+    public ScreenShot? ScreenShot;
     public Loading? Loading;
     public ArtBookRecorder? ArtBook;
 

@@ -53,6 +53,7 @@ internal sealed class LevelRig : IDisposable
         h.Build(() =>
         {
             ToastBuilder.Build();
+            new GameObject("ScreenShot").AddComponent<ScreenShot>(s => s.folder = picturesDirectory);
             DialogBuilder.Build();
             var sounds = new GameObject("SoundFX");
             errors = sounds.AddComponent<AudioSource>();
