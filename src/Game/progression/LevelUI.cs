@@ -16,6 +16,7 @@ public sealed class LevelUI : Component
     public const string LeaveQuestionKey = "leave.question";
     public const string SaveAndLeaveKey = "leave.save";
     public const string LeaveKey = "leave.without_saving";
+    public const string LeavePaintQuestionKey = "leave.paint_question";
 
     /// <summary>Soundtracks drawn from at a level's start: 1 up to this one.</summary>
     public const int SoundtrackCount = 4;
@@ -81,12 +82,24 @@ public sealed class LevelUI : Component
     }
 
     /// <summary>
-    /// Leaves for the title; with work the save does not hold yet it asks first, through the confirm
+    /// Leaves for the title; with paint not yet saved on the easel or in the sketchbook it asks first
+    /// (leave it, or stay), and with work the save does not hold yet it asks through the confirm
     /// dialog: save and leave, leave without saving, or stay (cancel, or Escape).
     /// </summary>
     public void ToMenu()
     {
         Click();
+        // The save holds no strokes, so paint not yet saved is asked about on its own, before the save's question.
+        if (HasUnsavedPaint && IsAliveRef(DialogWindow.Instance))
+        {
+            DialogWindow.Instance!.Open(Texts.Get(LeavePaintQuestionKey), AskAboutTheSaveThenLeave, null, LeaveKey);
+            return;
+        }
+        AskAboutTheSaveThenLeave();
+    }
+
+    private void AskAboutTheSaveThenLeave()
+    {
         if (SavesLevel1.Instance is { HasUnsavedChanges: true } saves && IsAliveRef(DialogWindow.Instance))
         {
             DialogWindow.Instance!.Open(Texts.Get(LeaveQuestionKey), () => StartCoroutine(SaveThenLeave(saves)), null,
@@ -105,6 +118,9 @@ public sealed class LevelUI : Component
         if (IsAliveRef(saves) && !saves.HasUnsavedChanges)
             LevelsManager.ToTitle();
     }
+
+    private static bool HasUnsavedPaint =>
+        Draw.Instance is { hasUnsavedStrokes: true } || GameObject.FindObjectOfType<Sketchbook>() is { IsOpen: true, drawing.hasUnsavedPaint: true };
 
     private static GameObject? SketchObject => IsAliveRef(Draw.Instance) ? Draw.Instance!.gameObject : null;
 

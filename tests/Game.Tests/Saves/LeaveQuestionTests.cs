@@ -1,3 +1,4 @@
+using System.Numerics;
 using CanvasCoin.Engine;
 using TobrinController;
 using static CanvasCoin.Game.Tests.Saves.GameRun;
@@ -33,6 +34,32 @@ public sealed class LeaveQuestionTests
         h.Step(30);
         Click(h, LevelMenuBuilder.ToTitleName);
         h.Step(12);
+    }
+
+    // Strokes on the easel or in the sketchbook that were never saved, their tools put away.
+    private static Func<bool> PaintUnsaved(HeadlessHost h, bool sketchbook)
+    {
+        Func<bool> unsaved;
+        if (sketchbook)
+        {
+            var book = GameObject.FindObjectOfType<Sketchbook>()!;
+            book.Open();
+            h.Step(3);
+            book.drawing!.SetCurrentColor(0);
+            book.drawing.HidePanelTools();
+            unsaved = () => book.drawing.hasUnsavedPaint;
+        }
+        else
+        {
+            InterfaceController.Instance!.ShowPanelDrawing();
+            h.Step(3);
+            InterfaceController.Instance.HideToolsPanel();
+            unsaved = () => Draw.Instance!.hasUnsavedStrokes;
+        }
+        h.Step(3);
+        h.Drag([new Vector2(300, 300), new Vector2(600, 500)], stepsBetween: 10);
+        Assert.True(unsaved(), "nothing was painted");
+        return unsaved;
     }
 
     private static bool OnTitle(HeadlessHost h) => h.Host.Scenes.GetActiveScene().name == GameScenes.Title;
@@ -74,6 +101,34 @@ public sealed class LeaveQuestionTests
         Assert.Equal(saved, PlayerPrefs.GetString(SaveKeys.Picture(0), "").Length > 0);
         if (!leaves)
             Assert.Equal(0f, h.Host.Time.timeScale);
+        Assert.Empty(h.Errors);
+    }
+
+    // Paint the save cannot hold is asked about on its own: leave drops it, cancel stays with it; with a hung
+    // painting unsaved too, leaving the paint behind goes on to the save's own question.
+    [Theory]
+    [InlineData(false, DialogBuilder.ConfirmName, false, true)]
+    [InlineData(false, DialogBuilder.CancelName, false, false)]
+    [InlineData(true, DialogBuilder.ConfirmName, false, true)]
+    [InlineData(true, DialogBuilder.CancelName, false, false)]
+    [InlineData(true, DialogBuilder.ConfirmName, true, false)]
+    public void Unsaved_paint_on_the_easel_or_in_the_sketchbook_is_asked_about_before_leaving(bool sketchbook, string answer, bool hung, bool leaves)
+    {
+        using var h = InLevel();
+        if (hung)
+            HangOne();
+        var unsaved = PaintUnsaved(h, sketchbook);
+        AskToLeave(h);
+
+        Assert.True(DialogWindow.Instance!.IsOpen);
+        Assert.Equal(Texts.Get(LevelUI.LeavePaintQuestionKey), DialogWindow.Instance.description!.text);
+        Click(h, answer);
+
+        Assert.Equal(leaves, h.StepUntil(() => OnTitle(h), 5));
+        if (hung)
+            Assert.Equal((true, Texts.Get(LevelUI.LeaveQuestionKey)), (DialogWindow.Instance.IsOpen, DialogWindow.Instance.description.text));
+        if (!leaves)
+            Assert.True(unsaved(), "the paint was dropped though the player stayed");
         Assert.Empty(h.Errors);
     }
 }
