@@ -92,6 +92,8 @@ public static class SketchbookBuilder
             d._toolsPanel = tools.Card;
             d._sliderBrushSize = tools.Slider;
             d._colors = [.. Palette];
+            // The book opens with its ink chosen, so the first press, which puts the tools away, already shows.
+            d.Color = Palette[0];
             d._spotForms = PaintSpots.Create();
             d._mainBlank = blank;
             d._light = roomLight;

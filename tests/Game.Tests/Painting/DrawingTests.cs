@@ -154,6 +154,10 @@ public class DrawingTests
     public void Before_a_colour_is_chosen_the_brush_writes_transparent_black()
     {
         using var rig = SketchbookRig.Opened();
+        // The sketchbook's scene chooses its ink at once; a canvas of its own has chosen nothing.
+        Color unchosen = default;
+        rig.H.Build(() => unchosen = new GameObject("Unchosen").AddComponent<Drawing>().Color);
+        rig.Drawing.Color = unchosen;
         rig.Drawing.BrushSize = 3;
         var sheet = new Texture2D(1680, 1080);
         sheet.RawData.Fill(255);

@@ -79,6 +79,20 @@ public class SketchbookTests
         Assert.Equal(Color.clear, rig.Sheet.GetPixel(200, 200));
     }
 
+    // The first press on the sheet puts the tools card away and paints: in ink, the ringed colour, before any is chosen.
+    [Fact]
+    public void Before_a_colour_is_chosen_the_first_strokes_paint_in_the_ringed_ink()
+    {
+        using var rig = SketchbookRig.Opened(toolsAway: false);
+        Assert.Equal(["Button_Color1"], GameObject.FindObjectsOfType<ChosenColourRing>().Where(r => r.Marks).Select(r => r.transform.parent!.gameObject.name));
+
+        rig.H.Click(new Vector2(200, 200));
+        rig.H.Drag([new Vector2(200, 200), new Vector2(400, 300)], stepsBetween: 10);
+
+        Assert.False(rig.Tools.activeSelf);
+        Assert.Equal(SketchbookBuilder.Palette[0], rig.Sheet.GetPixel(400, 300));
+    }
+
     [Fact]
     public void Escape_puts_the_open_tools_card_away_first_and_only_then_reaches_the_level()
     {
