@@ -24,15 +24,7 @@ public sealed class Analytics : Component
     public const string NoValue = "NO_VALUE";
     public const string Offline = "offline";
 
-    public static Analytics? instance
-    {
-        get => RunSession.Current?.Analytics;
-        private set
-        {
-            if (RunSession.Current is { } run)
-                run.Analytics = value;
-        }
-    }
+    public static Analytics? instance { get => RunSession.Current?.Analytics; private set => RunSession.Current?.Analytics = value; }
 
     /// <summary>Also write every event to the debug log.</summary>
     public bool debug;

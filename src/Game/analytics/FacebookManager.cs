@@ -15,15 +15,7 @@ public sealed class FacebookManager : Component
 
     private static readonly WaitForSeconds Retry = new(RetrySeconds);
 
-    public static FacebookManager? instance
-    {
-        get => RunSession.Current?.Facebook;
-        private set
-        {
-            if (RunSession.Current is { } run)
-                run.Facebook = value;
-        }
-    }
+    public static FacebookManager? instance { get => RunSession.Current?.Facebook; private set => RunSession.Current?.Facebook = value; }
 
     protected override void Awake()
     {

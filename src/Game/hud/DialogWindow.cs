@@ -9,15 +9,7 @@ namespace CanvasCoin.Game;
 /// </summary>
 public sealed class DialogWindow : Component
 {
-    public static DialogWindow? Instance
-    {
-        get => RunSession.Current?.Dialog;
-        private set
-        {
-            if (RunSession.Current is { } run)
-                run.Dialog = value;
-        }
-    }
+    public static DialogWindow? Instance { get => RunSession.Current?.Dialog; private set => RunSession.Current?.Dialog = value; }
 
     public Text? description;
     public Button? cancelButton;

@@ -9,15 +9,7 @@ namespace CanvasCoin.Game;
 /// </summary>
 public sealed class NotificationsService : Component
 {
-    public static NotificationsService? Instance
-    {
-        get => RunSession.Current?.Toasts;
-        private set
-        {
-            if (RunSession.Current is { } run)
-                run.Toasts = value;
-        }
-    }
+    public static NotificationsService? Instance { get => RunSession.Current?.Toasts; private set => RunSession.Current?.Toasts = value; }
 
     private readonly List<string> queue = new();
     public int secDelayPer;

@@ -12,15 +12,7 @@ namespace CanvasCoin.Game;
 /// </summary>
 public sealed class ScreenShot : Component
 {
-    public static ScreenShot? Instance
-    {
-        get => RunSession.Current?.ScreenShot;
-        private set
-        {
-            if (RunSession.Current is { } run)
-                run.ScreenShot = value;
-        }
-    }
+    public static ScreenShot? Instance { get => RunSession.Current?.ScreenShot; private set => RunSession.Current?.ScreenShot = value; }
 
     public const KeyCode Key = KeyCode.F12;
 

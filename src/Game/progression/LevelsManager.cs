@@ -20,33 +20,25 @@ public sealed class LevelsManager : Component
     /// <summary>Real seconds the loading panel shows before the scene load starts.</summary>
     public const float LoadDelay = 0.5f;
 
-    public static LevelsManager? Instance;
+    public static LevelsManager? Instance { get => Run?.LevelsManager; private set => Run?.LevelsManager = value; }
 
     /// <summary>The catalogue in play order, collected once at registration.</summary>
-    public static Level[] levels = [];
+    public static Level[] levels { get => Run?.Levels ?? []; set => Run?.Levels = value; }
 
-    public static Level? currentLevel;
+    public static Level? currentLevel { get => Run?.CurrentLevel; set => Run?.CurrentLevel = value; }
 
     // -1: the preference has not been read yet.
-    private static int cachedAvailable = -1;
+    private static int cachedAvailable { get => Run?.AvailableLevel ?? -1; set => Run?.AvailableLevel = value; }
 
-    private static Coroutine? loadRoutine;
+    private static Coroutine? loadRoutine { get => Run?.LevelLoad; set => Run?.LevelLoad = value; }
 
     // The scene load a routine asked for, until the scene is there.
-    private static AsyncOperation? sceneLoad;
+    private static AsyncOperation? sceneLoad { get => Run?.SceneLoad; set => Run?.SceneLoad = value; }
+
+    private static RunSession? Run => RunSession.Current;
 
     /// <summary>One entry of the menu's level list; it carries a <see cref="LevelButton"/>.</summary>
     public Prefab? levelButtonTemplate;
-
-    static LevelsManager() => StaticResets.Register(() =>
-    {
-        Instance = null;
-        levels = [];
-        currentLevel = null;
-        cachedAvailable = -1;
-        loadRoutine = null;
-        sceneLoad = null;
-    });
 
     /// <summary>
     /// The highest level index the player may start. It only ever rises; a stored value below zero reads

@@ -8,15 +8,7 @@ namespace CanvasCoin.Game;
 /// </summary>
 public sealed class Loading : Component
 {
-    public static Loading? Instance
-    {
-        get => RunSession.Current?.Loading;
-        private set
-        {
-            if (RunSession.Current is { } run)
-                run.Loading = value;
-        }
-    }
+    public static Loading? Instance { get => RunSession.Current?.Loading; private set => RunSession.Current?.Loading = value; }
 
     public Fade? fullscreenLoading;
 

@@ -7,7 +7,8 @@ namespace CanvasCoin.Game;
 /// <summary>
 /// The components that live for the whole run, one of each, kept with the scene of what outlives scene
 /// loads: the service registry and its services, the level list's manager, the loading panel, the
-/// confirm dialog, the toasts, the screenshot key, the art book's recorder, the time lookup, analytics and the social SDK.
+/// confirm dialog, the toasts, the screenshot key, the art book's recorder, the time lookup, analytics
+/// and the social SDK, and the level list with the level in play and the scene load under way.
 /// Their fixed names (<c>Instance</c>, <c>instance</c>, <c>GetInstance()</c>) read them here. One per
 /// host, so two hosts never share one; it goes when its host is disposed.
 /// </summary>
@@ -25,6 +26,15 @@ public sealed class RunSession
     public ScreenShot? ScreenShot;
     public Loading? Loading;
     public ArtBookRecorder? ArtBook;
+
+    // The level list's manager and what it keeps between scenes.
+    public LevelsManager? LevelsManager;
+    public Level[] Levels = [];
+    public Level? CurrentLevel;
+    /// <summary>The unlocked level as last read or written; -1 until the preference is read.</summary>
+    public int AvailableLevel = -1;
+    public Coroutine? LevelLoad;
+    public AsyncOperation? SceneLoad;
 
     /// <summary>The run session of this thread's host; none outside a host.</summary>
     public static RunSession? Current => EngineHost.CurrentOrNull?.Scenes.GetPersistentScene().Session<RunSession>();

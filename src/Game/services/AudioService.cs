@@ -18,15 +18,7 @@ public sealed class AudioService : Service, AudioSettingsListener
     public const string SoundTrack4 = "SoundTrack4";
     public const string SoundTrack5 = "SoundTrack5";
 
-    private static AudioService? _instance
-    {
-        get => RunSession.Current?.Audio;
-        set
-        {
-            if (RunSession.Current is { } run)
-                run.Audio = value;
-        }
-    }
+    private static AudioService? _instance { get => RunSession.Current?.Audio; set => RunSession.Current?.Audio = value; }
 
     public AudioClip? _menuTheme;
     public AudioClip? _soundTrack1;

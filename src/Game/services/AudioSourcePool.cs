@@ -10,15 +10,7 @@ namespace CanvasCoin.Game;
 /// </summary>
 public sealed class AudioSourcePool : Component
 {
-    private static AudioSourcePool? _instance
-    {
-        get => RunSession.Current?.SoundPlayers;
-        set
-        {
-            if (RunSession.Current is { } run)
-                run.SoundPlayers = value;
-        }
-    }
+    private static AudioSourcePool? _instance { get => RunSession.Current?.SoundPlayers; set => RunSession.Current?.SoundPlayers = value; }
 
     /// <summary>Set in the scene: the object every pooled player is copied from; it carries an <see cref="AudioSource"/>.</summary>
     public Prefab? _sourceTemplate;

@@ -59,15 +59,7 @@ public sealed class ConfigurationService : Service
     // A '4' before this position was never a level in development; it reads as closed.
     private const int FirstDevelopingPosition = 20;
 
-    private static ConfigurationService? _instance
-    {
-        get => RunSession.Current?.Configuration;
-        set
-        {
-            if (RunSession.Current is { } run)
-                run.Configuration = value;
-        }
-    }
+    private static ConfigurationService? _instance { get => RunSession.Current?.Configuration; set => RunSession.Current?.Configuration = value; }
 
     private float _soundsVolume;
     private float _musicVolume;

@@ -11,15 +11,7 @@ namespace varnel.services;
 /// </summary>
 public sealed class ServiceManager : Component
 {
-    private static ServiceManager? _instance
-    {
-        get => RunSession.Current?.Services;
-        set
-        {
-            if (RunSession.Current is { } run)
-                run.Services = value;
-        }
-    }
+    private static ServiceManager? _instance { get => RunSession.Current?.Services; set => RunSession.Current?.Services = value; }
 
     // Refilled every frame, so the step itself allocates nothing.
     private readonly List<Service> _services = new();

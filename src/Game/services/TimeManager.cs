@@ -43,15 +43,7 @@ public sealed class TimeManager : Component
     /// <summary>No network: every lookup takes the device clock at once.</summary>
     public bool offline;
 
-    public static TimeManager? instance
-    {
-        get => RunSession.Current?.Time;
-        private set
-        {
-            if (RunSession.Current is { } run)
-                run.Time = value;
-        }
-    }
+    public static TimeManager? instance { get => RunSession.Current?.Time; private set => RunSession.Current?.Time = value; }
 
     public DateTime lastTime { get; private set; } = DateTime.MinValue;
 

@@ -17,15 +17,7 @@ public sealed class ArtBookRecorder : Component
     /// <summary>How long quitting waits for the last paintings to reach the disk.</summary>
     public static readonly TimeSpan FlushBound = TimeSpan.FromSeconds(5);
 
-    public static ArtBookRecorder? Instance
-    {
-        get => RunSession.Current?.ArtBook;
-        private set
-        {
-            if (RunSession.Current is { } run)
-                run.ArtBook = value;
-        }
-    }
+    public static ArtBookRecorder? Instance { get => RunSession.Current?.ArtBook; private set => RunSession.Current?.ArtBook = value; }
 
     /// <summary>None when the run keeps no data folder: nothing is recorded.</summary>
     public ArtBook? book;
