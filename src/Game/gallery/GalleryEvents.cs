@@ -4,18 +4,20 @@ namespace CanvasCoin.Game;
 
 /// <summary>
 /// The gallery's news for whoever keeps a record: every painting hung and every painting sold, told on
-/// the main thread as it happens. Listeners are let go of when a host closes, like every static.
+/// the main thread as it happens. The listeners are the host's, kept with the run's other components.
 /// </summary>
 public static class GalleryEvents
 {
-    public static event Action<PaintingEvent>? Painting;
-
-    static GalleryEvents() => StaticResets.Register(() => Painting = null);
+    public static event Action<PaintingEvent>? Painting
+    {
+        add => RunSession.Current?.Painting += value;
+        remove => RunSession.Current?.Painting -= value;
+    }
 
     /// <summary>Tells every listener; one that fails is logged and the others still hear it.</summary>
     public static void Raise(PaintingEvent e)
     {
-        var listeners = Painting;
+        var listeners = RunSession.Current?.Painting;
         if (listeners is null)
             return;
         foreach (var listener in listeners.GetInvocationList())

@@ -18,10 +18,10 @@ public sealed class EventJournal
     public const long DefaultCapBytes = 1024 * 1024;
     private const int MemoryCap = 4096;
 
-    private static EventJournal? _run;
+    private static EventJournal? Kept { get => RunSession.Current?.Journal; set => RunSession.Current?.Journal = value; }
 
     /// <summary>Set from the run's options; off, the stand-ins record nothing.</summary>
-    public static bool recording = true;
+    public static bool recording { get => RunSession.Current?.Recording ?? true; set => RunSession.Current?.Recording = value; }
 
     private readonly string? _path;
     private readonly long _capBytes;
@@ -36,15 +36,6 @@ public sealed class EventJournal
     private TimeSpan _retryAt;
     private TimeSpan _backoff = FirstRetry;
 
-    static EventJournal()
-    {
-        StaticResets.Register(() =>
-        {
-            _run = null;
-            recording = true;
-        });
-    }
-
     /// <summary>A journal writing to <paramref name="path"/>, or keeping entries in memory when it is null.</summary>
     public EventJournal(string? path, long capBytes = DefaultCapBytes, IFileSystem? files = null)
     {
@@ -55,7 +46,7 @@ public sealed class EventJournal
 
     /// <summary>The run's journal, opened in the data directory on first use; none while recording is off.</summary>
     public static EventJournal? Run =>
-        recording ? _run ??= new EventJournal(Application.dataDirectory is { } dir ? Path.Combine(dir, FileName) : null,
+        recording ? Kept ??= new EventJournal(Application.dataDirectory is { } dir ? Path.Combine(dir, FileName) : null,
             files: EngineHost.CurrentOrNull?.Files) : null;
 
     /// <summary>Entries kept in memory (only when there is no file), oldest first.</summary>

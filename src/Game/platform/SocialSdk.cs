@@ -17,32 +17,23 @@ public static class SocialSdk
     public const string PurchaseKind = "purchase";
     public const float InitSeconds = 0.25f;
 
-    private static readonly List<Action> Waiting = new();
-    private static bool _initialising;
+    // The SDK's state is the host's, kept with the run's other components.
+    private static List<Action> Waiting => RunSession.Current?.SocialWaiting ?? [];
 
-    static SocialSdk()
-    {
-        StaticResets.Register(() =>
-        {
-            isInitialized = false;
-            failInitialisation = false;
-            _initialising = false;
-            Waiting.Clear();
-        });
-    }
+    private static bool Initialising { get => RunSession.Current?.SocialInitialising ?? false; set => RunSession.Current?.SocialInitialising = value; }
 
     /// <summary>For tests: initialisation completes, but the SDK does not become ready.</summary>
-    public static bool failInitialisation;
+    public static bool failInitialisation { get => RunSession.Current?.SocialFailsToStart ?? false; set => RunSession.Current?.SocialFailsToStart = value; }
 
-    public static bool isInitialized { get; private set; }
+    public static bool isInitialized { get => RunSession.Current?.SocialReady ?? false; private set => RunSession.Current?.SocialReady = value; }
 
     /// <summary>Starts initialisation; <paramref name="onInitComplete"/> runs when it ends, whether or not it worked.</summary>
     public static void Init(Action onInitComplete)
     {
         Waiting.Add(onInitComplete);
-        if (_initialising)
+        if (Initialising)
             return;
-        _initialising = true;
+        Initialising = true;
         SdkStartup.After(InitSeconds, CompleteInit);
     }
 
@@ -66,7 +57,7 @@ public static class SocialSdk
 
     private static void CompleteInit()
     {
-        _initialising = false;
+        Initialising = false;
         isInitialized = !failInitialisation;
         var callbacks = Waiting.ToArray();
         Waiting.Clear();

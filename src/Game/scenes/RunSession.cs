@@ -8,7 +8,8 @@ namespace CanvasCoin.Game;
 /// The components that live for the whole run, one of each, kept with the scene of what outlives scene
 /// loads: the service registry and its services, the level list's manager, the loading panel, the
 /// confirm dialog, the toasts, the screenshot key, the art book's recorder, the time lookup, analytics
-/// and the social SDK, and the level list with the level in play and the scene load under way.
+/// and the social SDK, the level list with the level in play and the scene load under way, the
+/// listeners of the gallery's paintings and the stand-ins' journal.
 /// Their fixed names (<c>Instance</c>, <c>instance</c>, <c>GetInstance()</c>) read them here. One per
 /// host, so two hosts never share one; it goes when its host is disposed.
 /// </summary>
@@ -35,6 +36,17 @@ public sealed class RunSession
     public int AvailableLevel = -1;
     public Coroutine? LevelLoad;
     public AsyncOperation? SceneLoad;
+
+    /// <summary>Who hears of paintings hung and sold (<see cref="GalleryEvents"/>).</summary>
+    public Action<PaintingEvent>? Painting;
+
+    // The stand-ins' record of the run, and the social SDK's start.
+    public EventJournal? Journal;
+    public bool Recording = true;
+    public readonly List<Action> SocialWaiting = new();
+    public bool SocialInitialising;
+    public bool SocialFailsToStart;
+    public bool SocialReady;
 
     /// <summary>The run session of this thread's host; none outside a host.</summary>
     public static RunSession? Current => EngineHost.CurrentOrNull?.Scenes.GetPersistentScene().Session<RunSession>();

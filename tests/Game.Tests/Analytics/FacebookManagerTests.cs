@@ -92,8 +92,9 @@ public class FacebookManagerTests
     [Fact]
     public void A_failed_start_is_logged_once_and_events_keep_waiting_for_the_SDK()
     {
-        SocialSdk.failInitialisation = true;
         using var rig = new AnalyticsRig(Noon, lookupRunning: true);
+        // The SDK's start completes a moment later; it fails as it does.
+        SocialSdk.failInitialisation = true;
         rig.Component.Tutorial("waiting");
 
         rig.H.StepSeconds(3);
