@@ -122,7 +122,14 @@ public sealed class Buyer : Pathfinding
             MoveTo(point);
     }
 
-    protected override void OnEnable() => GoToPicture();
+    protected override void OnEnable()
+    {
+        // In a tastes level the critic makes a round of the walls instead.
+        var scheduler = BuyersController.Instance;
+        if (IsAliveRef(scheduler) && scheduler!.critic == this && scheduler.tour is { } tour && IsAliveRef(tour) && tour.Begin(this))
+            return;
+        GoToPicture();
+    }
 
     private void GoToPicture()
     {
@@ -153,6 +160,11 @@ public sealed class Buyer : Pathfinding
         var picture = target.gameObject.GetComponentInParent<Picture>();
         if (picture is null)
             return;
+        if (BuyersController.Instance?.tour is { Touring: true } tour && BuyersController.Instance.critic == this)
+        {
+            tour.Arrived(picture);
+            return;
+        }
         if (picture.texture is null)
         {
             if (IsAliveRef(BuyersController.Instance))

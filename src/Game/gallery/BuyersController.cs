@@ -39,6 +39,9 @@ public sealed class BuyersController : Component
     /// <summary>How the buyers of this level judge; read from the preferences when the level starts.</summary>
     public GameMode mode;
 
+    /// <summary>The critic's round of the walls, in a tastes level.</summary>
+    public CriticTour? tour;
+
     protected override void OnDestroy()
     {
         if (LevelSession.Current is { } session)
@@ -50,7 +53,10 @@ public sealed class BuyersController : Component
         LevelSession.Current!.Buyers = this;
         mode = GameModes.Current;
         if (mode == GameMode.Tastes)
+        {
             Reputation.Apply(this);
+            tour = gameObject.AddComponent<CriticTour>();
+        }
         target = GameRandom.Range(targetMin, targetMax);
         var hud = InterfaceController.Instance;
         if (IsAliveRef(hud))
@@ -108,9 +114,9 @@ public sealed class BuyersController : Component
         var position = DrawEntry();
         if (mode == GameMode.Tastes)
         {
-            // Now and then a buyer comes with a brief instead of browsing.
+            // Now and then a buyer comes with a brief instead of browsing; none once the critic is due.
             var desk = CommissionDesk.Instance;
-            if (IsAliveRef(desk) && desk!.Free && GameRandom.Range(0f, 1f) < CommissionDesk.Chance && desk.Offer(Commission.Draw(this)))
+            if (!targetReached && IsAliveRef(desk) && desk!.Free && GameRandom.Range(0f, 1f) < CommissionDesk.Chance && desk.Offer(Commission.Draw(this)))
                 return;
             // Mood and price wait for the picture: the buyer judges it by this taste on arrival.
             buyer.returning = returning.Count > 0;

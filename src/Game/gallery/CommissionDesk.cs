@@ -87,7 +87,7 @@ public sealed class CommissionDesk : Component
         GalleryEvents.Raise(PaintingEventKind.Sold, frame, fee, "", match);
         Reputation.Add((int)MathF.Round(PerDelivery * match));
         frame.ClearPicture();
-        Toast(Texts.Format("commission.delivered", fee, string.Join(" ", words)));
+        NotificationsService.Tell(Texts.Format("commission.delivered", fee, string.Join(" ", words)));
         End();
     }
 
@@ -104,7 +104,7 @@ public sealed class CommissionDesk : Component
             return;
         }
         Reputation.Add(-MissedCost);
-        Toast(Texts.Format("commission.missed", MissedCost));
+        NotificationsService.Tell(Texts.Format("commission.missed", MissedCost));
         End();
     }
 
@@ -122,11 +122,5 @@ public sealed class CommissionDesk : Component
             return;
         DialogWindow.Instance!.Open(Texts.Format("commission.deliver_question", e.title), () => Deliver(frame), null,
             "commission.deliver", "commission.keep");
-    }
-
-    private static void Toast(string text)
-    {
-        if (IsAliveRef(NotificationsService.Instance))
-            NotificationsService.Instance!.Notification(text);
     }
 }

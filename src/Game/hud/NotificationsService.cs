@@ -47,6 +47,13 @@ public sealed class NotificationsService : Component
         CloseNotification();
     }
 
+    /// <summary>A toast through the service of the run, when there is one.</summary>
+    public static void Tell(string text)
+    {
+        if (IsAliveRef(Instance))
+            Instance!.Notification(text);
+    }
+
     public void Notification(string text)
     {
         if (notificationCanvasGroup is null)

@@ -48,6 +48,9 @@ public sealed class LevelEndCard : Component
 
     private Action? _next;
 
+    /// <summary>The critic's review of the paintings it looked at, shown in place of the verdict; none without a round.</summary>
+    public string? review;
+
     /// <summary>The card is up: the level is won and waits for the player to go on.</summary>
     public bool shown => panel is { activeSelf: true };
 
@@ -68,7 +71,7 @@ public sealed class LevelEndCard : Component
         int cash = IsAliveRef(player) ? player!.Money : 0;
         int target = IsAliveRef(scheduler) ? scheduler!.target : 0;
         SetText(heading, Texts.Format("levelend.heading", Texts.Current.FromData(level.name)));
-        SetText(verdict, Texts.Get(VerdictKey(cash, target)));
+        SetText(verdict, review ?? Texts.Get(VerdictKey(cash, target)));
         SetText(money, Texts.Format("levelend.money", cash, target));
         float seconds = IsAliveRef(LevelController.Instance) ? LevelController.Instance!.PlaySeconds : 0f;
         SetText(playTime, Texts.Format("levelend.time", Clock(seconds)));

@@ -241,6 +241,13 @@ public sealed class LayoutCheckTests
             fit.Check("level end card under the pointer");
         }
         fit.Check("level end verdicts", end.verdict!, TextsOf(k => k.StartsWith("levelend.verdict", StringComparison.Ordinal)));
+        if (mode == GameMode.Tastes)
+        {
+            string stars = CriticTour.StarLine(3);
+            fit.Check("the critic's review", end.verdict!, [.. FrameTitles.Concat(LongTitles.All).Select(t => Texts.Format("critic.review", stars, t, stars))]);
+            fit.Check("the critic's toasts", NotificationsService.Instance!.notificationText!,
+                [Texts.Get("critic.arrives"), .. FrameTitles.Concat(LongTitles.All).Select(t => Texts.Format("critic.stop", t, stars))]);
+        }
         fit.Check("level end prices", end.money!, [Texts.Format("levelend.money", 99999, 99999)]);
         end.panel!.SetActive(false);
 

@@ -136,5 +136,15 @@ public class CommissionTests
         Assert.False(desk.Free);
         rig.H.StepSeconds(CommissionDesk.QuietSeconds + 1f);
         Assert.True(desk.Free);
+
+        // Once the target is reached the critic is due, and no brief comes in the way of its round.
+        rig.Scheduler.targetReached = true;
+        for (int i = 0; i < 200; i++)
+        {
+            foreach (var b in rig.Scheduler.buyers.Append(rig.Scheduler.critic!))
+                b.gameObject.SetActive(false);
+            rig.Scheduler.SendVisit();
+            Assert.False(DialogWindow.Instance.IsOpen, "a brief was offered after the target was reached");
+        }
     }
 }

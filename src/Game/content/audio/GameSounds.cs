@@ -29,6 +29,9 @@ public static class GameSounds
     /// <summary>A drop of paint: a little rising blip.</summary>
     public static AudioClip UiColorClick { get; } = Short("UIColorClick", Droplet, PartKind.Drum, 84, "x", 0.05f, 0.05f, 0.28f);
 
+    /// <summary>The critic comes in: a short fanfare on the music box.</summary>
+    public static AudioClip CriticSting { get; } = Short("CriticSting", MusicBox, PartKind.Melody, 67, "5 1' 3' 5'", 0.7f, 0.8f, 0.34f, 0.3f);
+
     /// <summary>Not allowed: a muted buzz falling a minor third.</summary>
     public static AudioClip ErrorBuzz { get; } = Short("ErrorBuzz", Buzz, PartKind.Melody, 57, "b3 1", 0.32f, 0.08f, 0.3f);
 
