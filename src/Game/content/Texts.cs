@@ -5,30 +5,25 @@ namespace CanvasCoin.Game;
 /// <summary>
 /// The language table in use, for builders and components alike. Each scene builder picks the table of
 /// the language setting as it starts (<see cref="Use"/>), so a new language shows from the next scene
-/// on. Before any scene has chosen (a test building a single panel), the shipped Chinese table serves.
+/// on; the choice is the host's, kept with the run's other components. Before any scene has chosen (a
+/// test building a single panel), the shipped Chinese table serves.
 /// </summary>
 public static class Texts
 {
-    private static TextContent? _content;
-    private static TextTable? _current;
+    // The shipped tables as read from the program's folder: the same for every host, and never changed.
+    private static readonly Lazy<TextContent> Shipped = new(() => TextContent.Load(TextContent.DefaultDirectory, EngineHost.CurrentOrNull?.Log));
 
-    static Texts() => StaticResets.Register(() =>
-    {
-        _content = null;
-        _current = null;
-    });
-
-    public static TextTable Current => _current ??= Content.For(TextContent.Chinese);
+    public static TextTable Current => RunSession.Current?.Texts ?? Content.For(TextContent.Chinese);
 
     /// <summary>The table the game's texts were written in, whatever the setting: what voices say.</summary>
     public static TextTable Source => Content.For(TextContent.Chinese);
 
-    private static TextContent Content => _content ??= TextContent.Load(TextContent.DefaultDirectory, EngineHost.CurrentOrNull?.Log);
+    private static TextContent Content => RunSession.Current?.TextContent ?? Shipped.Value;
 
     public static void Use(TextContent content, string language)
     {
-        _content = content;
-        _current = content.For(language);
+        RunSession.Current?.TextContent = content;
+        RunSession.Current?.Texts = content.For(language);
     }
 
     public static string Get(string key) => Current.Get(key);

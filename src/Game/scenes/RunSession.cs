@@ -9,7 +9,7 @@ namespace CanvasCoin.Game;
 /// loads: the service registry and its services, the level list's manager, the loading panel, the
 /// confirm dialog, the toasts, the screenshot key, the art book's recorder, the time lookup, analytics
 /// and the social SDK, the level list with the level in play and the scene load under way, the
-/// listeners of the gallery's paintings and the stand-ins' journal.
+/// listeners of the gallery's paintings, the stand-ins' journal and the language in use.
 /// Their fixed names (<c>Instance</c>, <c>instance</c>, <c>GetInstance()</c>) read them here. One per
 /// host, so two hosts never share one; it goes when its host is disposed.
 /// </summary>
@@ -47,6 +47,10 @@ public sealed class RunSession
     public bool SocialInitialising;
     public bool SocialFailsToStart;
     public bool SocialReady;
+
+    /// <summary>The language tables the scenes build from, and the one chosen; none until a scene chooses.</summary>
+    public TextContent? TextContent;
+    public TextTable? Texts;
 
     /// <summary>The run session of this thread's host; none outside a host.</summary>
     public static RunSession? Current => EngineHost.CurrentOrNull?.Scenes.GetPersistentScene().Session<RunSession>();
