@@ -5,7 +5,8 @@ namespace CanvasCoin.Game;
 
 /// <summary>
 /// What a tastes level adds to the HUD: the painter's name under the purse with the ledger that counts
-/// sales to it, and the desk of briefs with the card of the one taken, low on the left beside the save button.
+/// sales to it, and (outside the tutorial) the desk of briefs with the card of the one taken, low on the
+/// left beside the save button.
 /// </summary>
 public static class TastesHudBuilder
 {
@@ -22,7 +23,8 @@ public static class TastesHudBuilder
     private const float CardLeft = 260f;
 
     /// <param name="renownAt">The name card's top-left corner, from the screen's top-left.</param>
-    public static void Build(GameObject root, Transform parent, Vector2 renownAt)
+    /// <param name="briefs">Whether buyers of this level come with briefs.</param>
+    public static void Build(GameObject root, Transform parent, Vector2 renownAt, bool briefs)
     {
         root.AddComponent<ReputationLedger>();
         var renown = GalleryStyle.Card(RenownName, parent, RenownSize, HudLook.TopLeft,
@@ -31,6 +33,12 @@ public static class TastesHudBuilder
             new Vector2(20, 2), new Vector2(RenownSize.X - 40, RenownSize.Y - 4), TextAnchor.MiddleLeft);
         line.wrap = false;
         renown.AddComponent<ReputationBadge>(b => b.line = line);
+        if (briefs)
+            Briefs(root, parent);
+    }
+
+    private static void Briefs(GameObject root, Transform parent)
+    {
 
         var card = GalleryStyle.Card(CommissionName, parent, CardSize, Vector2.Zero, new Vector2(CardLeft + CardSize.X / 2, 18 + CardSize.Y / 2));
         var wish = HudLook.TextAt("CommissionWish", card.transform, "", WishSize, GalleryPalette.Ink,

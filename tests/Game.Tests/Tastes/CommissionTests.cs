@@ -147,4 +147,17 @@ public class CommissionTests
             Assert.False(DialogWindow.Instance.IsOpen, "a brief was offered after the target was reached");
         }
     }
+
+    [Fact]
+    public void The_tutorial_brings_no_brief_to_come_between_its_steps()
+    {
+        using var rig = LevelRig.Open(mode: GameMode.Tastes, level: -1);
+        for (int i = 0; i < 200; i++)
+        {
+            foreach (var b in rig.Scheduler.buyers)
+                b.gameObject.SetActive(false);
+            rig.Scheduler.SendVisit();
+            Assert.False(DialogWindow.Instance!.IsOpen, "a brief was offered in the tutorial");
+        }
+    }
 }
