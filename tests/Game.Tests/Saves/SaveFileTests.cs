@@ -45,6 +45,8 @@ public sealed class SaveFileTests : IDisposable
             Frame(1).SetTexture(painting);
             Player_AI.Instance!.Money = 420;
             Click(first, SavesBuilder.SaveButtonName);
+            // As a player waits for the save's toast: the workers and the disk take real time, not frames.
+            Assert.True(first.StepUntilReally(() => !SavesLevel1.Instance!.IsSaving, 30), "the save never ended");
             Click(first, LevelMenuBuilder.PauseButtonName);
             first.StepSeconds(1);
             Click(first, LevelMenuBuilder.ToTitleName);
