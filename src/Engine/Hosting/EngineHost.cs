@@ -96,6 +96,12 @@ public sealed class EngineHost : IDisposable
 
     public void Quit() => QuitRequested = true;
 
+    /// <summary>
+    /// Raised once when a run that was asked to quit ends, before any object is destroyed: the last
+    /// moment the whole scene is there to be kept. A host disposed without a quit does not raise it.
+    /// </summary>
+    public event Action? Quitting;
+
     /// <summary>Asks for the loop to stop and tells the process how the run ended.</summary>
     public void Quit(int exitCode)
     {
@@ -160,6 +166,22 @@ public sealed class EngineHost : IDisposable
         }
     }
 
+    // A listener that fails is logged; the others and the shutdown still run.
+    private void RaiseQuitting()
+    {
+        foreach (var listener in Quitting?.GetInvocationList() ?? [])
+        {
+            try
+            {
+                ((Action)listener)();
+            }
+            catch (Exception e)
+            {
+                Log.Error($"a quitting listener failed: {e}");
+            }
+        }
+    }
+
     /// <summary>Destroys every object, writes the preferences (waiting within a bound), clears the registered statics.</summary>
     public void Dispose()
     {
@@ -168,6 +190,8 @@ public sealed class EngineHost : IDisposable
         _disposed = true;
         try
         {
+            if (QuitRequested)
+                RaiseQuitting();
             Objects.DestroyAll();
             Prefs.Dispose();
             StaticResets.RunAll();

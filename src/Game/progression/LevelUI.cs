@@ -83,8 +83,9 @@ public sealed class LevelUI : Component
 
     /// <summary>
     /// Leaves for the title; with paint not yet saved on the easel or in the sketchbook it asks first
-    /// (leave it, or stay), and with work the save does not hold yet it asks through the confirm
-    /// dialog: save and leave, leave without saving, or stay (cancel, or Escape).
+    /// (leave it, or stay), as the save holds no strokes. With work the save does not hold yet, a level
+    /// that saves by itself saves and leaves once the save is on disk; otherwise (or when that save
+    /// failed) it asks through the confirm dialog: save and leave, leave without saving, or stay.
     /// </summary>
     public void ToMenu()
     {
@@ -100,23 +101,44 @@ public sealed class LevelUI : Component
 
     private void AskAboutTheSaveThenLeave()
     {
-        if (SavesLevel1.Instance is { HasUnsavedChanges: true } saves && IsAliveRef(DialogWindow.Instance))
+        if (SavesLevel1.Instance is { HasUnsavedChanges: true } saves)
         {
-            DialogWindow.Instance!.Open(Texts.Get(LeaveQuestionKey), () => StartCoroutine(SaveThenLeave(saves)), null,
-                SaveAndLeaveKey, DialogWindow.CancelKey, LevelsManager.ToTitle, LeaveKey);
+            if (Autosave.On && IsAliveRef(Autosave.Instance))
+                StartCoroutine(SaveThenLeave(saves, askIfFailed: true));
+            else
+                AskToLeave(saves);
             return;
         }
         LevelsManager.ToTitle();
     }
 
-    // Leaves once the save is on disk; a save that failed has said so, and the player stays with the work.
-    private IEnumerator SaveThenLeave(SavesLevel1 saves)
+    private void AskToLeave(SavesLevel1 saves)
     {
-        saves.Saves();
+        if (!IsAliveRef(DialogWindow.Instance))
+        {
+            LevelsManager.ToTitle();
+            return;
+        }
+        DialogWindow.Instance!.Open(Texts.Get(LeaveQuestionKey), () => StartCoroutine(SaveThenLeave(saves, askIfFailed: false)), null,
+            SaveAndLeaveKey, DialogWindow.CancelKey, LevelsManager.ToTitle, LeaveKey);
+    }
+
+    // Leaves once the save is on disk; a save that failed has said so, and the player stays with the work,
+    // asked what to do when the save was the game's own idea.
+    private IEnumerator SaveThenLeave(SavesLevel1 saves, bool askIfFailed)
+    {
+        if (askIfFailed)
+            saves.SaveQuietly();
+        else
+            saves.Saves();
         while (IsAliveRef(saves) && saves.IsSaving)
             yield return null;
-        if (IsAliveRef(saves) && !saves.HasUnsavedChanges)
+        if (!IsAliveRef(saves))
+            yield break;
+        if (!saves.HasUnsavedChanges)
             LevelsManager.ToTitle();
+        else if (askIfFailed)
+            AskToLeave(saves);
     }
 
     private static bool HasUnsavedPaint =>

@@ -24,6 +24,8 @@ public static class SettingsPanelBuilder
     public const string LanguageButtonPrefix = "Button_Language_";
     public const string OnlineTimeOnName = "Button_OnlineTimeOn";
     public const string OnlineTimeOffName = "Button_OnlineTimeOff";
+    public const string AutosaveOnName = "Button_AutosaveOn";
+    public const string AutosaveOffName = "Button_AutosaveOff";
     public const int EscapeOrder = 100;
 
     public static string ClearSavesQuestion => Texts.Get("settings.clear_question");
@@ -34,7 +36,7 @@ public static class SettingsPanelBuilder
 
     public static void Build(Transform canvas, MenuController menu)
     {
-        var (panel, card) = MenuStyle.ModalPanel(PanelName, canvas, new Vector2(1000, 980), EscapeOrder, menu.HidePanelSettings);
+        var (panel, card) = MenuStyle.ModalPanel(PanelName, canvas, new Vector2(1000, 1070), EscapeOrder, menu.HidePanelSettings);
         MenuStyle.Heading(card.transform, Texts.Get("settings.heading"));
         (menu._sliderMusic, menu._imageMusicCrossOut) = VolumeRow(card.transform, -225, Texts.Get("settings.music"), IconShape.Note,
             MusicSliderName, MusicMuteName, MusicCrossOutName, menu.MusicOnOff, menu.ChangeMusicVolume);
@@ -42,13 +44,14 @@ public static class SettingsPanelBuilder
             SoundSliderName, SoundMuteName, SoundCrossOutName, menu.SoundOnOff, menu.ChangeSoundVolume);
         LanguageRow(card.transform, -500, menu);
         GameModeSwitchBuilder.Build(card.transform, Top, new Vector2(0, -630), GalleryPalette.Ink, ButtonLook.Secondary);
-        OnlineTimeRow(card.transform, -750);
+        SwitchRow(card.transform, -750, "OnlineTime", "settings.online_time", OnlineTimeOnName, OnlineTimeOffName, () => OnlineTime.Allowed, OnlineTime.Set);
+        SwitchRow(card.transform, -860, "Autosave", "settings.autosave", AutosaveOnName, AutosaveOffName, () => Autosave.On, Autosave.Set);
 
         var size = new Vector2(340, 92);
         MenuStyle.Button(ClearSavesName, card.transform, Texts.Get("settings.clear_saves"), ButtonLook.Secondary, size, () => AskToClear(menu))
-            .rectTransform.Place(Top, new Vector2(0.5f, 0.5f), new Vector2(-200, -870), size);
+            .rectTransform.Place(Top, new Vector2(0.5f, 0.5f), new Vector2(-200, -980), size);
         MenuStyle.Button(DoneName, card.transform, Texts.Get("settings.done"), ButtonLook.Primary, size, menu.HidePanelSettings)
-            .rectTransform.Place(Top, new Vector2(0.5f, 0.5f), new Vector2(200, -870), size);
+            .rectTransform.Place(Top, new Vector2(0.5f, 0.5f), new Vector2(200, -980), size);
         menu._panelSettings = panel;
     }
 
@@ -87,17 +90,22 @@ public static class SettingsPanelBuilder
     }
 
     // Named where the language row's name is; its two buttons start right of the longer of the languages' names.
-    private static void OnlineTimeRow(Transform card, float y)
+    private static void SwitchRow(Transform card, float y, string name, string labelKey, string onName, string offName,
+        Func<bool> read, Action<bool> write)
     {
-        var name = MenuStyle.Line("OnlineTimeLabel", card, Texts.Get("settings.online_time"), GalleryStyle.TitleSize, GalleryPalette.Ink,
+        var label = MenuStyle.Line(name + "Label", card, Texts.Get(labelKey), GalleryStyle.TitleSize, GalleryPalette.Ink,
             Top, new Vector2(-155, y), new Vector2(260, 70));
-        name.alignment = TextAnchor.MiddleLeft;
-        var switcher = MenuStyle.Box("OnlineTimeRow", card, Top, new Vector2(0, y), new Vector2(10, 10)).AddComponent<OnlineTimeSwitch>();
+        label.alignment = TextAnchor.MiddleLeft;
+        var switcher = MenuStyle.Box(name + "Row", card, Top, new Vector2(0, y), new Vector2(10, 10)).AddComponent<OnOffSwitch>(s =>
+        {
+            s.read = read;
+            s.write = write;
+        });
         var size = new Vector2(170, 84);
-        switcher.onButton = MenuStyle.Button(OnlineTimeOnName, card, Texts.Get("settings.online_time.on"), ButtonLook.Secondary, size,
+        switcher.onButton = MenuStyle.Button(onName, card, Texts.Get("settings.on"), ButtonLook.Secondary, size,
             () => switcher.Choose(true));
         switcher.onButton.rectTransform.Place(Top, new Vector2(0.5f, 0.5f), new Vector2(25 + size.X / 2, y), size);
-        switcher.offButton = MenuStyle.Button(OnlineTimeOffName, card, Texts.Get("settings.online_time.off"), ButtonLook.Secondary, size,
+        switcher.offButton = MenuStyle.Button(offName, card, Texts.Get("settings.off"), ButtonLook.Secondary, size,
             () => switcher.Choose(false));
         switcher.offButton.rectTransform.Place(Top, new Vector2(0.5f, 0.5f), new Vector2(25 + size.X * 1.5f + 20, y), size);
     }

@@ -32,10 +32,13 @@ public static class LevelSceneBuilder
             fx.errorSound = GameSounds.ErrorBuzz;
         });
         var ui = LevelMenuBuilder.Build(hud.gameCanvas, hud.drawingCanvas);
-        SavesBuilder.Build(hud.gameCanvas);
+        var saves = SavesBuilder.Build(hud.gameCanvas);
         LevelEndCardBuilder.Build();
+        // The tutorial is never saved by itself.
         if (data.sceneName == LevelContent.TutorialSceneName)
             TutorialBuilder.Build();
+        else
+            new GameObject("Autosave").AddComponent<Autosave>(a => a.saves = saves);
         if (data.sketchbook is { } book)
             SketchbookBuilder.Build(camera, ui, GameObject.Find(RoomBuilder.LightName)?.GetComponent<Light>(),
                 new Vector3(book.tableX, book.tableY, 0), new Vector3(book.boardX, book.boardY, 0));

@@ -23,6 +23,7 @@ public sealed class LevelSession
     public InterfaceController? Hud;
     public Draw? Canvas;
     public SavesLevel1? Saves;
+    public Autosave? Autosave;
     public LevelUI? LevelUI;
     public LevelEndCard? EndCard;
     public CurrentStatusPictureTarget? PictureTarget;

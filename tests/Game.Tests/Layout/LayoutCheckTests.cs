@@ -17,7 +17,7 @@ public sealed class LayoutCheckTests
 
     /// <summary>Texts shown as toasts: by their key's area, and "toast." for any new one.</summary>
     private static readonly string[] ToastKeys =
-        ["toast.", "saves.", "export.", "hud.empty_frame", "settings.cleared", "artbook.trimmed.", "artbook.not_kept"];
+        ["toast.", "saves.", "export.", "screenshot.", "hud.empty_frame", "settings.cleared", "artbook.trimmed.", "artbook.not_kept"];
 
     private static IEnumerable<string> TextsOf(Func<string, bool> key) =>
         Texts.Current.Keys.Where(key).Select(Texts.Current.Get);

@@ -214,26 +214,39 @@ public class MenuControllerTests
         Assert.Empty(rig.h.Errors);
     }
 
-    [Theory]
-    [InlineData(null, SettingsPanelBuilder.OnlineTimeOffName, false)]
-    [InlineData(0, SettingsPanelBuilder.OnlineTimeOnName, true)]
-    [InlineData(1, SettingsPanelBuilder.OnlineTimeOnName, true)]
-    public void The_online_time_switch_shows_the_stored_choice_and_keeps_a_new_one(int? stored, string press, bool allowed)
+    public static TheoryData<string, int?, bool> Switches()
     {
+        var data = new TheoryData<string, int?, bool>();
+        foreach (var key in new[] { OnlineTime.Key, Autosave.Key })
+        {
+            data.Add(key, null, false);
+            data.Add(key, 0, true);
+            data.Add(key, 1, true);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Switches))]
+    public void An_on_off_switch_shows_the_stored_choice_and_keeps_a_new_one(string key, int? stored, bool on)
+    {
+        var (onName, offName) = key == OnlineTime.Key
+            ? (SettingsPanelBuilder.OnlineTimeOnName, SettingsPanelBuilder.OnlineTimeOffName)
+            : (SettingsPanelBuilder.AutosaveOnName, SettingsPanelBuilder.AutosaveOffName);
         using var rig = new ProgressionRig(preferences: () =>
         {
             if (stored is { } s)
-                PlayerPrefs.SetInt(OnlineTime.Key, s);
+                PlayerPrefs.SetInt(key, s);
         });
         rig.Open(TitleMenuBuilder.SettingsName, ProgressionRig.Menu._panelSettings!);
-        Assert.Equal(stored != 0, Lit(SettingsPanelBuilder.OnlineTimeOnName));
-        Assert.Equal(stored == 0, Lit(SettingsPanelBuilder.OnlineTimeOffName));
+        Assert.Equal(stored != 0, Lit(onName));
+        Assert.Equal(stored == 0, Lit(offName));
 
-        rig.Click(press);
+        rig.Click(on ? onName : offName);
 
-        Assert.Equal(allowed, OnlineTime.Allowed);
-        Assert.Equal(allowed, Lit(SettingsPanelBuilder.OnlineTimeOnName));
-        Assert.Equal(!allowed, Lit(SettingsPanelBuilder.OnlineTimeOffName));
+        Assert.Equal(on, key == OnlineTime.Key ? OnlineTime.Allowed : Autosave.On);
+        Assert.Equal(on, Lit(onName));
+        Assert.Equal(!on, Lit(offName));
         Assert.Empty(rig.h.Errors);
     }
 

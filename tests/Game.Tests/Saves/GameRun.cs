@@ -29,6 +29,15 @@ internal static class GameRun
         }
     }
 
+    /// <summary>From the title, a new game straight into the first level, the tutorial's offer already made.</summary>
+    public static void NewGame(HeadlessHost h)
+    {
+        PlayerPrefs.SetInt(MenuController.KeyTutorialOffered, 1);
+        StepUntil(h, () => GameObject.Find(TitleMenuBuilder.NewGameName) is { activeInHierarchy: true }, "no title");
+        Click(h, TitleMenuBuilder.NewGameName);
+        WaitForLevel(h);
+    }
+
     public static void WaitForLevel(HeadlessHost h)
     {
         StepUntil(h, () => EngineObject.IsAliveRef(LevelController.Instance) && !Loading.IsShown, "no level started");

@@ -5,7 +5,7 @@ using static CanvasCoin.Game.Tests.Saves.GameRun;
 
 namespace CanvasCoin.Game.Tests.Saves;
 
-/// <summary>Leaving a level for the title asks first when the save does not hold what the player did since.</summary>
+/// <summary>With autosave off, leaving a level for the title asks first when the save does not hold what the player did since.</summary>
 public sealed class LeaveQuestionTests
 {
     private readonly MemoryPreferenceStorage _storage = new();
@@ -13,10 +13,9 @@ public sealed class LeaveQuestionTests
     private HeadlessHost InLevel()
     {
         var h = GameRun.Start(_storage, seed: 4);
-        PlayerPrefs.SetInt(MenuController.KeyTutorialOffered, 1);
-        StepUntil(h, () => GameObject.Find(TitleMenuBuilder.NewGameName) is { activeInHierarchy: true }, "no title");
-        Click(h, TitleMenuBuilder.NewGameName);
-        WaitForLevel(h);
+        // The question is what a game that does not save by itself asks.
+        Autosave.Set(false);
+        NewGame(h);
         return h;
     }
 

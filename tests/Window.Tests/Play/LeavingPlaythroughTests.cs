@@ -9,7 +9,7 @@ public class LeavingPlaythroughTests
     [WindowTheory]
     [InlineData(1280, 720, TextContent.Chinese)]
     [InlineData(1920, 1080, TextContent.English)]
-    public void A_replay_in_the_art_book_runs_to_its_end_after_the_level_was_left_through_pause(int width, int height, string language)
+    public void Leaving_through_pause_saves_by_itself_and_a_replay_in_the_art_book_then_runs_to_its_end(int width, int height, string language)
     {
         using var play = new Player(new PlayStart { Width = width, Height = height, Language = language }.PastTutorial());
         play.Click(TitleMenuBuilder.NewGameName);
@@ -20,8 +20,9 @@ public class LeavingPlaythroughTests
 
         play.Click(LevelMenuBuilder.PauseButtonName);
         play.Click(LevelMenuBuilder.ToTitleName);
-        play.Click(DialogBuilder.OtherName);
+        // Autosave is on: no question, the painting is saved on the way out.
         play.WaitForScene(GameScenes.Title);
+        Assert.NotEmpty(play.Store[SaveKeys.Picture(0)].Text ?? "");
         play.WaitForWidget(TitleMenuBuilder.ArtBookName);
         Assert.Equal(1f, play.Now.TimeScale);
 
@@ -32,14 +33,15 @@ public class LeavingPlaythroughTests
         play.WaitForText(play.Text("replay.play"), TimeSpan.FromSeconds(10));
     }
 
-    // Back to the title with a painting hung since the last save: the question, save and leave, and a
+    // Autosave off, back to the title with a painting hung since the last save: the question, save and leave, and a
     // continue that finds the painting in its frame (a press on the frame opens its edit panel).
     [WindowTheory]
     [InlineData(1280, 720, TextContent.Chinese)]
     [InlineData(1920, 1080, TextContent.English)]
     public void Leaving_with_a_painting_not_saved_asks_and_save_and_leave_keeps_it_for_the_continue(int width, int height, string language)
     {
-        using var play = new Player(new PlayStart { Width = width, Height = height, Language = language }.PastTutorial());
+        var start = new PlayStart { Width = width, Height = height, Language = language }.PastTutorial();
+        using var play = new Player(start with { Stored = new Dictionary<string, Engine.PrefValue>(start.Stored) { [Autosave.Key] = Engine.PrefValue.Of(0) } });
         play.Click(TitleMenuBuilder.NewGameName);
         play.PaintAtEasel();
         play.SaveOnEasel();

@@ -46,6 +46,7 @@ public sealed class SavesLevel1 : Component, ISavedPictures
     private Task<string[]>? _encoding;
     private SaveSnapshot? _encoded;
     private SaveSnapshot? _queued;
+    private bool _sayWhenSaved = true;
 
     // What the slot holds of this level: as it started, as a continue restored it, or as the last save wrote it.
     private SaveSnapshot? _held;
@@ -77,7 +78,18 @@ public sealed class SavesLevel1 : Component, ISavedPictures
     public void Saves()
     {
         InterfaceSounds.Play(LevelUI.UiClickKey, UI?.UiClickSounds);
+        SaveQuietly();
+    }
+
+    /// <summary>
+    /// Saves as the button does, without its click: the game saving by itself. Without
+    /// <paramref name="sayWhenSaved"/> only a failure is told (a toast over the end card would take the
+    /// player's first click); a click on the button meanwhile still hears of its save.
+    /// </summary>
+    public void SaveQuietly(bool sayWhenSaved = true)
+    {
         var snapshot = Take();
+        _sayWhenSaved = sayWhenSaved || IsSaving && _sayWhenSaved;
         if (IsSaving)
         {
             _queued = snapshot;
@@ -130,7 +142,7 @@ public sealed class SavesLevel1 : Component, ISavedPictures
                 Log.Error($"the game could not be saved, the previous save is kept: {commit.Exception?.InnerException?.Message}");
         }
         _encoded = null;
-        if (IsAliveRef(NotificationsService.Instance))
+        if (IsAliveRef(NotificationsService.Instance) && (!written || _sayWhenSaved))
             NotificationsService.Instance!.Notification(written ? SavedToast : Texts.Get("saves.failed"));
     }
 
@@ -167,6 +179,25 @@ public sealed class SavesLevel1 : Component, ISavedPictures
             }
         }
         return Host.Prefs.Commit();
+    }
+
+    /// <summary>
+    /// The game is quitting: what the slot does not hold yet is encoded and written at once, while the
+    /// scene is still whole; the store's shutdown waits for the write. A save already running is left
+    /// for <see cref="OnDestroy"/> to finish.
+    /// </summary>
+    public void SaveBeforeQuit()
+    {
+        if (IsSaving || !HasUnsavedChanges)
+            return;
+        var snapshot = Take();
+        var pictures = snapshot.EncodePictures();
+        _encoded = snapshot;
+        _encoding = Task.FromResult(pictures);
+        _ = Write();
+        _held = snapshot;
+        _encoded = null;
+        Log.Info("saving the game on quitting");
     }
 
     // Leaving the level (or quitting) in the middle of a save finishes it, within a bound, rather than losing it.
