@@ -1,2 +1,9 @@
-// The game keeps per-process statics (Instance fields), so its tests run one after another.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Each test runs the game on a host of its own, and everything the game keeps lives with its host, so
+// test classes run side by side. Those that measure the whole process (its heap, what it allocates,
+// what the collector lets go) or hold the game to a bound of real time (a worker's encode, a server's
+// answer) run in the collection below, one at a time, after the others.
+[CollectionDefinition(AloneInTheProcess.Name, DisableParallelization = true)]
+public sealed class AloneInTheProcess
+{
+    public const string Name = "alone in the process";
+}

@@ -5,6 +5,7 @@ using TobrinController;
 
 namespace CanvasCoin.Game.Tests.ArtBook;
 
+[Collection(AloneInTheProcess.Name)]
 public sealed class ArtBookPlayTests : IDisposable
 {
     private readonly string _data = Directory.CreateTempSubdirectory("art-book-play-").FullName;

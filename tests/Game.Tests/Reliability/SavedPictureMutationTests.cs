@@ -11,6 +11,7 @@ namespace CanvasCoin.Game.Tests.Reliability;
 /// bad image, never with another exception; whatever decodes still gives a picture of a sane size; and
 /// memory stays bounded: no case takes more than one allowed picture's pixels, and nothing is kept.
 /// </summary>
+[Collection(AloneInTheProcess.Name)]
 public class SavedPictureMutationTests(ITestOutputHelper output)
 {
     private const int Mutations = 1000;

@@ -6,6 +6,7 @@ using static CanvasCoin.Game.Tests.Saves.GameRun;
 namespace CanvasCoin.Game.Tests.Reliability;
 
 /// <summary>A scene that has been replaced is let go of: nothing the game keeps in statics holds it, or what it holds, alive.</summary>
+[Collection(AloneInTheProcess.Name)]
 public sealed class SceneLifetimeTests
 {
     // Taken in a method of their own, so that no local of the test keeps them.

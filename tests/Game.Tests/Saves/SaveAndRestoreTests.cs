@@ -4,6 +4,7 @@ using TobrinController;
 namespace CanvasCoin.Game.Tests.Saves;
 
 /// <summary>The saved-game slot: what a save writes, and how continuing puts it back.</summary>
+[Collection(AloneInTheProcess.Name)]
 public class SaveAndRestoreTests
 {
     private static readonly System.Text.RegularExpressions.Regex StandardBase64 = new("^[A-Za-z0-9+/]+={0,2}$");

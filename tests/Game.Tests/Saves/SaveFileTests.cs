@@ -4,6 +4,7 @@ using TobrinController;
 namespace CanvasCoin.Game.Tests.Saves;
 
 /// <summary>The save as a file: it outlives the run that wrote it, and a write that dies half way costs nothing.</summary>
+[Collection(AloneInTheProcess.Name)]
 public sealed class SaveFileTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), $"canvas-coin-saves-{Guid.NewGuid():N}");

@@ -4,6 +4,7 @@ using CanvasCoin.Tests.Shared;
 
 namespace CanvasCoin.Game.Tests.Services;
 
+[Collection(AloneInTheProcess.Name)]
 public class TimeManagerTests
 {
     // An eighth of a second per frame keeps real and game time exact in binary.
