@@ -45,4 +45,30 @@ public sealed class SketchStep
         }
         return shapes;
     }
+
+    /// <summary>Shapes and wipes in the steps: what a replay counts through.</summary>
+    public static int Length(IEnumerable<SketchStep> steps) =>
+        steps.Sum(s => s.Kind == SketchStepKind.Clear ? 1 : s._shapes.Count);
+
+    /// <summary>The steps cut after their first <paramref name="count"/> shapes and wipes, in order.</summary>
+    public static List<SketchStep> UpTo(IEnumerable<SketchStep> steps, int count)
+    {
+        var partial = new List<SketchStep>();
+        int left = count;
+        foreach (var step in steps)
+        {
+            if (left <= 0)
+                break;
+            if (step.Kind == SketchStepKind.Clear)
+            {
+                partial.Add(step);
+                left--;
+                continue;
+            }
+            int take = Math.Min(left, step._shapes.Count);
+            partial.Add(take == step._shapes.Count ? step : new SketchStep(step.Kind, step.Label, step._shapes.Take(take)));
+            left -= take;
+        }
+        return partial;
+    }
 }

@@ -10,18 +10,22 @@ public static class PictureFile
     public const int MaxNumber = 9999;
 
     /// <summary>
-    /// Writes the texture into <paramref name="folder"/> (made if missing) and returns the full path.
-    /// A name already taken gets the next free number. Throws an <see cref="IOException"/> when the file
-    /// cannot be written. It is on the disk when this returns.
+    /// Writes the texture, turned as it hangs, into <paramref name="folder"/> (made if missing) and returns
+    /// the full path. A name already taken gets the next free number. Throws an <see cref="IOException"/>
+    /// when the file cannot be written. It is on the disk when this returns.
     /// </summary>
     public static string Write(IFileSystem files, Texture2D texture, string folder, string? title,
         Orientation orientation = Orientation.Horizontal)
     {
-        byte[] png = orientation == Orientation.Vertical
-            ? PngCodec.EncodePngRgba(Upright(texture), texture.height, texture.width)
-            : PngCodec.EncodePngRgba(TopDown(texture), texture.width, texture.height);
-        return WritePng(files, png, folder, title);
+        var (rgba, width, height) = Rows(texture, orientation);
+        return WritePng(files, PngCodec.EncodePngRgba(rgba, width, height), folder, title);
     }
+
+    /// <summary>The texture's pixels as RGBA rows from the top, turned as it hangs, and the size they make.</summary>
+    public static (byte[] rgba, int width, int height) Rows(Texture2D texture, Orientation orientation) =>
+        orientation == Orientation.Vertical
+            ? (Upright(texture), texture.height, texture.width)
+            : (TopDown(texture), texture.width, texture.height);
 
     /// <summary>Writes PNG bytes as <see cref="Write"/> does, under the title made safe and the next free number.</summary>
     public static string WritePng(IFileSystem files, byte[] png, string folder, string? title)
@@ -65,7 +69,8 @@ public static class PictureFile
         throw new IOException($"{MaxNumber} pictures named '{stem}' are in {root} already");
     }
 
-    private static void DeleteHalf(IFileSystem files, string path)
+    /// <summary>Takes a file this wrote away again, as far as it can: what the player is told is the error that stopped the writing.</summary>
+    public static void DeleteHalf(IFileSystem files, string path)
     {
         try
         {

@@ -22,7 +22,7 @@ public sealed class ReplaySketch : Sketch
     public void Load(PaintingStrokes strokes)
     {
         _steps = strokes.Steps;
-        Length = _steps.Sum(s => s.Kind == SketchStepKind.Clear ? 1 : s.Shapes.Count);
+        Length = SketchStep.Length(_steps);
         _shown = -1;
         ShowUpTo(0);
     }
@@ -34,22 +34,6 @@ public sealed class ReplaySketch : Sketch
         if (count == _shown)
             return;
         _shown = count;
-        var partial = new List<SketchStep>();
-        int left = count;
-        foreach (var step in _steps)
-        {
-            if (left == 0)
-                break;
-            if (step.Kind == SketchStepKind.Clear)
-            {
-                partial.Add(step);
-                left--;
-                continue;
-            }
-            int take = Math.Min(left, step.Shapes.Count);
-            partial.Add(take == step.Shapes.Count ? step : new SketchStep(step.Kind, step.Label, step.Shapes.Take(take)));
-            left -= take;
-        }
-        replay(partial);
+        replay(SketchStep.UpTo(_steps, count));
     }
 }
