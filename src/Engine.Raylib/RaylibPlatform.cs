@@ -250,6 +250,8 @@ public sealed class RaylibPlatform : IPlatform
 
     public bool OpenUrl(string url) => UrlOpener.Open(url, _log);
 
+    public bool OpenFolder(string path) => UrlOpener.OpenFolder(path, _log);
+
     public bool FreesUploadedPixels => true;
 
     /// <summary>Frames are kept 1/60 s apart (the game); a bench turns it off to time what a frame costs.</summary>

@@ -7,7 +7,8 @@ namespace CanvasCoin.Engine.Raylib;
 /// Opens web links with the desktop's own opener. The link goes to the opener as one argument, never
 /// through a shell, and only http and https links are passed on: anything else (a file, a program)
 /// is not the game's to open. The opener gets the link in its escaped form (no spaces, quotes, back
-/// quotes or line breaks), since openers are often scripts themselves.
+/// quotes or line breaks), since openers are often scripts themselves. A folder is opened the same
+/// way, as a file link, and only one that is there.
 /// </summary>
 public static class UrlOpener
 {
@@ -28,6 +29,11 @@ public static class UrlOpener
             log.Warn($"not opening '{url}': only http and https links are opened");
             return false;
         }
+        return Start(info, url, log);
+    }
+
+    private static bool Start(ProcessStartInfo info, string what, Logger log)
+    {
         try
         {
             using var process = Process.Start(info);
@@ -35,9 +41,38 @@ public static class UrlOpener
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException)
         {
-            log.Warn($"could not open {url}: {e.Message}");
+            log.Warn($"could not open {what}: {e.Message}");
             return false;
         }
+    }
+
+    public static bool OpenFolder(string path, Logger log) => OpenFolder(path, log, DesktopOpener);
+
+    internal static bool OpenFolder(string path, Logger log, string opener)
+    {
+        if (FolderStartInfo(path, opener) is not { } info)
+        {
+            log.Warn($"not opening '{path}': it is not a folder");
+            return false;
+        }
+        return Start(info, path, log);
+    }
+
+    /// <summary>How the opener is started for a folder; null for anything but a folder that is there.</summary>
+    internal static ProcessStartInfo? FolderStartInfo(string path, string opener)
+    {
+        if (path.Length == 0 || !Path.IsPathFullyQualified(path) || !Directory.Exists(path))
+            return null;
+        var uri = new Uri(Path.GetFullPath(path));
+        if (OperatingSystem.IsWindows())
+        {
+            var explorer = new ProcessStartInfo("explorer.exe") { UseShellExecute = false };
+            explorer.ArgumentList.Add(uri.LocalPath);
+            return explorer;
+        }
+        var info = new ProcessStartInfo(opener) { UseShellExecute = false };
+        info.ArgumentList.Add(uri.AbsoluteUri);
+        return info;
     }
 
     /// <summary>How the opener is started for a link; null for anything but a web link.</summary>

@@ -26,4 +26,24 @@ public class UrlOpenerTests
         Assert.False(UrlOpener.Open("file:///etc/passwd", log));
         Assert.Equal(new[] { "not opening 'file:///etc/passwd': only http and https links are opened" }, lines);
     }
+
+    [Fact]
+    public void OnlyAFolderThatIsThereIsOpenedAsOneFileLink()
+    {
+        var folder = Directory.CreateTempSubdirectory("opened folder `x` ");
+        string file = Path.Combine(folder.FullName, "a picture.png");
+        File.WriteAllBytes(file, [1]);
+        try
+        {
+            var info = UrlOpener.FolderStartInfo(folder.FullName, "xdg-open")!;
+            Assert.Equal(["file://" + folder.FullName.Replace(" ", "%20").Replace("`", "%60")], info.ArgumentList);
+            Assert.False(info.UseShellExecute);
+            foreach (var refused in new[] { file, Path.Combine(folder.FullName, "gone"), "relative", "--help", "" })
+                Assert.Null(UrlOpener.FolderStartInfo(refused, "xdg-open"));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
 }

@@ -75,5 +75,14 @@ public sealed class HeadlessPlatform : IPlatform, IInputScript
         return CanOpenUrls;
     }
 
+    /// <summary>The folders the game asked to show, in order.</summary>
+    public List<string> OpenedFolders { get; } = new();
+
+    public bool OpenFolder(string path)
+    {
+        OpenedFolders.Add(path);
+        return CanOpenUrls;
+    }
+
     public void Dispose() { }
 }

@@ -31,6 +31,9 @@ public interface IPlatform : IDisposable
     /// <summary>Opens a link with the desktop's opener; false when it could not be started.</summary>
     bool OpenUrl(string url);
 
+    /// <summary>Shows a folder of the player's in the desktop's file browser; false when it could not be started.</summary>
+    bool OpenFolder(string path) => false;
+
     /// <summary>
     /// True when a texture that <see cref="Texture2D.DropsPixelsOnceUploaded"/> gives its CPU pixels up once
     /// it has been drawn whole (a GPU keeps them); false where pixels stay on the CPU, as without a GPU.

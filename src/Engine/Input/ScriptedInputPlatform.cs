@@ -43,6 +43,8 @@ public sealed class ScriptedInputPlatform : IPlatform, IInputScript
 
     public bool OpenUrl(string url) => _inner.OpenUrl(url);
 
+    public bool OpenFolder(string path) => _inner.OpenFolder(path);
+
     public bool FreesUploadedPixels => _inner.FreesUploadedPixels;
 
     public void Dispose() => _inner.Dispose();
