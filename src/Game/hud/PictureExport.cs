@@ -80,7 +80,7 @@ public sealed class PictureExport : Component
         }
     }
 
-    private static void Toast(string text)
+    public static void Toast(string text)
     {
         if (IsAliveRef(NotificationsService.Instance))
             NotificationsService.Instance!.Notification(text);

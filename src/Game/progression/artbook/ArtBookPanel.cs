@@ -7,7 +7,7 @@ namespace CanvasCoin.Game;
 /// The art book on the title: pages of the paintings hung or sold, newest first, with how many the book
 /// holds and how many full images it keeps; a painting opened large with its title, sale, level and date,
 /// to see at full size, export as PNG, delete (after asking) or, when its strokes are kept, replay as a
-/// time-lapse.
+/// time-lapse or share (<see cref="ArtBookShare"/>).
 /// </summary>
 public sealed class ArtBookPanel : Component
 {
@@ -28,6 +28,7 @@ public sealed class ArtBookPanel : Component
     public Text? openWhere;
     public Button? replayButton;
     public TimeLapse? timeLapse;
+    public ArtBookShare? share;
 
     /// <summary>The open painting at its own size over the whole screen; a touch puts it away.</summary>
     public GameObject? fullView;
@@ -106,6 +107,7 @@ public sealed class ArtBookPanel : Component
         // Strokes can be many and large: they are read on a worker, and the replay button shows once they are.
         _openStrokes = null;
         replayButton?.gameObject.SetActive(false);
+        share?.Show(false);
         _strokesRead = book is not null && entry.hasStrokes ? Task.Run(() => book.Strokes(entry)) : null;
     }
 
@@ -122,6 +124,7 @@ public sealed class ArtBookPanel : Component
         else
             Host.Log.Warn($"art book: the strokes of '{_open?.title}' cannot be read ({read.Exception?.GetBaseException().Message}); it shows no replay");
         replayButton?.gameObject.SetActive(_openStrokes is not null);
+        share?.Show(_openStrokes is not null);
     }
 
     // The open painting's full picture in place of its thumbnail, waited for when it is still being decoded.
@@ -216,6 +219,8 @@ public sealed class ArtBookPanel : Component
             return;
         timeLapse!.Play(strokes);
     }
+
+    public void ShareOpen() => share?.Share(_open, _openStrokes);
 
     private void TurnTo(int page)
     {

@@ -19,6 +19,8 @@ public static class ArtBookPanelBuilder
     public const string DoneName = "Button_BookDone";
     public const string ReplayName = "Button_BookReplay";
     public const string ExportName = "Button_BookExport";
+    public const string ShareName = "Button_BookShare";
+    public const string LengthName = "Button_BookLength";
     public const string DeleteName = "Button_BookDelete";
     public const string BackName = "Button_BookBack";
     public const string OpenImageName = "BookOpenImage";
@@ -142,15 +144,33 @@ public static class ArtBookPanelBuilder
         panel.openWhere = HudLook.TextAt("OpenWhere", view.transform, "", GalleryStyle.SmallSize, GalleryPalette.InkSoft, new Vector2(x, 355), new Vector2(width, 130), TextAnchor.UpperLeft);
         var column = new Vector2(x + width / 2 - CardSize.X / 2, 0);
         var top = new Vector2(0.5f, 1f);
-        panel.replayButton = HudLook.Primary(ReplayName, view.transform, Texts.Get("artbook.replay"), ActionSize, top, column + new Vector2(0, -530));
+        panel.replayButton = HudLook.Primary(ReplayName, view.transform, Texts.Get("artbook.replay"), ActionSize, top, column + new Vector2(0, -510));
         panel.replayButton.onClick.AddPersistentListener(panel.ReplayOpen);
-        HudLook.Secondary(ExportName, view.transform, Texts.Get("artbook.export"), ActionSize, top, column + new Vector2(0, -630))
+        Share(view.transform, panel, top, column + new Vector2(0, -605));
+        HudLook.Secondary(ExportName, view.transform, Texts.Get("artbook.export"), ActionSize, top, column + new Vector2(0, -700))
             .onClick.AddPersistentListener(panel.ExportOpen);
-        HudLook.Secondary(DeleteName, view.transform, Texts.Get("artbook.delete"), ActionSize, top, column + new Vector2(0, -730))
+        HudLook.Secondary(DeleteName, view.transform, Texts.Get("artbook.delete"), ActionSize, top, column + new Vector2(0, -795))
             .onClick.AddPersistentListener(panel.AskDeleteOpen);
-        HudLook.Secondary(BackName, view.transform, Texts.Get("artbook.back"), ActionSize, top, column + new Vector2(0, -830))
+        HudLook.Secondary(BackName, view.transform, Texts.Get("artbook.back"), ActionSize, top, column + new Vector2(0, -890))
             .onClick.AddPersistentListener(panel.CloseEntry);
         view.SetActive(false);
+    }
+
+    /// <summary>Share, and beside it the time-lapse's length, which each press moves to the next.</summary>
+    private static void Share(Transform view, ArtBookPanel panel, Vector2 anchor, Vector2 at)
+    {
+        var half = new Vector2((ActionSize.X - 16) / 2, ActionSize.Y);
+        var shareButton = HudLook.Primary(ShareName, view, Texts.Get("artbook.share"), half, anchor, at - new Vector2(half.X / 2 + 8, 0));
+        var length = HudLook.Pill(LengthName, view, "", ButtonLook.Secondary, half, anchor, at + new Vector2(half.X / 2 + 8, 0));
+        var share = panel.share = panel.gameObject.AddComponent<ArtBookShare>(s =>
+        {
+            s.picturesFolder = panel.picturesFolder;
+            s.shareButton = shareButton;
+            s.lengthButton = length;
+            s.lengthLabel = length.GetComponentInChildren<Text>(includeInactive: true);
+        });
+        shareButton.onClick.AddPersistentListener(panel.ShareOpen);
+        length.onClick.AddPersistentListener(share.NextLength);
     }
 
     /// <summary>A dark screen with the painting at its own size in the middle; any touch or Escape puts it away.</summary>
