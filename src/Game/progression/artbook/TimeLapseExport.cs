@@ -44,20 +44,24 @@ public sealed class TimeLapseExport
     public (byte[] animation, byte[] still) Make()
     {
         var replay = new SheetReplay(strokes.Steps, Sheet, GalleryPalette.Paper);
+        var sheet = new Texture2D(Sheet.width, Sheet.height);
         int frames = ReplayFrames;
         int delay = (seconds * 1000 - HoldMs) / frames;
-        Texture2D? last = null;
+        (byte[] rgba, int w, int h) end = ([], 0, 0);
         ApngWriter? writer = null;
         for (int i = 1; i <= frames; i++)
         {
-            last = LitSheet(replay.PixelsAt((int)((long)replay.Length * i / frames)));
-            var (rgba, w, h) = PictureFile.Rows(Small(last), orientation);
-            writer ??= new ApngWriter(w, h, frames + 1, MaxBytes);
-            writer.Add(rgba, delay);
+            replay.PixelsAt((int)((long)replay.Length * i / frames)).CopyTo(sheet.RawData);
+            // Lit once made small: a frame's pixels are a seventh of the sheet's.
+            var small = PixelScale.Fit(sheet, Size, Size);
+            Tint(small.RawData);
+            end = PictureFile.Rows(small, orientation);
+            writer ??= new ApngWriter(end.w, end.h, frames + 1, MaxBytes);
+            writer.Add(end.rgba, delay);
         }
-        var (end, endW, endH) = PictureFile.Rows(Small(last!), orientation);
-        writer!.Add(Plate(end, endW, endH, below: false), HoldMs);
-        var (full, fullW, fullH) = PictureFile.Rows(last!, orientation);
+        writer!.Add(Plate(end.rgba, end.w, end.h, below: false), HoldMs);
+        Tint(sheet.RawData);
+        var (full, fullW, fullH) = PictureFile.Rows(sheet, orientation);
         byte[] still = PngCodec.EncodePngRgba(Plate(full, fullW, fullH, below: true), fullW, fullH + CaptionCard.BandHeight(fullW, fullH));
         return (writer.Finish(), still);
     }
@@ -84,17 +88,7 @@ public sealed class TimeLapseExport
     private byte[] Plate(byte[] rgba, int width, int height, bool below) =>
         CaptionCard.Draw(rgba, width, height, title, sale, GalleryPalette.WalnutDark, GalleryPalette.GiltLight, below);
 
-    // The sheet's pixels as a texture, the strokes under the painting light as the easel shows them.
-    private static Texture2D LitSheet(byte[] bottomUp)
-    {
-        var texture = new Texture2D(Sheet.width, Sheet.height);
-        bottomUp.CopyTo(texture.RawData);
-        Tint(texture.RawData);
-        return texture;
-    }
-
-    private static Texture2D Small(Texture2D sheet) => PixelScale.Fit(sheet, Size, Size);
-
+    // The strokes under the painting light, as the easel shows them.
     private static void Tint(Span<byte> rgba)
     {
         var paper = GalleryPalette.Paper;
