@@ -9,7 +9,7 @@ namespace TobrinController;
 /// <summary>
 /// The title scene's main menu: builds the level list once the level manager is there, shows "continue"
 /// when a saved game exists, starts a new or the saved game, opens the settings and the level list,
-/// sets and mutes the music and sound volumes, rates, shares and quits. Everything but the start-up is
+/// sets and mutes the music and sound volumes, rates and quits. Everything but the start-up is
 /// wired to the scene's buttons and sliders.
 /// </summary>
 public sealed class MenuController : Component
@@ -243,8 +243,6 @@ public sealed class MenuController : Component
             return string.Format(CultureInfo.InvariantCulture, DefaultStoreUrlPattern, id);
         }
     }
-
-    public void Share() => Log.Info("Share");
 
     public void QuitGame()
     {

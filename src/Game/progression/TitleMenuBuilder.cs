@@ -83,7 +83,7 @@ public static class TitleMenuBuilder
             g.childAlignment = TextAnchor.MiddleCenter;
         });
         MenuStyle.Button(RateName, row.transform, Texts.Get("title.rate"), ButtonLook.Light, SmallButton, menu.Rate);
-        MenuStyle.Button(ShareName, row.transform, Texts.Get("title.share"), ButtonLook.Light, SmallButton, menu.Share);
+        var share = MenuStyle.Button(ShareName, row.transform, Texts.Get("title.share"), ButtonLook.Light, SmallButton, null);
         var book = MenuStyle.Button(ArtBookName, row.transform, Texts.Get("title.artbook"), ButtonLook.Light, SmallButton, null);
 
         // The version, small on the floor in the bottom right corner.
@@ -93,7 +93,9 @@ public static class TitleMenuBuilder
 
         LevelListBuilder.Build(c, menu);
         SettingsPanelBuilder.Build(c, menu);
-        book.onClick.AddPersistentListener(ArtBookPanelBuilder.Build(c, picturesFolder).Open);
+        var panel = ArtBookPanelBuilder.Build(c, picturesFolder);
+        book.onClick.AddPersistentListener(panel.Open);
+        share.onClick.AddPersistentListener(panel.OpenNewest);
         return menu;
     }
 }

@@ -42,18 +42,12 @@ public sealed class ArtBookShareTests : IDisposable
     public void Share_writes_the_still_and_the_time_lapse_at_the_chosen_length_and_shows_their_folder(string language, string length, string still, string animation)
     {
         using var h = Title(language);
-        Click(h, TitleMenuBuilder.ArtBookName);
+        // The title's Share opens the newest painting in the art book, where it is shared.
+        Click(h, TitleMenuBuilder.ShareName);
         h.Step(2);
         var panel = GameObject.FindObjectOfType<ArtBookPanel>()!;
         var share = panel.share!;
-
-        // A painting kept without its strokes has nothing to make a time-lapse of.
-        Click(h, ArtBookPanelBuilder.TileName(1));
-        Assert.True(h.StepUntil(() => !panel.readingStrokes, 5), "the strokes were never read");
-        Assert.False(share.shareButton!.gameObject.activeSelf);
-        Click(h, ArtBookPanelBuilder.BackName);
-
-        Click(h, ArtBookPanelBuilder.TileName(0));
+        Assert.Equal("Four dabs", panel.opened?.title);
         Assert.True(h.StepUntil(() => share.shareButton!.gameObject.activeSelf, 5), "the strokes were never read");
         Click(h, ArtBookPanelBuilder.LengthName);
         Assert.Equal(length, share.lengthLabel!.text);
@@ -72,5 +66,11 @@ public sealed class ArtBookShareTests : IDisposable
         var (_, _, frames) = ApngFrames.Decode(File.ReadAllBytes(Path.Combine(Pictures, animation)));
         Assert.Equal(15_000, frames.Sum(f => f.DelayMs));
         Assert.True(PngCodec.TryDecode(File.ReadAllBytes(Path.Combine(Pictures, still)), 4096, 4096, out _, out var error), error);
+
+        // A painting kept without its strokes has nothing to make a time-lapse of.
+        Click(h, ArtBookPanelBuilder.BackName);
+        Click(h, ArtBookPanelBuilder.TileName(1));
+        Assert.True(h.StepUntil(() => !panel.readingStrokes, 5), "the strokes were never read");
+        Assert.False(share.shareButton!.gameObject.activeSelf);
     }
 }

@@ -309,16 +309,14 @@ public class MenuControllerTests
         Assert.Equal(Texts.Get(MenuController.NoBrowserKey), NotificationsService.Instance!.notificationText!.text);
     }
 
-    [Theory]
-    [InlineData(TitleMenuBuilder.ShareName, "Share", false)]
-    [InlineData(TitleMenuBuilder.QuitName, "Exit", true)]
-    public void Share_only_logs_and_quit_logs_and_ends_the_run(string button, string line, bool quits)
+    [Fact]
+    public void Quit_logs_and_ends_the_run()
     {
         using var rig = new ProgressionRig();
 
-        rig.Click(button);
+        rig.Click(TitleMenuBuilder.QuitName);
 
-        Assert.Contains(rig.h.Logs, l => l.Message == line);
-        Assert.Equal(quits, rig.h.Host.QuitRequested);
+        Assert.Contains(rig.h.Logs, l => l.Message == "Exit");
+        Assert.True(rig.h.Host.QuitRequested);
     }
 }

@@ -70,6 +70,13 @@ public sealed class ArtBookPanel : Component
         ShowPages();
     }
 
+    /// <summary>The book opened on its newest painting, to share it; an empty book opens on its page.</summary>
+    public void OpenNewest()
+    {
+        Open();
+        OpenTile(0);
+    }
+
     public void Close()
     {
         CloseEntry();
