@@ -126,7 +126,7 @@ public static class Program
     private static WindowState StateOf(RaylibPlatform window)
     {
         var (width, height) = window.WindowedSize;
-        return new WindowState(width, height, window.IsFullscreen);
+        return new WindowState(width, height, window.IsFullscreen, window.Place);
     }
 
     private static WindowLook Look(StartupReads reads)
@@ -135,7 +135,7 @@ public static class Program
         var opened = WindowMemory.Read(stored);
         // Both names of the game, the player's language first.
         string title = reads.Texts.For(LanguageSetting.Read(stored)).Get("window.title");
-        return new WindowLook(title, opened.Width, opened.Height, opened.Fullscreen);
+        return new WindowLook(title, opened.Width, opened.Height, opened.Fullscreen, opened.Place);
     }
 
     private static RaylibWindowOptions WindowOptions(AppPaths paths, Func<WindowLook> look)

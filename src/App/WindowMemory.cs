@@ -1,11 +1,12 @@
+using CanvasCoin.Engine.Raylib;
 using CanvasCoin.Engine;
 
 namespace CanvasCoin.App;
 
 /// <summary>
-/// Keeps the window's size and full-screen state in the preference store across runs: read before the
-/// window opens (a size smaller than <see cref="MinWidth"/> × <see cref="MinHeight"/> or absurdly large
-/// is not reopened), written once a change has held for <see cref="SettleSeconds"/> of real time, so
+/// Keeps the window's size, full-screen state, monitor and place in the preference store across runs:
+/// read before the window opens (a size smaller than <see cref="MinWidth"/> × <see cref="MinHeight"/> or
+/// absurdly large is not reopened; a place that is not whole or is beyond any desktop opens centred), written once a change has held for <see cref="SettleSeconds"/> of real time, so
 /// dragging a window edge does not write the file every frame, and written at quit.
 /// </summary>
 public sealed class WindowMemory
@@ -13,6 +14,12 @@ public sealed class WindowMemory
     public const string WidthKey = "WindowWidth";
     public const string HeightKey = "WindowHeight";
     public const string FullscreenKey = "WindowFullscreen";
+    public const string MonitorKey = "WindowMonitor";
+    public const string XKey = "WindowX";
+    public const string YKey = "WindowY";
+
+    /// <summary>Longest monitor name kept; a longer one is not a name the desktop gave.</summary>
+    public const int MaxMonitorName = 200;
 
     public const int MinWidth = 800;
     public const int MinHeight = 450;
@@ -43,7 +50,17 @@ public sealed class WindowMemory
         return new WindowState(
             Math.Clamp(Int(WidthKey, Default.Width), MinWidth, MaxSide),
             Math.Clamp(Int(HeightKey, Default.Height), MinHeight, MaxSide),
-            Int(FullscreenKey, 0) == 1);
+            Int(FullscreenKey, 0) == 1,
+            ReadPlace(values));
+    }
+
+    private static WindowPlace? ReadPlace(IReadOnlyDictionary<string, PrefValue> values)
+    {
+        if (!values.TryGetValue(MonitorKey, out var monitor) || monitor.Type != PrefType.Text || monitor.Text is not { Length: <= MaxMonitorName } name
+            || !values.TryGetValue(XKey, out var x) || x.Type != PrefType.Int || Math.Abs((long)x.Int) > MaxSide
+            || !values.TryGetValue(YKey, out var y) || y.Type != PrefType.Int || Math.Abs((long)y.Int) > MaxSide)
+            return null;
+        return new WindowPlace(name, x.Int, y.Int);
     }
 
     /// <summary>Once a frame: the window's state now, at a real time in seconds.</summary>
@@ -67,6 +84,12 @@ public sealed class WindowMemory
         _store.SetInt(WidthKey, now.Width);
         _store.SetInt(HeightKey, now.Height);
         _store.SetInt(FullscreenKey, now.Fullscreen ? 1 : 0);
+        if (now.Place is { } place)
+        {
+            _store.SetString(MonitorKey, place.Monitor);
+            _store.SetInt(XKey, place.X);
+            _store.SetInt(YKey, place.Y);
+        }
         _kept = now;
     }
 }

@@ -123,17 +123,20 @@ public sealed class RaylibPlatform : IPlatform
         return platform;
     }
 
-    /// <summary>The hidden window takes its title and size, centred on the monitor as it was when it opened.</summary>
+    /// <summary>
+    /// The hidden window takes its title, its size and its place: where it stood, or centred when that
+    /// monitor is gone or the place is off every screen (<see cref="WindowPlacement"/>).
+    /// </summary>
     private static WindowLook Take(WindowLook look)
     {
         Rl.SetWindowTitle(look.Title);
-        if (look.Width == Rl.GetScreenWidth() && look.Height == Rl.GetScreenHeight())
+        bool resize = look.Width != Rl.GetScreenWidth() || look.Height != Rl.GetScreenHeight();
+        if (resize)
+            Rl.SetWindowSize(look.Width, look.Height);
+        var (x, y) = WindowPlacement.Resolve(look.Place, look.Width, look.Height, Monitors(), Rl.GetCurrentMonitor());
+        Rl.SetWindowPosition(x, y);
+        if (!resize)
             return look;
-        Rl.SetWindowSize(look.Width, look.Height);
-        int monitor = Rl.GetCurrentMonitor();
-        var origin = Rl.GetMonitorPosition(monitor);
-        Rl.SetWindowPosition((int)origin.X + (Rl.GetMonitorWidth(monitor) - look.Width) / 2,
-            (int)origin.Y + (Rl.GetMonitorHeight(monitor) - look.Height) / 2);
         // raylib draws at the new size once the desktop has answered; the first frame waits for that, briefly.
         var clock = Stopwatch.StartNew();
         while ((Rl.GetRenderWidth() != look.Width || Rl.GetRenderHeight() != look.Height) && clock.ElapsedMilliseconds < 100)
@@ -154,6 +157,31 @@ public sealed class RaylibPlatform : IPlatform
         Rl.SetWindowSize(w, h);
         var origin = Rl.GetMonitorPosition(monitor);
         Rl.SetWindowPosition((int)origin.X + (mw - w) / 2, (int)origin.Y + (mh - h) / 2);
+    }
+
+    private static string MonitorName(int monitor) => Rl.GetMonitorName_(monitor) ?? "";
+
+    private static List<MonitorArea> Monitors()
+    {
+        var monitors = new List<MonitorArea>();
+        for (int i = 0; i < Rl.GetMonitorCount(); i++)
+        {
+            var origin = Rl.GetMonitorPosition(i);
+            monitors.Add(new MonitorArea(MonitorName(i), (int)origin.X, (int)origin.Y, Rl.GetMonitorWidth(i), Rl.GetMonitorHeight(i)));
+        }
+        return monitors;
+    }
+
+    /// <summary>Where the window stands out of full screen: its monitor and its corner from that monitor's.</summary>
+    public WindowPlace Place
+    {
+        get
+        {
+            int monitor = Rl.GetCurrentMonitor();
+            var origin = Rl.GetMonitorPosition(monitor);
+            var (x, y) = _mode.WindowedPosition;
+            return new WindowPlace(MonitorName(monitor), x - (int)origin.X, y - (int)origin.Y);
+        }
     }
 
     public bool CloseRequested => Rl.WindowShouldClose();

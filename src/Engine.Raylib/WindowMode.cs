@@ -18,6 +18,18 @@ internal sealed class WindowMode
     public (int Width, int Height) WindowedSize =>
         _windowed is { } w ? (w.Width, w.Height) : (Rl.GetScreenWidth(), Rl.GetScreenHeight());
 
+    /// <summary>The window's corner out of full screen, on the desktop: now, or where it goes back to.</summary>
+    public (int X, int Y) WindowedPosition
+    {
+        get
+        {
+            if (_windowed is { } w)
+                return (w.X, w.Y);
+            var pos = Rl.GetWindowPosition();
+            return ((int)pos.X, (int)pos.Y);
+        }
+    }
+
     /// <summary>Read from the frame's input, which keeps a key tapped within one frame.</summary>
     public static bool ToggleAsked(InputState input) =>
         input.GetKeyDown(KeyCode.F11)

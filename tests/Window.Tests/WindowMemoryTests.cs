@@ -1,5 +1,6 @@
 using CanvasCoin.App;
 using CanvasCoin.Engine;
+using CanvasCoin.Engine.Raylib;
 
 namespace CanvasCoin.Window.Tests;
 
@@ -18,6 +19,13 @@ public class WindowMemoryTests
         // A value of another type is as good as none.
         { Stored((WindowMemory.WidthKey, PrefValue.Of("wide")), (WindowMemory.HeightKey, PrefValue.Of(900f)), (WindowMemory.FullscreenKey, PrefValue.Of("1"))), new WindowState(1280, 720, false) },
         { Stored((WindowMemory.FullscreenKey, PrefValue.Of(2))), new WindowState(1280, 720, false) },
+        // A place is kept whole or not at all.
+        { Stored((WindowMemory.MonitorKey, PrefValue.Of("HDMI-1")), (WindowMemory.XKey, PrefValue.Of(-40)), (WindowMemory.YKey, PrefValue.Of(30))),
+            new WindowState(1280, 720, false, new WindowPlace("HDMI-1", -40, 30)) },
+        { Stored((WindowMemory.MonitorKey, PrefValue.Of("HDMI-1")), (WindowMemory.XKey, PrefValue.Of(40))), new WindowState(1280, 720, false) },
+        { Stored((WindowMemory.MonitorKey, PrefValue.Of(1)), (WindowMemory.XKey, PrefValue.Of(40)), (WindowMemory.YKey, PrefValue.Of(30))), new WindowState(1280, 720, false) },
+        { Stored((WindowMemory.MonitorKey, PrefValue.Of("HDMI-1")), (WindowMemory.XKey, PrefValue.Of(int.MinValue)), (WindowMemory.YKey, PrefValue.Of(30))), new WindowState(1280, 720, false) },
+        { Stored((WindowMemory.MonitorKey, PrefValue.Of(new string('x', 300))), (WindowMemory.XKey, PrefValue.Of(40)), (WindowMemory.YKey, PrefValue.Of(30))), new WindowState(1280, 720, false) },
     };
 
     [Theory]
@@ -37,7 +45,7 @@ public class WindowMemoryTests
         for (int frame = 0; frame < 30; frame++)
             memory.Notice(opened with { Width = 1300 + frame * 10 }, frame / 60.0);
         Assert.False(store.HasKey(WindowMemory.WidthKey));
-        var dragged = new WindowState(1590, 720, false);
+        var dragged = new WindowState(1590, 720, false, new WindowPlace("DP-1", 10, 20));
         memory.Notice(dragged, 0.6);
         memory.Notice(dragged, 1.2);
         Assert.True(store.WaitUntilWritten(TimeSpan.FromSeconds(10)));

@@ -38,14 +38,15 @@ public sealed class GameWindow
     /// <summary>The window's title as the desktop shows it.</summary>
     public string Name => Tools.RunText(_display, "xdotool", "getwindowname", _id);
 
-    public (int Width, int Height) Size
+    public (int Width, int Height) Size => (Geometry("WIDTH"), Geometry("HEIGHT"));
+
+    /// <summary>The window's corner on the screen.</summary>
+    public (int X, int Y) Position => (Geometry("X"), Geometry("Y"));
+
+    private int Geometry(string key)
     {
-        get
-        {
-            var shell = Tools.RunText(_display, "xdotool", "getwindowgeometry", "--shell", _id);
-            int Value(string key) => int.Parse(shell.Split('\n').Single(l => l.StartsWith(key + "=", StringComparison.Ordinal))[(key.Length + 1)..]);
-            return (Value("WIDTH"), Value("HEIGHT"));
-        }
+        var shell = Tools.RunText(_display, "xdotool", "getwindowgeometry", "--shell", _id);
+        return int.Parse(shell.Split('\n').Single(l => l.StartsWith(key + "=", StringComparison.Ordinal))[(key.Length + 1)..]);
     }
 
     public Letterbox Box
@@ -125,6 +126,9 @@ public sealed class GameWindow
     /// <summary>Resizes the window as dragging its edge would.</summary>
     public void Resize(int width, int height) =>
         Tools.Run(_display, "xdotool", "windowsize", _id, width.ToString(), height.ToString());
+
+    /// <summary>Moves the window as dragging its title would.</summary>
+    public void Move(int x, int y) => Tools.Run(_display, "xdotool", "windowmove", _id, x.ToString(), y.ToString());
 
     /// <summary>Waits until the window has a size.</summary>
     public void WaitForSize((int Width, int Height) size, TimeSpan timeout)
