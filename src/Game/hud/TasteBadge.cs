@@ -4,7 +4,8 @@ using CanvasCoin.Engine;
 namespace CanvasCoin.Game;
 
 /// <summary>
-/// A buyer's taste at a glance: a dot for every favourite colour family, a sign for busy or calm
+/// A buyer's taste at a glance: a mark of its own shape and colour for every favourite colour family
+/// (<see cref="FamilyMark"/>), a sign for busy or calm
 /// pictures, and a small frame standing up (portrait) or lying (landscape); with a line, also the taste
 /// in words. Hidden for a buyer without a taste.
 /// </summary>
@@ -14,7 +15,7 @@ public sealed class TasteBadge : Component
     public static readonly Vector2 LandscapeFrame = new(36, 22);
     public const float MinSize = 20f;
 
-    public Image[] dots = [];
+    public FamilyMark[] dots = [];
     public Text? pace;
     public RectTransform? frame;
     public Text? line;
@@ -28,10 +29,12 @@ public sealed class TasteBadge : Component
         for (int i = 0; i < dots.Length; i++)
         {
             bool used = i < families.Count;
-            // The swatch sits inside its ring; the ring goes with it.
-            (dots[i].transform.parent?.gameObject ?? dots[i].gameObject).SetActive(used);
+            dots[i].gameObject.SetActive(used);
             if (used)
+            {
+                dots[i].family = families[i];
                 dots[i].color = ColourFamilies.Swatch(families[i]);
+            }
         }
         if (pace is not null)
             // A sign one character wide in one language is a short word in another.

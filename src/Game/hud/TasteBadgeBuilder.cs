@@ -21,12 +21,12 @@ public static class TasteBadgeBuilder
         var pill = Block("Pill", root.transform, Vector2.Zero, PillSize, GalleryPalette.Sand, PillSize.Y / 2);
         pill.rectTransform.Place(new Vector2(0, 0.5f), new Vector2(0, 0.5f), Vector2.Zero, PillSize);
 
-        var dots = new Image[BuyerTaste.MostColours];
+        var dots = new FamilyMark[BuyerTaste.MostColours];
         for (int i = 0; i < dots.Length; i++)
         {
-            var ring = Block("Dot" + i, pill.transform, new Vector2(14 + i * (Dot + 6), 0), new Vector2(Dot, Dot), GalleryPalette.Ink, Dot / 2);
-            dots[i] = GalleryStyle.Face(ring.transform, 2.5f, Dot / 2, Color.white);
-            dots[i].gameObject.name = "Swatch";
+            var mark = GameObject.CreateUI("Dot" + i, pill.transform);
+            mark.rectTransform.Place(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(14 + i * (Dot + 6), 0), new Vector2(Dot, Dot));
+            dots[i] = mark.AddComponent<FamilyMark>(m => m.raycastTarget = false);
         }
         var paceBox = GameObject.CreateUI("Pace", pill.transform);
         paceBox.rectTransform.Place(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(116, 0), new Vector2(60, 40));
