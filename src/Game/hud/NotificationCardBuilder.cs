@@ -15,6 +15,7 @@ public static class NotificationCardBuilder
     public const string ThumbnailName = "Thumbnail";
     public const string BarName = "TimeBar";
     public const string CriticName = "CriticFace";
+    public const string TasteNamesName = "TasteNames";
     public const string CriticKey = "hud.critic";
 
     public static readonly Vector2 CardSize = new(240, 190);
@@ -24,7 +25,7 @@ public static class NotificationCardBuilder
 
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
 
-    private const float ContentY = 14f;
+    private const float ContentY = 18f;
     private const float CoinDiameter = 104f;
     private const float BarWidth = 196f;
     private const float BarHeight = 12f;
@@ -52,6 +53,11 @@ public static class NotificationCardBuilder
         var critic = CriticFace(card.transform);
         var bar = TimeBar(card.transform, HudLook.Centre, new Vector2(0, -CardSize.Y / 2 + 26), BarWidth);
         var taste = TasteBadgeBuilder.Build(card.transform, new Vector2(0.5f, 1f), new Vector2(0, -TasteInset));
+        // The favourite colours by name too, between the picture and the time bar.
+        var names = GalleryStyle.Label(TasteNamesName, Box("TasteNamesBox", card.transform, new Vector2(0, -46), new Vector2(224, 32)).transform,
+            "", GalleryStyle.SmallSize, GalleryPalette.Ink, 0f);
+        names.wrap = false;
+        taste.names = names;
         var button = card.AddComponent<Button>();
         card.AddComponent<Notification>(n =>
         {

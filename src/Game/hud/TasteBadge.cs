@@ -15,10 +15,16 @@ public sealed class TasteBadge : Component
     public static readonly Vector2 LandscapeFrame = new(36, 22);
     public const float MinSize = 20f;
 
+    /// <summary>Type size of the colours' names on a buyer's card, which has little room under its picture.</summary>
+    public const float NamesSize = 24f;
+
     public FamilyMark[] dots = [];
     public Text? pace;
     public RectTransform? frame;
     public Text? line;
+
+    /// <summary>The favourite colours' short names, where the badge has no line (a buyer's card).</summary>
+    public Text? names;
 
     public void Show(BuyerTaste? taste)
     {
@@ -43,5 +49,8 @@ public sealed class TasteBadge : Component
             frame.sizeDelta = taste.orientation == Orientation.Vertical ? PortraitFrame : LandscapeFrame;
         if (line is not null)
             FitText.Line(line, taste.Line(), GalleryStyle.SmallSize, MinSize);
+        if (names is not null)
+            FitText.Line(names, string.Join(Texts.Get("taste.separator"), families.Select(f => Texts.Get("taste.short." + ColourFamilies.Key(f)))),
+                NamesSize, MinSize);
     }
 }

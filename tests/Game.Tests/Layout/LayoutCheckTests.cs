@@ -158,6 +158,12 @@ public sealed class LayoutCheckTests
 
         rig.Hang(rig.Frame(1), Orientation.Horizontal);
         var card = rig.Visit(0, 99999, BuyerMood.Buy);
+        // The card names a taste's colours with the longest names there are.
+        if (mode == GameMode.Tastes)
+        {
+            card.tasteBadge!.Show(new BuyerTaste(ColourFamily.Dark | ColourFamily.Purple | ColourFamily.Yellow, true, Orientation.Horizontal));
+            fit.Check("taste names on the card", card.tasteBadge.names!, [card.tasteBadge.names!.text]);
+        }
         rig.H.Click(card.button!.rectTransform.ScreenRect.center);
         rig.H.StepSeconds(0.5);
         fit.Check("sale dialog");

@@ -94,6 +94,9 @@ public class TastesModeTests
         Assert.True(card.tasteBadge!.gameObject.activeInHierarchy);
         int families = ColourFamilies.In(taste.colours).Count();
         Assert.Equal(families, card.tasteBadge.dots.Count(d => d.gameObject.activeInHierarchy));
+        // Named too, not told by colour alone.
+        foreach (var family in ColourFamilies.In(taste.colours))
+            Assert.Contains(Texts.Get("taste.short." + ColourFamilies.Key(family)), card.tasteBadge.names!.text);
         Assert.Equal(taste.busy ? "闹" : "静", card.tasteBadge.pace!.text);
 
         rig.Hud.ShowDialogWindow(buyer, frame);
