@@ -59,4 +59,23 @@ public class LeavingPlaythroughTests
         play.Click(HudBuilder.FrameButtonName(0));
         play.WaitForWidget(SetPicturePanelBuilder.EditConfirmName);
     }
+
+    // Quitting the game with a painting hung since the last save keeps it: the next start continues with it.
+    [WindowTheory]
+    [InlineData(1280, 720, TextContent.English)]
+    public void Quitting_with_a_painting_not_saved_saves_it_by_itself(int width, int height, string language)
+    {
+        using var play = new Player(new PlayStart { Width = width, Height = height, Language = language }.PastTutorial());
+        play.Click(TitleMenuBuilder.NewGameName);
+        play.PaintAtEasel();
+        play.SaveOnEasel();
+        play.HangInFrame(0);
+
+        play.Restart();
+
+        Assert.NotEmpty(play.Store[SaveKeys.Picture(0)].Text ?? "");
+        play.Click(MenuController.ContinueButtonName);
+        play.Click(HudBuilder.FrameButtonName(0));
+        play.WaitForWidget(SetPicturePanelBuilder.EditConfirmName);
+    }
 }
