@@ -19,6 +19,12 @@ public sealed record PlayStart
     /// <summary>Further values the store holds at the first start (a tutorial done, a level unlocked).</summary>
     public IReadOnlyDictionary<string, PrefValue> Stored { get; init; } = new Dictionary<string, PrefValue>();
 
+    /// <summary>Files put into the data folder before the first start (an art book, say).</summary>
+    public Action<string>? Prepare { get; init; }
+
+    /// <summary>Variables the game starts with beyond those it inherits.</summary>
+    public IReadOnlyDictionary<string, string?> Environment { get; init; } = new Dictionary<string, string?>();
+
     /// <summary>Arguments beyond the data folder.</summary>
     public IReadOnlyList<string> Arguments { get; init; } = [];
 

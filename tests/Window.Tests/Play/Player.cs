@@ -28,6 +28,7 @@ public sealed class Player : IDisposable
         Start = start;
         _report = Path.Combine(_folder.Path, "widgets.txt");
         start.Seed(Path.Combine(_folder.Path, "preferences.db"));
+        start.Prepare?.Invoke(_folder.Path);
         Launch();
     }
 
@@ -56,7 +57,7 @@ public sealed class Player : IDisposable
     private void Launch()
     {
         File.Delete(_report);
-        var launch = new GameLaunch { Environment = new Dictionary<string, string?> { [WidgetReport.Variable] = _report } };
+        var launch = new GameLaunch { Environment = new Dictionary<string, string?>(Start.Environment) { [WidgetReport.Variable] = _report } };
         _game = new GameProcess(_x.Display, launch, [.. new[] { "--data-dir", _folder.Path }.Concat(Start.Arguments)]);
         _window = GameWindow.WaitFor(_x.Display, _game, Patience);
         _window.WaitForSize((Start.Width, Start.Height), Patience);
