@@ -160,7 +160,7 @@ public sealed class ArtBookPlayTests : IDisposable
             Assert.Equal(["不要了", "坏了", "旧作"], panel.entries.Select(e => e.title));
             // Strokes that cannot be read cost the replay: no button that does nothing.
             Click(h, ArtBookPanelBuilder.TileName(1));
-            Assert.True(h.StepUntil(() => !panel.readingStrokes, 5), "the strokes were never read");
+            Assert.True(h.StepUntilReally(() => !panel.readingStrokes, 30), "the strokes were never read");
             Assert.False(panel.replayButton!.gameObject.activeSelf);
             Click(h, ArtBookPanelBuilder.BackName);
             Click(h, ArtBookPanelBuilder.TileName(2));
@@ -325,7 +325,7 @@ public sealed class ArtBookPlayTests : IDisposable
         title.Step(2);
         var panel = GameObject.FindObjectOfType<ArtBookPanel>()!;
         Click(title, ArtBookPanelBuilder.TileName(0));
-        Assert.True(title.StepUntil(() => panel.openImage!.texture is { width: 160 }, 5), "the full picture never replaced the thumbnail");
+        Assert.True(title.StepUntilReally(() => panel.openImage!.texture is { width: 160 }, 30), "the full picture never replaced the thumbnail");
 
         Click(title, ArtBookPanelBuilder.BackName);
         panel.OpenTile(0);

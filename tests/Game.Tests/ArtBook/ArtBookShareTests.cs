@@ -48,7 +48,7 @@ public sealed class ArtBookShareTests : IDisposable
         var panel = GameObject.FindObjectOfType<ArtBookPanel>()!;
         var share = panel.share!;
         Assert.Equal("Four dabs", panel.opened?.title);
-        Assert.True(h.StepUntil(() => share.shareButton!.gameObject.activeSelf, 5), "the strokes were never read");
+        Assert.True(h.StepUntilReally(() => share.shareButton!.gameObject.activeSelf, 30), "the strokes were never read");
         Click(h, ArtBookPanelBuilder.LengthName);
         Assert.Equal(length, share.lengthLabel!.text);
         Click(h, ArtBookPanelBuilder.ShareName);
@@ -56,10 +56,7 @@ public sealed class ArtBookShareTests : IDisposable
         // A second press while the first is being made makes no second pair.
         Click(h, ArtBookPanelBuilder.ShareName);
         // Made on a worker: the frames go on meanwhile.
-        var waited = System.Diagnostics.Stopwatch.StartNew();
-        while (share.busy && waited.Elapsed < TimeSpan.FromMinutes(1))
-            h.Step();
-        Assert.False(share.busy, "the share was never written");
+        Assert.True(h.StepUntilReally(() => !share.busy, 60), "the share was never written");
 
         Assert.Equal([animation, still], Directory.GetFiles(Pictures).Select(p => Path.GetFileName(p)).Order(StringComparer.Ordinal).ToArray());
         Assert.Equal([Path.GetFullPath(Pictures)], h.Platform.OpenedFolders);
@@ -70,7 +67,7 @@ public sealed class ArtBookShareTests : IDisposable
         // A painting kept without its strokes has nothing to make a time-lapse of.
         Click(h, ArtBookPanelBuilder.BackName);
         Click(h, ArtBookPanelBuilder.TileName(1));
-        Assert.True(h.StepUntil(() => !panel.readingStrokes, 5), "the strokes were never read");
+        Assert.True(h.StepUntilReally(() => !panel.readingStrokes, 30), "the strokes were never read");
         Assert.False(share.shareButton!.gameObject.activeSelf);
     }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using CanvasCoin.Engine;
 using TobrinController;
 
@@ -18,16 +17,8 @@ internal static class GameRun
     public static void Click(HeadlessHost h, string widget) => h.Click(h.Host.Ui.FindWidgetCenter(widget));
 
     /// <summary>Steps until the condition holds, within 30 s of real time: workers and the writer thread take real time, whatever the game's fixed step.</summary>
-    public static void StepUntil(HeadlessHost h, Func<bool> condition, string what)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!condition())
-        {
-            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(30), what);
-            h.Step();
-            Thread.Sleep(1);
-        }
-    }
+    public static void StepUntil(HeadlessHost h, Func<bool> condition, string what) =>
+        Assert.True(h.StepUntilReally(condition, 30), what);
 
     /// <summary>From the title, a new game straight into the first level, the tutorial's offer already made.</summary>
     public static void NewGame(HeadlessHost h)
