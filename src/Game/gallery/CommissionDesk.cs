@@ -26,6 +26,7 @@ public sealed class CommissionDesk : Component
     public CommissionCard? card;
 
     private Commission? _taken;
+    private Commission? _waiting;
     private float _left;
     private float _quiet;
 
@@ -33,7 +34,7 @@ public sealed class CommissionDesk : Component
     public Commission? Brief => _taken is null ? null : _taken with { secondsLeft = _left };
 
     /// <summary>No brief is taken or asked about, and the last one is long enough ago.</summary>
-    public bool Free => _taken is null && _quiet <= 0f && !(IsAliveRef(DialogWindow.Instance) && DialogWindow.Instance!.IsOpen);
+    public bool Free => _taken is null && _waiting is null && _quiet <= 0f && !(IsAliveRef(DialogWindow.Instance) && DialogWindow.Instance!.IsOpen);
 
     protected override void Awake() => LevelSession.Current!.Commissions = this;
 
@@ -47,15 +48,53 @@ public sealed class CommissionDesk : Component
 
     protected override void OnDisable() => GalleryEvents.Painting -= Hear;
 
-    /// <summary>Asks the player about a brief; false when the desk is not free for one.</summary>
+    /// <summary>
+    /// Asks the player about a brief, at once in a clear room, else as soon as the painter is back in it
+    /// with nothing open; false when the desk is not free for one.
+    /// </summary>
     public bool Offer(Commission brief)
     {
         if (!Free || !IsAliveRef(DialogWindow.Instance))
             return false;
+        _waiting = brief;
+        AskWhenClear();
+        return true;
+    }
+
+    /// <summary>The level is over: a brief taken or waiting to be asked goes with it, never charged as missed.</summary>
+    public void Settle()
+    {
+        _waiting = null;
+        if (_taken is not null)
+            End();
+    }
+
+    private void AskWhenClear()
+    {
+        // Once the critic is due no brief comes in the way of its round.
+        if (BuyersController.Instance is { targetReached: true })
+            _waiting = null;
+        if (_waiting is not { } brief || !RoomClear())
+            return;
+        _waiting = null;
         int minutes = (int)MathF.Ceiling(brief.secondsLeft / 60f);
         DialogWindow.Instance!.Open(Texts.Format("commission.offer", brief.Wish(), brief.feeMin, brief.feeMax, minutes),
             () => Take(brief), () => _quiet = QuietSeconds, "commission.accept", "commission.decline");
-        return true;
+    }
+
+    // The painter stands in the gallery with no panel, question or painting view open, so a press meant
+    // for something else cannot answer the brief.
+    private static bool RoomClear()
+    {
+        if (IsAliveRef(DialogWindow.Instance) && DialogWindow.Instance!.IsOpen)
+            return false;
+        if (IsAliveRef(InterfaceController.Instance) && InterfaceController.Instance!.gameCanvas is { activeInHierarchy: false })
+            return false;
+        if (IsAliveRef(TobrinController.LevelUI.Instance) && TobrinController.LevelUI.Instance!._backgroundPanel is { activeSelf: false })
+            return false;
+        if (IsAliveRef(LevelEndCard.Instance) && LevelEndCard.Instance!.shown)
+            return false;
+        return !GameObject.FindObjectsOfType<EscapeClosable>().Any(p => p.IsOpen);
     }
 
     public void Take(Commission brief)
@@ -95,6 +134,7 @@ public sealed class CommissionDesk : Component
     {
         if (_quiet > 0f)
             _quiet -= Time.deltaTime;
+        AskWhenClear();
         if (_taken is null)
             return;
         _left -= Time.deltaTime;

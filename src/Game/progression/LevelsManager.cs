@@ -157,6 +157,9 @@ public sealed class LevelsManager : Component
         if (IsAliveRef(LevelController.Instance))
             LevelController.Instance!.LogWin(i + 1, level.sceneName);
         ReportFinish(level, "win");
+        // A brief still open goes with the won level; it is not charged as missed behind the card.
+        if (IsAliveRef(CommissionDesk.Instance))
+            CommissionDesk.Instance!.Settle();
         bool last = i + 1 >= levels.Length;
         if (!last)
             avalableLevel = avalableLevel + 1;

@@ -149,6 +149,46 @@ public class CommissionTests
     }
 
     [Fact]
+    public void A_brief_waits_until_the_painter_is_back_in_the_room_with_nothing_open_and_its_time_starts_only_then()
+    {
+        using var rig = Tastes();
+        var desk = CommissionDesk.Instance!;
+        rig.OpenPainting();
+        Assert.True(desk.Offer(Brief(seconds: 200f)));
+        Assert.False(DialogWindow.Instance!.IsOpen, "the brief was asked over the painting view");
+        Assert.False(desk.Free, "a second brief could come while one waits");
+        rig.H.StepSeconds(30f);
+        Assert.False(DialogWindow.Instance.IsOpen, "the brief was asked over the painting view");
+
+        rig.Hud.HidePanelDrawing();
+        rig.Hud.SetPictureConfirmWindow("?", rig.Frame(0));
+        rig.H.StepSeconds(1f);
+        Assert.False(DialogWindow.Instance.IsOpen, "the brief was asked over the hanging panel");
+        rig.Hud.setPictureFade!.Close();
+        rig.H.StepSeconds(1f);
+        Assert.True(DialogWindow.Instance.IsOpen, "the brief never came once the room was clear");
+        Assert.Contains("4 分钟", DialogWindow.Instance.description!.text);
+        Answer(rig, DialogBuilder.ConfirmName);
+        Assert.True(desk.Brief!.secondsLeft > 199f, "the wait was counted against the brief");
+    }
+
+    [Fact]
+    public void A_win_settles_the_open_brief_without_charging_it_as_missed()
+    {
+        using var rig = Tastes();
+        var desk = CommissionDesk.Instance!;
+        LevelsManager.currentLevel = new GameObject("Level").AddComponent<Level>();
+        PlayerPrefs.SetInt(Reputation.Key, 40);
+        desk.Take(Brief(seconds: 5f));
+        LevelsManager.ChangeLevel();
+        Assert.True(LevelEndCard.Instance!.shown);
+        rig.H.StepSeconds(10f);
+        Assert.Null(desk.Brief);
+        Assert.Equal(40, Reputation.Figure);
+        Assert.False(GameObject.FindObjectOfType<CommissionCard>(includeInactive: true)!.gameObject.activeSelf);
+    }
+
+    [Fact]
     public void The_tutorial_brings_no_brief_to_come_between_its_steps()
     {
         using var rig = LevelRig.Open(mode: GameMode.Tastes, level: -1);
