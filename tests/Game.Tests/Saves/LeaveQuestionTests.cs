@@ -6,6 +6,7 @@ using static CanvasCoin.Game.Tests.Saves.GameRun;
 namespace CanvasCoin.Game.Tests.Saves;
 
 /// <summary>With autosave off, leaving a level for the title asks first when the save does not hold what the player did since.</summary>
+[Collection(AloneInTheProcess.Name)]
 public sealed class LeaveQuestionTests
 {
     private readonly MemoryPreferenceStorage _storage = new();

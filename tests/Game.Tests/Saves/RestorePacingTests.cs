@@ -9,6 +9,7 @@ namespace CanvasCoin.Game.Tests.Saves;
 /// and what buyers see in it is measured while its pixels are there, so looking never decodes it again;
 /// once all are up, the arrays kept for decoding are let go.
 /// </summary>
+[Collection(AloneInTheProcess.Name)]
 public class RestorePacingTests
 {
     [Fact]
