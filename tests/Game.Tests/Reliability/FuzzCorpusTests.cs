@@ -6,6 +6,7 @@ namespace CanvasCoin.Game.Tests.Reliability;
 /// Every file fuzzing has found to crash or stall a reader, and every target's seeds, read again as the
 /// game reads them: each must be read (or refused) without an exception and within the time a hang takes.
 /// </summary>
+[Collection(AloneInTheProcess.Name)]
 public sealed class FuzzCorpusTests
 {
     public static TheoryData<string> Targets => new(FuzzTargets.All.Select(t => t.Name));
