@@ -97,7 +97,8 @@ public sealed class LeaveQuestionTests
         Assert.False(OnTitle(h));
         Click(h, answer);
 
-        Assert.Equal(leaves, h.StepUntil(() => OnTitle(h), 5));
+        // Save and leave goes once the save is on disk, which takes real time, not frames.
+        Assert.Equal(leaves, leaves ? h.StepUntilReally(() => OnTitle(h), 30) : h.StepUntil(() => OnTitle(h), 5));
         Assert.Equal(saved, PlayerPrefs.GetString(SaveKeys.Picture(0), "").Length > 0);
         if (!leaves)
             Assert.Equal(0f, h.Host.Time.timeScale);
