@@ -29,12 +29,23 @@ public sealed class CommissionDesk : Component
     private Commission? _waiting;
     private float _left;
     private float _quiet;
+    private string? _asked;
 
     /// <summary>The brief taken, with the time it has left; none when there is none.</summary>
     public Commission? Brief => _taken is null ? null : _taken with { secondsLeft = _left };
 
     /// <summary>No brief is taken or asked about, and the last one is long enough ago.</summary>
     public bool Free => _taken is null && _waiting is null && _quiet <= 0f && !(IsAliveRef(DialogWindow.Instance) && DialogWindow.Instance!.IsOpen);
+
+    /// <summary>
+    /// One of the desk's questions is open. What counts down for the player (the brief, the buyers' cards,
+    /// the critic's round) holds meanwhile: the player cannot attend to it while answering.
+    /// </summary>
+    public bool Asking => _asked is not null && IsAliveRef(DialogWindow.Instance) && DialogWindow.Instance!.IsOpen
+        && DialogWindow.Instance.description?.text == _asked;
+
+    /// <summary>True while a question of the desk is open in the running level.</summary>
+    public static bool Holding => Instance is { } desk && IsAliveRef(desk) && desk.Asking;
 
     protected override void Awake() => LevelSession.Current!.Commissions = this;
 
@@ -78,7 +89,7 @@ public sealed class CommissionDesk : Component
             return;
         _waiting = null;
         int minutes = (int)MathF.Ceiling(brief.secondsLeft / 60f);
-        DialogWindow.Instance!.Open(Texts.Format("commission.offer", brief.Wish(), brief.feeMin, brief.feeMax, minutes),
+        Ask(Texts.Format("commission.offer", brief.Wish(), brief.feeMin, brief.feeMax, minutes),
             () => Take(brief), () => _quiet = QuietSeconds, "commission.accept", "commission.decline");
     }
 
@@ -135,7 +146,7 @@ public sealed class CommissionDesk : Component
         if (_quiet > 0f)
             _quiet -= Time.deltaTime;
         AskWhenClear();
-        if (_taken is null)
+        if (_taken is null || Asking)
             return;
         _left -= Time.deltaTime;
         if (_left > 0f)
@@ -160,7 +171,13 @@ public sealed class CommissionDesk : Component
     {
         if (e.kind != PaintingEventKind.Hung || _taken is null || e.frame is not { } frame || !IsAliveRef(DialogWindow.Instance))
             return;
-        DialogWindow.Instance!.Open(Texts.Format("commission.deliver_question", e.title), () => Deliver(frame), null,
+        Ask(Texts.Format("commission.deliver_question", e.title), () => Deliver(frame), null,
             "commission.deliver", "commission.keep");
+    }
+
+    private void Ask(string question, Action onConfirm, Action? onCancel, string confirmKey, string cancelKey)
+    {
+        _asked = question;
+        DialogWindow.Instance!.Open(question, onConfirm, onCancel, confirmKey, cancelKey);
     }
 }

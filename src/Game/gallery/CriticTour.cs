@@ -21,6 +21,8 @@ public sealed class CriticTour : Component
     private Buyer? _critic;
     private int _next;
     private float _standing = -1f;
+    private bool _held;
+    private Picture? _reachedWhileHeld;
 
     /// <summary>The paintings judged on this round, title and stars, in the order seen.</summary>
     public IReadOnlyList<(string Title, int Stars)> Verdicts => _verdicts;
@@ -60,6 +62,12 @@ public sealed class CriticTour : Component
     {
         if (!Touring || _standing >= 0f || _next >= _stops.Count || picture != _stops[_next])
             return;
+        // The verdict waits for an open question to be answered, so the player sees it.
+        if (CommissionDesk.Holding)
+        {
+            _reachedWhileHeld = picture;
+            return;
+        }
         // Sold or taken down while the critic walked to it: on to the next.
         if (picture.texture is null)
         {
@@ -77,8 +85,18 @@ public sealed class CriticTour : Component
 
     protected override void Update()
     {
-        if (!Touring)
+        // A press on an open question answers it, in whatever order the frame runs: it does not skip the
+        // round, which waits for the answer.
+        bool wasHeld = _held;
+        _held = CommissionDesk.Holding;
+        if (!Touring || _held || wasHeld)
             return;
+        if (_reachedWhileHeld is { } reached)
+        {
+            _reachedWhileHeld = null;
+            Arrived(reached);
+            return;
+        }
         if (Input.GetMouseButtonDown(0))
         {
             Skip();
@@ -132,6 +150,7 @@ public sealed class CriticTour : Component
         var critic = _critic;
         _critic = null;
         _standing = -1f;
+        _reachedWhileHeld = null;
         if (_verdicts.Count > 0 && LevelEndCard.Instance is { } card)
         {
             var best = _verdicts.OrderByDescending(v => v.Stars).First();

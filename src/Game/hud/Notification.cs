@@ -83,6 +83,8 @@ public sealed class Notification : Component
             return;
         if (remainingTime > 0f)
         {
+            if (CommissionDesk.Holding)
+                return;
             remainingTime -= Time.deltaTime;
             progressBar?.SetValue(remainingTime / timeOut);
         }

@@ -173,6 +173,28 @@ public class CommissionTests
     }
 
     [Fact]
+    public void While_the_hand_over_is_asked_neither_the_buyers_cards_nor_the_brief_run_down_behind_it()
+    {
+        using var rig = Tastes();
+        var desk = CommissionDesk.Instance!;
+        rig.Hang(rig.Frame(0), Orientation.Horizontal);
+        var card = rig.Visit(0, 300, BuyerMood.Positive);
+        desk.Take(Brief(seconds: 100f));
+        rig.Hang(rig.Frame(1), Orientation.Vertical);
+        GalleryEvents.Raise(PaintingEventKind.Hung, rig.Frame(1), 0, "");
+        float cardLeft = card.RemainingTime, briefLeft = desk.Brief!.secondsLeft;
+
+        rig.H.StepSeconds(card.timeOut + 1f);
+        Assert.True(DialogWindow.Instance!.IsOpen);
+        Assert.Equal(cardLeft, card.RemainingTime, 0.1f);
+        Assert.Equal(briefLeft, desk.Brief!.secondsLeft, 0.1f);
+
+        Answer(rig, DialogBuilder.CancelName);
+        rig.H.StepSeconds(1f);
+        Assert.True(card.RemainingTime < cardLeft - 0.5f, "the card stayed held once the question was answered");
+    }
+
+    [Fact]
     public void A_win_settles_the_open_brief_without_charging_it_as_missed()
     {
         using var rig = Tastes();

@@ -70,6 +70,22 @@ public class CriticTourTests
     }
 
     [Fact]
+    public void The_press_that_answers_a_brief_question_does_not_skip_the_round_and_the_critic_waits_for_the_answer()
+    {
+        using var rig = Round(out _);
+        var tour = rig.Scheduler.tour!;
+        CommissionDesk.Instance!.Take(new Commission(new BuyerTaste(ColourFamily.Blue, busy: true, Orientation.Vertical), 300, 500, 200f));
+        GalleryEvents.Raise(PaintingEventKind.Hung, rig.Frame(2), 0, "画2");
+        Assert.True(DialogWindow.Instance!.IsOpen);
+        rig.H.StepSeconds(30);
+        Assert.Empty(tour.Verdicts);
+        rig.Click(DialogBuilder.CancelName);
+        rig.H.Step(2);
+        Assert.True(tour.Touring, "the press on the question skipped the critic's round");
+        Assert.False(LevelEndCard.Instance!.shown);
+    }
+
+    [Fact]
     public void With_nothing_on_the_walls_the_critic_asks_for_a_painting_and_a_classic_level_has_no_round()
     {
         using (var rig = LevelRig.Open(mode: GameMode.Tastes))
