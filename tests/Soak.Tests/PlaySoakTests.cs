@@ -7,7 +7,7 @@ namespace CanvasCoin.Soak.Tests;
 /// A short run of the long-play soak (bench/Soak plays it for hours): the demo player paints, hangs and
 /// sells through every level and round again; once every scene has been played, a round holds at its
 /// floor what the first such round held, on the heap, the live textures, objects, components, tasks and
-/// listeners (each minute's census the mean of its looks; the floor, the least of a round's minutes).
+/// listeners (the census a few seconds into each level, after a full collection; the floor, the least of a round's).
 /// </summary>
 public class PlaySoakTests(ITestOutputHelper output)
 {
@@ -20,11 +20,14 @@ public class PlaySoakTests(ITestOutputHelper output)
 
         soak.Play(65);
 
-        var rounds = SoakPeriod.ByRound(soak.Minutes);
-        output.WriteLine(SoakGoal.Table(rounds, soak.WarmUpRounds, "round"));
-        output.WriteLine(SoakGoal.Table(SoakPeriod.ByRound(soak.Settled), soak.WarmUpRounds, "round (settled)"));
+        // Judged as the long run judges: by the census a few seconds into each level, after a full
+        // collection. A minute's mean also holds garbage and the work of the moment, so where its
+        // collections fall moves its heap floor by a sixth beside other test runs.
+        var settled = SoakPeriod.ByRound(soak.Settled);
+        output.WriteLine(SoakGoal.Table(SoakPeriod.ByRound(soak.Minutes), soak.WarmUpRounds, "round"));
+        output.WriteLine(SoakGoal.Table(settled, soak.WarmUpRounds, "round (settled)"));
         output.WriteLine(string.Join(" ", soak.Scenes));
         Assert.Empty(soak.Errors);
-        Assert.Empty(SoakGoal.Misses(rounds, soak.WarmUpRounds));
+        Assert.Empty(SoakGoal.Misses(settled, soak.WarmUpRounds));
     }
 }
