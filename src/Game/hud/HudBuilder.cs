@@ -63,7 +63,7 @@ public static class HudBuilder
         (hud.money, hud.target) = Purse(game.transform);
         if (GameModes.Current == GameMode.Tastes)
             // The tutorial's steps take the player by the hand: no brief comes between them.
-            TastesHudBuilder.Build(root, game.transform, new Vector2(24, PurseTop + PurseSize.Y + 6), briefs: data.sceneName != LevelContent.TutorialSceneName);
+            TastesHudBuilder.Build(root, game.transform, briefs: data.sceneName != LevelContent.TutorialSceneName);
         hud.notificationParent = NotificationRow(game.transform);
         hud.notificationTemplate = NotificationCardBuilder.Template(data.notificationTimeout);
         for (int i = 0; i < data.frames.Count; i++)

@@ -62,6 +62,34 @@ public sealed class GalleryLayoutTests
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
+    /// <summary>In a tastes level the painter's name and the brief's card keep clear of every frame, a portrait in any slot included, with its wire.</summary>
+    [Theory]
+    [InlineData(TextContent.Chinese)]
+    [InlineData(TextContent.English)]
+    public void The_tastes_cards_keep_clear_of_a_portrait_in_any_frame(string language)
+    {
+        using var rig = LevelRig.Open(language: language, mode: GameMode.Tastes);
+        CommissionDesk.Instance!.Take(new Commission(new BuyerTaste(ColourFamily.Blue, busy: true, Orientation.Vertical), 300, 500, 200f));
+        foreach (var frame in rig.Level.pictureLinks)
+            rig.Hang(frame, Orientation.Vertical);
+        rig.H.Step(2);
+        var camera = GameObject.FindObjectOfType<Camera>()!;
+        var cards = new Component[] { GameObject.FindObjectOfType<ReputationBadge>()!, GameObject.FindObjectOfType<CommissionCard>()! }
+            .Select(c => (RectTransform)c.transform).ToList();
+        var problems = new List<string>();
+        foreach (var frame in GameObject.FindObjectsOfType<FrameRenderer>().Where(f => f.isActiveAndEnabled))
+        {
+            var centre = frame.transform.position;
+            float hw = frame.size.X / 2 + frame.border, bottom = frame.size.Y / 2 + frame.border;
+            var min = camera.WorldToScreen(centre - new System.Numerics.Vector3(hw, bottom, 0));
+            var max = camera.WorldToScreen(centre + new System.Numerics.Vector3(hw, frame.NailHeight, 0));
+            var seen = new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+            foreach (var card in cards.Where(c => Overlap(c.ScreenRect, seen)))
+                problems.Add($"{card.gameObject.name} {card.ScreenRect} runs into the frame at {seen}");
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
     // A panel faded out keeps its buttons active but shows none of them.
     private static bool Shown(Transform? t) =>
         t is null || (t.gameObject.GetComponent<CanvasGroup>() is not { alpha: < 0.01f } && Shown(t.parent));
