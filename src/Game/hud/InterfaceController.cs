@@ -10,7 +10,7 @@ namespace CanvasCoin.Game;
 /// painting palette and the switch to the painting view, and the set-picture panel through which a
 /// finished painting is hung (or a hung one renamed, turned or taken down).
 /// </summary>
-public sealed class InterfaceController : Component
+public sealed partial class InterfaceController : Component
 {
     public static string EmptyFrameRefusal => Texts.Get("hud.empty_frame");
 
@@ -208,78 +208,6 @@ public sealed class InterfaceController : Component
             n.Close();
     }
 
-    // ---- sale dialog ----
-
-    public void ShowDialogWindow(Buyer buyer, Picture picture)
-    {
-        if (TutorialLink.Current is { } tutorial)
-        {
-            tutorial.Action("OpenDeal");
-            if (dialogDisaccept is not null)
-                dialogDisaccept.interactable = false;
-        }
-        _dialogBuyer = buyer;
-        _dialogPicture = picture;
-        if (dialogPictureName is not null)
-            dialogPictureName.text = picture.gameObject.name;
-        if (phrase is not null)
-            phrase.text = Texts.Current.Speech(buyer.phrase);
-        saleTaste?.Show(buyer.taste);
-        if (dialogPictureName is not null && phrase is not null)
-            SaleDialogBuilder.FitTitle(dialogPictureName, phrase);
-        if (this.picture is not null)
-        {
-            this.picture.texture = picture.GetTexture();
-            this.picture.transform.localAngle = picture.orientation == Orientation.Horizontal ? 0f : 90f;
-        }
-        if (price is not null)
-            price.text = Texts.Format("hud.price", buyer.money);
-        bool buying = buyer.mood == BuyerMood.Buy;
-        if (dialogRect is not null)
-            dialogRect.sizeDelta = dialogRect.sizeDelta with { Y = buying ? BuyDialogHeight : CommentDialogHeight };
-        dialogButtons?.SetActive(buying);
-        buyer.Say();
-        dialogFade?.Open();
-    }
-
-    public void CloseIfActive(Buyer buyer)
-    {
-        if (_dialogBuyer != buyer || _dialogBuyer is null)
-            return;
-        dialogFade?.Close();
-        _dialogBuyer = null;
-    }
-
-    /// <summary>Sells the dialog's picture to its buyer; a second press while the dialog fades out sells nothing.</summary>
-    public void Accept()
-    {
-        if (!IsAliveRef(_dialogBuyer) || !IsAliveRef(_dialogPicture))
-            return;
-        TutorialLink.Report("SellPainting");
-        if (Painter is { } player)
-            player.Earn(_dialogBuyer!.money);
-        GalleryEvents.Raise(PaintingEventKind.Sold, _dialogPicture!, _dialogBuyer!.money, _dialogBuyer.CurrentSkin?.look ?? "", _dialogBuyer.match);
-        _dialogPicture!.ClearPicture();
-        CloseNotifications();
-    }
-
-    /// <summary>The player puts the dialog away unanswered; the buyer keeps waiting under its card.</summary>
-    public void CloseDialog()
-    {
-        dialogFade?.Close();
-        _dialogBuyer = null;
-    }
-
-    /// <summary>The player refuses the offer: the buyer's card closes, which sends the buyer away and shuts the dialog.</summary>
-    public void Decline()
-    {
-        var card = _dialogBuyer is null ? null : notifications.Find(n => n.buyer == _dialogBuyer);
-        if (card is not null)
-            card.Close();
-        else
-            CloseDialog();
-    }
-
     // ---- walking ----
 
     public void SetPictureTarget(int index)
@@ -360,83 +288,4 @@ public sealed class InterfaceController : Component
     public void Erase() => Canvas?.Erase();
 
     public void SaveDraw() => Canvas?.Save();
-
-    // ---- set-picture panel ----
-
-    public void SetPictureConfirmWindow(string question, Picture picture)
-    {
-        TutorialLink.Report("SetPicture");
-        _editedPicture = picture;
-        if (setPictureText is not null)
-        {
-            setPictureText.gameObject.SetActive(true);
-            setPictureText.text = question;
-        }
-        // A new painting is offered the frame's own title, not the one of the painting that hung there last.
-        if (setPictureNameField is not null)
-            setPictureNameField.text = picture.defaultTitle ?? picture.gameObject.name;
-        editPictureText?.gameObject.SetActive(false);
-        _chosenOrientation = Orientation.Horizontal;
-        setPictureButtons?.SetActive(true);
-        editPictureButtons?.SetActive(false);
-        setPictureFade?.Open();
-    }
-
-    public void EditPicture(Picture picture)
-    {
-        _editedPicture = picture;
-        setPictureText?.gameObject.SetActive(false);
-        editPictureText?.gameObject.SetActive(true);
-        _chosenOrientation = picture.orientation;
-        if (setPictureNameField is not null)
-            setPictureNameField.text = picture.gameObject.name;
-        setPictureButtons?.SetActive(false);
-        editPictureButtons?.SetActive(true);
-        setPictureFade?.Open();
-    }
-
-    public void SetOrientation(int orientation) => _chosenOrientation = (Orientation)orientation;
-
-    public void SetOrientation(bool horizontal) => _chosenOrientation = horizontal ? Orientation.Horizontal : Orientation.Vertical;
-
-    public void EditPictureConfirm()
-    {
-        if (!IsAliveRef(_editedPicture))
-            return;
-        _editedPicture!.SetOrientation(_chosenOrientation);
-        // A name of blanks would leave the frame without a readable title.
-        string typed = setPictureNameField?.text.Trim() ?? "";
-        if (typed.Length > 0)
-            _editedPicture.gameObject.name = typed;
-        Painter?.MoveToStart();
-        TutorialLink.Report("ConfirmEdit");
-    }
-
-    public void SetPictureConfirm()
-    {
-        if (!IsAliveRef(_editedPicture))
-            return;
-        EditPictureConfirm();
-        var easel = Level?.mainPictureLink;
-        if (IsAliveRef(easel))
-            _editedPicture!.SetTexture(easel!);
-        GalleryEvents.Raise(PaintingEventKind.Hung, _editedPicture!, 0, "");
-        Canvas?.SetPictureClear();
-        if (Painter?.pictureInHands is { } inHands && IsAliveRef(inHands))
-            inHands.SetActive(false);
-    }
-
-    public void CallRemovePicture()
-    {
-        if (!IsAliveRef(_editedPicture) || !IsAliveRef(DialogWindow.Instance))
-            return;
-        DialogWindow.Instance!.Open(Texts.Format("picture.remove_question", _editedPicture!.gameObject.name), RemovePicture, null);
-    }
-
-    public void RemovePicture()
-    {
-        if (IsAliveRef(_editedPicture))
-            _editedPicture!.ClearPicture();
-        _editedPicture = null;
-    }
 }
