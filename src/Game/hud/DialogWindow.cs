@@ -53,6 +53,9 @@ public sealed class DialogWindow : Component
         fade?.Close();
     }
 
+    /// <summary>What an answer keeps clear at each end of its button, where the button rounds off.</summary>
+    public const float LabelEnds = 22f;
+
     public const string ConfirmKey = "dialog.confirm";
     public const string CancelKey = "dialog.cancel";
 
@@ -77,8 +80,21 @@ public sealed class DialogWindow : Component
             description.text = text;
         confirmButton?.GetComponentInChildren<TranslatedText>(includeInactive: true)?.Show(confirmKey);
         cancelButton?.GetComponentInChildren<TranslatedText>(includeInactive: true)?.Show(cancelKey);
+        foreach (var button in new[] { confirmButton, cancelButton, onOther is null ? null : otherButton })
+            FitAnswer(button);
         Rebind(confirmButton, ref _boundConfirm, onConfirm);
         Rebind(cancelButton, ref _boundCancel, onCancel);
+    }
+
+    // A long answer is set smaller rather than run into its button's rounded ends.
+    private static void FitAnswer(Button? button)
+    {
+        if (button?.GetComponentInChildren<Text>(includeInactive: true) is not { } label)
+            return;
+        label.fontSize = GalleryStyle.ButtonTextSize;
+        float room = button.rectTransform.rectSize.X - 2 * LabelEnds, width = label.preferredWidth;
+        if (width > room)
+            label.fontSize = label.fontSize * room / width;
     }
 
     /// <summary>Puts the dialog away unanswered (Escape): neither button's action runs.</summary>

@@ -120,6 +120,13 @@ public sealed class LayoutCheckTests
         rig.H.StepSeconds(0.5);
         fit.Check("commission question");
         fit.Check("commission question", dialog.description!, [.. FrameTitles.Concat(LongTitles.Breakable).Select(t => Texts.Format("commission.deliver_question", t))]);
+        // Its answers keep clear of the buttons' rounded ends, not only of their edges.
+        foreach (var button in new[] { dialog.confirmButton!, dialog.cancelButton! })
+        {
+            var label = button.GetComponentInChildren<Text>()!;
+            float room = button.rectTransform.rectSize.X - 2 * DialogWindow.LabelEnds;
+            Assert.True(label.preferredWidth <= room + 1f, $"\"{label.text}\" is {label.preferredWidth:0} wide in {room:0} between its button's ends");
+        }
         var words = TasteLines.Sides.SelectMany(s => s.Likes).SelectMany(l => TasteLines.Sides.SelectMany(s => s.Misses).Select(m => l + " " + m))
             .OrderByDescending(w => Texts.Current.FromData(w.Split(' ')[0]).Length + Texts.Current.FromData(w.Split(' ')[1]).Length).Take(3);
         fit.Check("commission toasts", NotificationsService.Instance!.notificationText!,
