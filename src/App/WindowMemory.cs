@@ -1,5 +1,5 @@
-using CanvasCoin.Engine.Raylib;
 using CanvasCoin.Engine;
+using CanvasCoin.Engine.Raylib;
 
 namespace CanvasCoin.App;
 

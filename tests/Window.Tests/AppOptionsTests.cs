@@ -20,8 +20,14 @@ public class AppOptionsTests
             "--offline", "--time-server", "http://127.0.0.1:8080/", "--verbose"], out var o, out var error), error);
         Assert.Equal(new AppOptions
         {
-            Headless = true, Frames = 30, DataDir = "my-saves", Seed = -7, NoAnalytics = true, Offline = true,
-            TimeServer = "http://127.0.0.1:8080/", Verbose = true,
+            Headless = true,
+            Frames = 30,
+            DataDir = "my-saves",
+            Seed = -7,
+            NoAnalytics = true,
+            Offline = true,
+            TimeServer = "http://127.0.0.1:8080/",
+            Verbose = true,
         }, o);
     }
 

@@ -62,7 +62,10 @@ public class SketchFillTests
         var shot = Shot();
         var expected = shown.Split(' ').Select(name => name switch
         {
-            "paint" => Paint, "ink" => Ink, "grey" => Grey, _ => Color.white,
+            "paint" => Paint,
+            "ink" => Ink,
+            "grey" => Grey,
+            _ => Color.white,
         }).ToArray();
         (int, int)[] probes = [(200, 200), (200, 260), (40, 40), (400, 200)];
         for (int i = 0; i < probes.Length; i++)

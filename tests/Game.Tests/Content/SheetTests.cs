@@ -29,10 +29,15 @@ public sealed class SheetTests
 
     private static SoundSheet Sheet(PartKind kind, string pattern, int centre = 60, string progression = "C | G7",
         int passes = 1, string playIn = "", bool pedal = false, float swing = 0f) => new()
-    {
-        Name = "Test", Tempo = 60f, Looseness = 0f, Progression = progression, Passes = passes, Swing = swing,
-        Parts = [new SheetPart(kind, Instruments.Piano, centre, 1f, pattern) { Passes = playIn, Pedal = pedal }],
-    };
+        {
+            Name = "Test",
+            Tempo = 60f,
+            Looseness = 0f,
+            Progression = progression,
+            Passes = passes,
+            Swing = swing,
+            Parts = [new SheetPart(kind, Instruments.Piano, centre, 1f, pattern) { Passes = playIn, Pedal = pedal }],
+        };
 
     private static (double Start, double Length, float Pitch)[] Read(SoundSheet sheet) =>
         Arranger.Arrange(sheet)[0].Select(n => (Math.Round(n.Start, 3), Math.Round(n.Length, 3), n.Pitch)).ToArray();

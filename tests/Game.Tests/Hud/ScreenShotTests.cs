@@ -1,6 +1,6 @@
 using CanvasCoin.Engine;
-using SkiaSharp;
 using CanvasCoin.Game.Tests.Saves;
+using SkiaSharp;
 using TobrinController;
 
 namespace CanvasCoin.Game.Tests.Hud;

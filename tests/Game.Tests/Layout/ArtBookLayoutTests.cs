@@ -26,8 +26,13 @@ public sealed class ArtBookLayoutTests : IDisposable
             for (int i = 0; i < LongTitles.All.Length; i++)
                 book.Add(new ArtBookEntry
                 {
-                    id = book.NewId(new DateTime(2026, 12, 30, 4, 10, i)), title = LongTitles.All[i], sold = true, price = 99999,
-                    buyer = "critic", level = "level.lev_5", date = "2026-12-30 04:10",
+                    id = book.NewId(new DateTime(2026, 12, 30, 4, 10, i)),
+                    title = LongTitles.All[i],
+                    sold = true,
+                    price = 99999,
+                    buyer = "critic",
+                    level = "level.lev_5",
+                    date = "2026-12-30 04:10",
                 }, png, png, null);
         }
         using var rig = new Progression.ProgressionRig(preferences: () => PlayerPrefs.SetString(LanguageSetting.Key, language), dataDirectory: _data);

@@ -1,8 +1,8 @@
 using CanvasCoin.Engine;
-using TobrinController;
 using CanvasCoin.Game.Tests.Hud;
 using CanvasCoin.Game.Tests.Progression;
 using CanvasCoin.Game.Tests.Tastes;
+using TobrinController;
 
 namespace CanvasCoin.Game.Tests.Layout;
 

@@ -3,8 +3,8 @@ using System.Globalization;
 using System.Text;
 using CanvasCoin.Engine;
 using CanvasCoin.Game.Tests.Hud;
-using Xunit.Abstractions;
 using CanvasCoin.Tests.Shared;
+using Xunit.Abstractions;
 
 namespace CanvasCoin.Game.Tests.Reliability;
 

@@ -1,6 +1,6 @@
-using TobrinController;
 using CanvasCoin.Engine;
 using CanvasCoin.Game.Tests.Hud;
+using TobrinController;
 
 namespace CanvasCoin.Game.Tests.Tastes;
 

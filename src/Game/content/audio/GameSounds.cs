@@ -47,7 +47,13 @@ public static class GameSounds
         float seconds, float tail, float peak, float wet = 0f) =>
         SheetRenderer.Render(new SoundSheet
         {
-            Name = name, Beats = 1, Tempo = 60f / seconds, Tail = tail, Level = peak, Wet = wet, RoomSize = 0.3f,
+            Name = name,
+            Beats = 1,
+            Tempo = 60f / seconds,
+            Tail = tail,
+            Level = peak,
+            Wet = wet,
+            RoomSize = 0.3f,
             Looseness = 0f,
             Parts = [new SheetPart(kind, instrument, centre, 1f, pattern)],
         });

@@ -11,7 +11,13 @@ public static class MusicSheets
     /// <summary>An evening at the gallery's opening: tine piano, strings and a flute, F major.</summary>
     public static readonly SoundSheet MenuTheme = new()
     {
-        Name = "MenuTheme", Seed = 101, Tempo = 80f, Passes = 2, Loop = true, RoomSize = 0.7f, Wet = 0.35f,
+        Name = "MenuTheme",
+        Seed = 101,
+        Tempo = 80f,
+        Passes = 2,
+        Loop = true,
+        RoomSize = 0.7f,
+        Wet = 0.35f,
         Progression = "Fmaj7 | Dm7 | Bbmaj7 | C7sus4 C7 | Fmaj7 | Am7 | Bbmaj7 Gm7 | C7sus4 C7",
         Parts =
         [
@@ -27,7 +33,13 @@ public static class MusicSheets
     /// <summary>A gentle waltz in D: oom-pah-pah piano, a clarinet tune, strings from the second round.</summary>
     public static readonly SoundSheet Waltz = new()
     {
-        Name = "SoundTrack1", Seed = 202, Beats = 3, Tempo = 96f, Passes = 3, Loop = true, RoomSize = 0.6f,
+        Name = "SoundTrack1",
+        Seed = 202,
+        Beats = 3,
+        Tempo = 96f,
+        Passes = 3,
+        Loop = true,
+        RoomSize = 0.6f,
         Progression = "D | D/F# | G | A7 | Bm | G | Em7 | A7",
         Parts =
         [
@@ -43,8 +55,14 @@ public static class MusicSheets
     /// <summary>A bossa groove in A minor: guitar comping, a clave on the rim, a flute from the second round.</summary>
     public static readonly SoundSheet Bossa = new()
     {
-        Name = "SoundTrack2", Seed = 303, Tempo = 132f, Scale = SoundSheet.Minor, Passes = 3, Loop = true,
-        RoomSize = 0.4f, Wet = 0.22f,
+        Name = "SoundTrack2",
+        Seed = 303,
+        Tempo = 132f,
+        Scale = SoundSheet.Minor,
+        Passes = 3,
+        Loop = true,
+        RoomSize = 0.4f,
+        Wet = 0.22f,
         Progression = "Am7 | D9 | Gmaj7 | Cmaj7 | Fmaj7 | Bm7b5 E7 | Am7 | Bm7b5 E7",
         Parts =
         [
@@ -61,7 +79,13 @@ public static class MusicSheets
     /// <summary>A music-box lullaby in G, rocking in six-eight.</summary>
     public static readonly SoundSheet Lullaby = new()
     {
-        Name = "SoundTrack3", Seed = 404, Beats = 2, Tempo = 57f, Passes = 3, Loop = true, RoomSize = 0.8f,
+        Name = "SoundTrack3",
+        Seed = 404,
+        Beats = 2,
+        Tempo = 57f,
+        Passes = 3,
+        Loop = true,
+        RoomSize = 0.8f,
         Wet = 0.4f,
         Progression = "G | Em | C | D | G | C | Am7 | D",
         Parts =
@@ -77,7 +101,13 @@ public static class MusicSheets
     /// <summary>A swinging blues in B-flat: walking bass, tine piano comping, ride and brushes, vibraphone head.</summary>
     public static readonly SoundSheet Blues = new()
     {
-        Name = "SoundTrack4", Seed = 505, Tempo = 116f, Passes = 2, Swing = 0.33f, Loop = true, RoomSize = 0.45f,
+        Name = "SoundTrack4",
+        Seed = 505,
+        Tempo = 116f,
+        Passes = 2,
+        Swing = 0.33f,
+        Loop = true,
+        RoomSize = 0.45f,
         Wet = 0.25f,
         Progression = "Bb7 | Eb7 | Bb7 | Fm7 Bb7 | Eb7 | Edim7 | Bb7 | G7 | Cm7 | F7 | Bb7 G7 | Cm7 F7",
         Parts =
@@ -95,7 +125,13 @@ public static class MusicSheets
     /// <summary>Calm broken chords on the piano in E-flat over a falling bass.</summary>
     public static readonly SoundSheet Arpeggio = new()
     {
-        Name = "SoundTrack5", Seed = 606, Tempo = 72f, Passes = 2, Loop = true, RoomSize = 0.75f, Wet = 0.35f,
+        Name = "SoundTrack5",
+        Seed = 606,
+        Tempo = 72f,
+        Passes = 2,
+        Loop = true,
+        RoomSize = 0.75f,
+        Wet = 0.35f,
         Progression = "Eb | Bb/D | Cm7 | Abmaj7 | Eb/G | Fm7 | Abmaj7 | Bbsus4 Bb",
         Parts =
         [
