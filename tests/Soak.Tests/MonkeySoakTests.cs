@@ -71,7 +71,12 @@ public class MonkeySoakTests(ITestOutputHelper output)
         var last = samples.TakeLast(Stretch).ToList();
         var opening = samples.Take(Minutes / 2).ToList();
         // Bounded: the last stretch holds no more than the busiest moment of the first half, give or take a scene's worth.
-        Assert.True(last.Max(s => s.Objects) <= opening.Max(s => s.Objects) * 1.2, Trend("objects", samples, s => s.Objects));
+        // Objects by scene at its quietest: within one level the count swings by a fifth with the buyers and
+        // panels of the moment, while objects left behind raise every minute's count in that scene.
+        var floors = opening.GroupBy(s => s.Scene).ToDictionary(g => g.Key, g => g.Min(s => s.Objects));
+        var again = last.Where(s => floors.ContainsKey(s.Scene)).GroupBy(s => s.Scene).ToList();
+        Assert.True(again.Count > 0, $"the last stretch played no scene of the first half ({string.Join(", ", last.Select(s => s.Scene).Distinct())})");
+        Assert.True(again.All(g => g.Min(s => s.Objects) <= floors[g.Key] * 1.05 + 10), Trend("objects", samples, s => s.Objects));
         Assert.True(last.Max(s => s.Tasks) <= opening.Max(s => s.Tasks) + 20, Trend("tasks", samples, s => s.Tasks));
         Assert.True(last.Max(s => s.Textures) <= opening.Max(s => s.Textures) + 4, Trend("textures", samples, s => s.Textures));
         Assert.True(last.Max(s => s.Heap) <= opening.Max(s => s.Heap) * 1.25 + 16 * 1024 * 1024, Trend("heap", samples, s => s.Heap / 1024 / 1024));
