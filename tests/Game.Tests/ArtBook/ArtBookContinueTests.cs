@@ -46,16 +46,9 @@ public sealed class ArtBookContinueTests : IDisposable
         {
             PlayerPrefs.SetInt(MenuController.KeyTutorialOffered, 1);
             EnterLevel(first, TitleMenuBuilder.NewGameName);
-            var hud = InterfaceController.Instance!;
-            LevelController.Instance!.mainPictureLink!.SetTexture(SavesRig.Painting(seed: 91, width: 320, height: 200));
-            hud.SetPictureConfirmWindow("?", Frame(2));
-            hud.setPictureNameField!.text = "夜港";
-            hud.SetPictureConfirm();
+            HangPainting(seed: 91, frame: 2, "夜港");
             // A painting hung beside it and never sold stays an entry of its own.
-            LevelController.Instance!.mainPictureLink!.SetTexture(SavesRig.Painting(seed: 92, width: 320, height: 200));
-            hud.SetPictureConfirmWindow("?", Frame(0));
-            hud.setPictureNameField!.text = "留着";
-            hud.SetPictureConfirm();
+            HangPainting(seed: 92, frame: 0, "留着");
             Save(first);
             WaitForBook(first);
             Assert.Equal(2, Book(first).Count);
@@ -100,10 +93,7 @@ public sealed class ArtBookContinueTests : IDisposable
             PlayerPrefs.SetInt(MenuController.KeyTutorialOffered, 1);
             EnterLevel(first, TitleMenuBuilder.NewGameName);
             var hud = InterfaceController.Instance!;
-            LevelController.Instance!.mainPictureLink!.SetTexture(SavesRig.Painting(seed: 93, width: 320, height: 200));
-            hud.SetPictureConfirmWindow("?", Frame(1));
-            hud.setPictureNameField!.text = "晚钟";
-            hud.SetPictureConfirm();
+            HangPainting(seed: 93, frame: 1, "晚钟");
             Save(first);
             var buyer = BuyersController.Instance!.buyers[0];
             buyer.money = 180;
@@ -122,5 +112,15 @@ public sealed class ArtBookContinueTests : IDisposable
         Assert.Equal(("晚钟", false, 0, ""), (entry.title, entry.sold, entry.price, entry.buyer));
         Assert.Equal(0, Player_AI.Instance!.Money);
         Assert.Empty(again.Errors);
+    }
+
+    // A painting of its own, put on the easel, named and hung in a frame through the set-picture panel.
+    private static void HangPainting(int seed, int frame, string title)
+    {
+        LevelController.Instance!.mainPictureLink!.SetTexture(SavesRig.Painting(seed: seed, width: 320, height: 200));
+        var hud = InterfaceController.Instance!;
+        hud.SetPictureConfirmWindow("?", Frame(frame));
+        hud.setPictureNameField!.text = title;
+        hud.SetPictureConfirm();
     }
 }
