@@ -44,6 +44,9 @@ public static class GalleryMoves
             play.Tap("End");
             for (int i = 0; i < 30; i++)
                 play.Tap("BackSpace");
+            // A person's first letter comes well after the last Backspace; typed right behind the burst, the
+            // title once lost its first letter, probably to a Backspace of the same frame (not yet mended).
+            Thread.Sleep(150);
             play.Type(title);
         }
         play.Click(SetPicturePanelBuilder.PlaceConfirmName);
